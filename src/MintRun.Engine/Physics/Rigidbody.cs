@@ -1,0 +1,6 @@
+namespace MintRun.Engine.Physics;
+
+/// <summary>Kinematic or falling body of an object.</summary>
+public class Rigidbody : Behaviour
+{
+}

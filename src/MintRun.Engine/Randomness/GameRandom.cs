@@ -1,0 +1,28 @@
+namespace MintRun.Engine.Randomness;
+
+/// <summary>The one seeded random source of a world, so a run with a seed replays exactly.</summary>
+public sealed class GameRandom
+{
+    private Random mRandom;
+
+    public GameRandom(int seed) => mRandom = new Random(seed);
+
+    /// <summary>Restarts the sequence from <paramref name="seed"/>.</summary>
+    public void Reseed(int seed) => mRandom = new Random(seed);
+
+    /// <summary>An int in [minInclusive, maxExclusive); returns minInclusive when the range is empty.</summary>
+    public int Range(int minInclusive, int maxExclusive) =>
+        maxExclusive <= minInclusive ? minInclusive : mRandom.Next(minInclusive, maxExclusive);
+
+    /// <summary>A float in [min, max], both ends included.</summary>
+    public float Range(float min, float max)
+    {
+        // Drawing from 2^24 + 1 equally likely steps makes both ends reachable.
+        const int steps = (1 << 24) + 1;
+        var t = mRandom.Next(steps) / (float)(steps - 1);
+        return min + ((max - min) * t);
+    }
+
+    /// <summary>A float in [0, 1].</summary>
+    public float Value => Range(0f, 1f);
+}

@@ -1,0 +1,90 @@
+using System.Collections;
+using MintRun.Engine.Physics;
+using MintRun.Engine.Routines;
+
+namespace MintRun.Engine;
+
+/// <summary>
+/// A component with an enabled flag and per-frame callbacks. Callbacks of all behaviours run in the
+/// order the behaviours were created. Awake runs once, when the object is first active after it was
+/// built; Start runs before the first Update; OnEnable / OnDisable follow the effective active state.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool mEnabled = true;
+
+    public bool Enabled
+    {
+        get => mEnabled;
+        set
+        {
+            if (mEnabled == value)
+            {
+                return;
+            }
+
+            mEnabled = value;
+            World.OnBehaviourEnabledChanged(this);
+        }
+    }
+
+    /// <summary>Enabled, on an object active in the hierarchy, and not destroyed.</summary>
+    public bool IsActiveAndEnabled => mEnabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    internal bool HasAwoken { get; set; }
+
+    internal bool HasStarted { get; set; }
+
+    internal bool IsStartQueued { get; set; }
+
+    /// <summary>True while OnEnable has run without a matching OnDisable.</summary>
+    internal bool IsLive { get; set; }
+
+    public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine routine) => World.Routines.Stop(routine);
+
+    public void StopAllRoutines() => World.Routines.StopAll(this);
+
+    /// <summary>Calls <paramref name="action"/> once after <paramref name="delaySeconds"/> of game time.</summary>
+    public Routine Invoke(Action action, float delaySeconds) => World.Routines.Start(this, InvokeAfter(action, delaySeconds));
+
+    protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>Called when a trigger contact with <paramref name="other"/> begins.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    private static IEnumerator InvokeAfter(Action action, float delaySeconds)
+    {
+        yield return Wait.Seconds(delaySeconds);
+        action();
+    }
+}

@@ -1,0 +1,18 @@
+using MintRun.Engine.Platform;
+using MintRun.Engine.Services.Analytics;
+using MintRun.Engine.Services.RemoteConfig;
+using MintRun.Engine.Storage;
+
+namespace MintRun.Engine;
+
+/// <summary>The host's services that game code asks for instead of doing its own I/O.</summary>
+public sealed class EngineServices
+{
+    public required ISettingsStore Settings { get; init; }
+
+    public required IRemoteConfigService RemoteConfig { get; init; }
+
+    public required IAnalyticsService Analytics { get; init; }
+
+    public IPlatform Platform { get; init; } = new HeadlessPlatform();
+}

@@ -1,0 +1,42 @@
+namespace MintRun.Engine.Storage;
+
+/// <summary>
+/// The key-value logic shared by every settings store. A key holds either a string or an int;
+/// reading it as the other kind returns the caller's default, as the game expects from a
+/// device settings store. Subclasses decide what <see cref="Save"/> does.
+/// </summary>
+public abstract class SettingsStore : ISettingsStore
+{
+    private readonly Dictionary<string, SettingsValue> mValues = new(StringComparer.Ordinal);
+
+    /// <summary>The stored entries in insertion order of their keys; used to write them out.</summary>
+    internal IReadOnlyDictionary<string, SettingsValue> Values => mValues;
+
+    public bool HasKey(string key) => mValues.ContainsKey(key);
+
+    public string GetString(string key, string defaultValue = "") =>
+        mValues.TryGetValue(key, out var value) && value.Text is { } text ? text : defaultValue;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        mValues.TryGetValue(key, out var value) && value.Text is null ? value.Number : defaultValue;
+
+    public void SetString(string key, string value) => mValues[key] = SettingsValue.OfText(value);
+
+    public void SetInt(string key, int value) => mValues[key] = SettingsValue.OfNumber(value);
+
+    public void DeleteKey(string key) => mValues.Remove(key);
+
+    public void DeleteAll() => mValues.Clear();
+
+    public abstract void Save();
+
+    /// <summary>Replaces every entry, as when a stored file has been read back.</summary>
+    internal void Replace(IEnumerable<KeyValuePair<string, SettingsValue>> entries)
+    {
+        mValues.Clear();
+        foreach (var (key, value) in entries)
+        {
+            mValues[key] = value;
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace MintRun.Game.Cameras;
+
+public enum CameraTypes
+{
+    Platform,
+    MiniGame,
+    LevelEnd,
+}

@@ -1,0 +1,9 @@
+namespace MintRun.Game.Config;
+
+public enum PlayerStates
+{
+    Selected,
+    Open,
+    Purchase,
+    MAX,
+}

@@ -1,0 +1,101 @@
+using MintRun.Engine;
+using MintRun.Engine.Physics;
+using MintRun.Engine.Rendering;
+using MintRun.Engine.UI;
+
+namespace MintRun.Game.Core;
+
+/// <summary>
+/// Base of every game component: the game manager reference set by <see cref="Initialize"/>, and
+/// look-ups of engine components that are found on first read and kept. A kept component that has
+/// been destroyed, or a look-up that found nothing, is looked up again at the next read.
+/// </summary>
+public abstract class CustomBehaviour : Behaviour
+{
+    private Animator? mAnimator;
+    private Camera? mMainCamera;
+    private CanvasGroup? mCanvasGroup;
+    private Collider? mCollider;
+    private Collider? mChildCollider;
+    private Image? mImage;
+    private Image? mChildImage;
+    private MeshRenderer? mMeshRenderer;
+    private ParticleEffect? mParticleEffect;
+    private RectTransform? mRectTransform;
+    private Rigidbody? mRigidbody;
+
+    public GameManager? GameManager { get; set; }
+
+    public Animator? Animator => OwnCached(ref mAnimator);
+
+    /// <summary>The scene's main camera (not one on this object).</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            if (EngineObject.IsNullOrDestroyed(mMainCamera))
+            {
+                mMainCamera = FindMainCamera();
+            }
+
+            return mMainCamera;
+        }
+    }
+
+    public CanvasGroup? CanvasGroup => OwnCached(ref mCanvasGroup);
+
+    public Collider? Collider => OwnCached(ref mCollider);
+
+    /// <summary>A collider on this object or its active children, depth first.</summary>
+    public Collider? ChildCollider => ChildCached(ref mChildCollider);
+
+    public Image? Image => OwnCached(ref mImage);
+
+    public Image? ChildImage => ChildCached(ref mChildImage);
+
+    public MeshRenderer? MeshRenderer => OwnCached(ref mMeshRenderer);
+
+    public ParticleEffect? ParticleEffect => OwnCached(ref mParticleEffect);
+
+    public RectTransform? RectTransform => OwnCached(ref mRectTransform);
+
+    public Rigidbody? Rigidbody => OwnCached(ref mRigidbody);
+
+    /// <summary>Brings the component up; every override calls this base first.</summary>
+    public virtual void Initialize(GameManager gameManager) => GameManager = gameManager;
+
+    private T? OwnCached<T>(ref T? slot)
+        where T : Component
+    {
+        if (EngineObject.IsNullOrDestroyed(slot))
+        {
+            slot = GetComponent<T>();
+        }
+
+        return slot;
+    }
+
+    private T? ChildCached<T>(ref T? slot)
+        where T : Component
+    {
+        if (EngineObject.IsNullOrDestroyed(slot))
+        {
+            slot = GetComponentInChildren<T>();
+        }
+
+        return slot;
+    }
+
+    private Camera? FindMainCamera()
+    {
+        foreach (var component in World.Components)
+        {
+            if (component is Camera { IsMain: true } camera && camera.IsActiveAndEnabled)
+            {
+                return camera;
+            }
+        }
+
+        return null;
+    }
+}

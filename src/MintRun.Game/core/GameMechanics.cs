@@ -1,0 +1,9 @@
+namespace MintRun.Game.Core;
+
+public enum GameMechanics
+{
+    Swipe,
+    Tap,
+    TapOnTime,
+    Other,
+}

@@ -1,0 +1,8 @@
+namespace MintRun.Game.Economy;
+
+public enum IncrementalUpdateType
+{
+    Multiplier,
+    Increase,
+    CostList,
+}

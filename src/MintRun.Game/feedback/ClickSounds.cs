@@ -1,0 +1,9 @@
+namespace MintRun.Game.Feedback;
+
+public enum ClickSounds
+{
+    Click,
+    Purchase,
+    Upgrade,
+    MAX,
+}

@@ -1,0 +1,8 @@
+namespace MintRun.Game.Feedback;
+
+public enum ConfettiTypes
+{
+    Directional,
+    Explosion,
+    Fountain,
+}

@@ -1,0 +1,10 @@
+namespace MintRun.Game.Feedback;
+
+public enum GameStateSounds
+{
+    Countdown,
+    ReadyGo,
+    LevelSuccess,
+    LevelFinish,
+    MAX,
+}

@@ -1,0 +1,9 @@
+namespace MintRun.Game.Feedback;
+
+public enum PlayerInteractionSounds
+{
+    Fail,
+    OnFire,
+    LevelWin,
+    MAX,
+}

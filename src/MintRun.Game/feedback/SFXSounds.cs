@@ -1,0 +1,7 @@
+namespace MintRun.Game.Feedback;
+
+public enum SFXSounds
+{
+    Stamp,
+    Shoot,
+}

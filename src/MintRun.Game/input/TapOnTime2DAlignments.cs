@@ -1,0 +1,7 @@
+namespace MintRun.Game.Input;
+
+public enum TapOnTime2DAlignments
+{
+    Vertical,
+    Horizontal,
+}

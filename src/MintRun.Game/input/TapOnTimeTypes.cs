@@ -1,0 +1,7 @@
+namespace MintRun.Game.Input;
+
+public enum TapOnTimeTypes
+{
+    Type3D,
+    Type2D,
+}

@@ -1,0 +1,9 @@
+namespace MintRun.Game.Levels;
+
+public enum GateType
+{
+    Rate,
+    Width,
+    Length,
+    Range,
+}

@@ -1,0 +1,11 @@
+namespace MintRun.Game.Pool;
+
+public enum ObjectTypes
+{
+    Money,
+    Slot,
+    BrakeParticle,
+    LevelEndParticle,
+    Bankroll,
+    CoinObject,
+}

@@ -1,0 +1,53 @@
+using MintRun.Engine;
+
+namespace MintRun.Game.Pool;
+
+/// <summary>The waiting objects of one pooled class, reused last in, first out.</summary>
+public sealed class PoolController
+{
+    private readonly Stack<PoolObject> mDeactivePoolObjects;
+
+    public PoolController(int size) => mDeactivePoolObjects = new Stack<PoolObject>(Math.Max(size, 0));
+
+    /// <summary>Number of objects waiting to be reused.</summary>
+    public int WaitingCount => mDeactivePoolObjects.Count;
+
+    /// <summary>Hands out the most recently given back object, or builds a new one from <paramref name="template"/>.</summary>
+    public PoolObject Spawn(World world, Template template)
+    {
+        if (mDeactivePoolObjects.TryPop(out var waiting))
+        {
+            waiting.GameObject.SetActive(true);
+            waiting.IsActive = true;
+            return waiting;
+        }
+
+        var created = world.Instantiate(template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity).GetComponent<PoolObject>()!;
+        created.IsActive = true;
+        return created;
+    }
+
+    public void DeSpawn(PoolObject poolObject)
+    {
+        if (!AddToDeactiveList(poolObject))
+        {
+            return;
+        }
+
+        poolObject.OnDeSpawn();
+        poolObject.GameObject.SetActive(false);
+        poolObject.Transform.SetParent(null, keepWorld: true);
+    }
+
+    private bool AddToDeactiveList(PoolObject poolObject)
+    {
+        if (!poolObject.IsActive)
+        {
+            return false;
+        }
+
+        poolObject.IsActive = false;
+        mDeactivePoolObjects.Push(poolObject);
+        return true;
+    }
+}

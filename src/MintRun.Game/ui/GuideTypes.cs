@@ -1,0 +1,8 @@
+namespace MintRun.Game.UI;
+
+public enum GuideTypes
+{
+    Swipe,
+    Infinity,
+    None,
+}

@@ -1,0 +1,8 @@
+namespace MintRun.Game.UI;
+
+public enum MessageAnimation
+{
+    Pop,
+    Shrink,
+    MAX,
+}
