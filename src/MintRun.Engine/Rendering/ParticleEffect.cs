@@ -26,7 +26,7 @@ public class ParticleEffect : Behaviour
 
     public void Stop() => IsPlaying = false;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (PlayOnAwake)
         {
@@ -34,7 +34,7 @@ public class ParticleEffect : Behaviour
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (IsPlaying && !Looping && World.Clock.Time - PlayStartTime >= Duration)
         {

@@ -1,9 +1,10 @@
 using System.Numerics;
+using MintRun.Engine.Tweening;
 
 namespace MintRun.Engine;
 
 /// <summary>A part of a <see cref="GameObject"/>; created through <see cref="GameObject.AddComponent{T}"/>.</summary>
-public abstract class Component : EngineObject
+public abstract class Component : EngineObject, ITweenTarget
 {
     private GameObject? mGameObject;
 

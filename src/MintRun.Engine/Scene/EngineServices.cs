@@ -15,4 +15,6 @@ public sealed class EngineServices
     public required IAnalyticsService Analytics { get; init; }
 
     public IPlatform Platform { get; init; } = new HeadlessPlatform();
+
+
 }

@@ -1,9 +1,12 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
+using MintRun.Engine.CameraRig;
+using MintRun.Engine.Input;
 using MintRun.Engine.Randomness;
 using MintRun.Engine.Routines;
 using MintRun.Engine.Time;
+using MintRun.Engine.Tweening;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 
@@ -37,6 +40,7 @@ public sealed class World
     {
         Clock = new GameClock();
         Routines = new RoutineScheduler(Clock);
+        Tweens = new TweenEngine();
         Random = new GameRandom(seed);
         LoggerFactory = loggerFactory ?? NullLoggerFactory.Instance;
         mServices = services;
@@ -44,13 +48,23 @@ public sealed class World
         {
             mSystems[phase] = new List<IFrameStep>();
         }
+
+        AddSystem(FramePhase.CameraRig, CameraBrain);
     }
 
     public GameClock Clock { get; }
 
     public RoutineScheduler Routines { get; }
 
+    public TweenEngine Tweens { get; }
+
+    /// <summary>Lets the live virtual camera drive the main camera in the camera-rig phase.</summary>
+    public CameraBrain CameraBrain { get; } = new();
+
     public GameRandom Random { get; }
+
+    /// <summary>The pointer state of the current frame, filled by the host or a test.</summary>
+    public InputState Input { get; } = new();
 
     public ILoggerFactory LoggerFactory { get; }
 
@@ -192,6 +206,7 @@ public sealed class World
         RunStarts();
         RunUpdates(mUpdaters, late: false);
         Routines.Resume();
+        Tweens.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
         RunUpdates(mLateUpdaters, late: true);
         RunSystems(FramePhase.Physics);
         RunSystems(FramePhase.CameraRig);
@@ -261,8 +276,8 @@ public sealed class World
     private static (bool Update, bool LateUpdate) FindCallbackOverrides(Type type)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
-        return (IsOverridden(type.GetMethod(nameof(Behaviour.Update), flags, Type.EmptyTypes)),
-            IsOverridden(type.GetMethod(nameof(Behaviour.LateUpdate), flags, Type.EmptyTypes)));
+        return (IsOverridden(type.GetMethod("Update", flags, Type.EmptyTypes)),
+            IsOverridden(type.GetMethod("LateUpdate", flags, Type.EmptyTypes)));
     }
 
     private static bool IsOverridden(MethodInfo? method) => method is not null && method.GetBaseDefinition().DeclaringType != method.DeclaringType;
@@ -310,7 +325,7 @@ public sealed class World
         if (!behaviour.HasAwoken)
         {
             behaviour.HasAwoken = true;
-            behaviour.Awake();
+            behaviour.CallAwake();
         }
 
         if (behaviour.Enabled && behaviour.GameObject.ActiveInHierarchy)
@@ -347,7 +362,7 @@ public sealed class World
             mStartQueue.Add(behaviour);
         }
 
-        behaviour.OnEnable();
+        behaviour.CallOnEnable();
     }
 
     private static void DisableBehaviour(Behaviour behaviour)
@@ -358,7 +373,7 @@ public sealed class World
         }
 
         behaviour.IsLive = false;
-        behaviour.OnDisable();
+        behaviour.CallOnDisable();
     }
 
     private void RunSystems(FramePhase phase)
@@ -386,7 +401,7 @@ public sealed class World
             if (behaviour.IsLive)
             {
                 behaviour.HasStarted = true;
-                behaviour.Start();
+                behaviour.CallStart();
             }
         }
 
@@ -406,11 +421,11 @@ public sealed class World
 
             if (late)
             {
-                behaviour.LateUpdate();
+                behaviour.CallLateUpdate();
             }
             else
             {
-                behaviour.Update();
+                behaviour.CallUpdate();
             }
         }
     }
@@ -480,7 +495,7 @@ public sealed class World
             DisableBehaviour(behaviour);
             if (behaviour.HasAwoken)
             {
-                behaviour.OnDestroy();
+                behaviour.CallOnDestroy();
             }
 
             Routines.StopAll(behaviour);

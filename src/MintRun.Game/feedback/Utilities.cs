@@ -1,6 +1,7 @@
 using System.Numerics;
 using MintRun.Engine;
 using MintRun.Engine.Randomness;
+using MintRun.Engine.Tweening;
 using MintRun.Engine.UI;
 
 namespace MintRun.Game.Feedback;
@@ -80,6 +81,14 @@ public static class Utilities
     {
         var list = collection as IReadOnlyList<T> ?? collection.ToList();
         return list[random.Range(0, list.Count)];
+    }
+
+    /// <summary>A short pulse to 1.2 and back (0.3 s in all); a new call restarts it from scale 1.</summary>
+    public static void ScaleUpDownAnimation(Transform obj)
+    {
+        obj.KillTweens(complete: false);
+        obj.LocalScale = Vector3.One;
+        obj.TweenScale(new Vector3(1.2f), 0.15f).SetEase(Ease.InOutCubic).SetLoops(2, LoopType.Yoyo);
     }
 
     /// <summary>Tests the plain reference only: a destroyed but referenced engine object is not null here.</summary>

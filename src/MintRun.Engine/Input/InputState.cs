@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace MintRun.Engine.Input;
+
+/// <summary>
+/// The pointer state of the current frame, filled by the host (or a test script) in the input phase.
+/// Screen coordinates are pixels with the origin at the bottom left; viewport coordinates run 0–1.
+/// With <see cref="IsMousePointer"/> the mouse is the finger (the development path); otherwise the
+/// touches are read.
+/// </summary>
+public sealed class InputState
+{
+    private readonly Touch[] mTouches = new Touch[10];
+    private readonly bool[] mButtonsHeld = new bool[3];
+    private readonly bool[] mButtonsDown = new bool[3];
+    private readonly bool[] mButtonsUp = new bool[3];
+
+    public float ScreenWidth { get; private set; } = 1080f;
+
+    public float ScreenHeight { get; private set; } = 1920f;
+
+    public bool IsMousePointer { get; set; } = true;
+
+    public Vector2 MousePosition { get; private set; }
+
+    public int TouchCount { get; private set; }
+
+    /// <summary>Sideways steering from keys (−1 left … 1 right), a desktop extra.</summary>
+    public float SteerAxis { get; set; }
+
+    public Touch GetTouch(int index) =>
+        (uint)index < (uint)TouchCount ? mTouches[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+    public bool GetMouseButton(int button) => mButtonsHeld[button];
+
+    public bool GetMouseButtonDown(int button) => mButtonsDown[button];
+
+    public bool GetMouseButtonUp(int button) => mButtonsUp[button];
+
+    public void SetScreenSize(float width, float height)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
+
+    public Vector2 ScreenToViewportPoint(Vector2 screenPoint) => new(screenPoint.X / ScreenWidth, screenPoint.Y / ScreenHeight);
+
+    public Vector2 ViewportToScreenPoint(Vector2 viewportPoint) => new(viewportPoint.X * ScreenWidth, viewportPoint.Y * ScreenHeight);
+
+    /// <summary>Sets the mouse for this frame; down and up edges are derived from the previous frame.</summary>
+    public void SetMouse(Vector2 position, bool leftHeld, bool rightHeld = false, bool middleHeld = false)
+    {
+        MousePosition = position;
+        SetButton(0, leftHeld);
+        SetButton(1, rightHeld);
+        SetButton(2, middleHeld);
+    }
+
+    /// <summary>Replaces the touches of this frame.</summary>
+    public void SetTouches(ReadOnlySpan<Touch> touches)
+    {
+        TouchCount = Math.Min(touches.Length, mTouches.Length);
+        touches[..TouchCount].CopyTo(mTouches);
+    }
+
+    private void SetButton(int button, bool held)
+    {
+        mButtonsDown[button] = held && !mButtonsHeld[button];
+        mButtonsUp[button] = !held && mButtonsHeld[button];
+        mButtonsHeld[button] = held;
+    }
+}

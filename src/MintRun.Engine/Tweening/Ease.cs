@@ -1,0 +1,40 @@
+namespace MintRun.Engine.Tweening;
+
+/// <summary>
+/// The standard Penner easing curves. Each maps progress 0–1 to an eased 0–1 (Back and Elastic
+/// overshoot in between); see <see cref="EaseFunctions.Evaluate"/>.
+/// </summary>
+public enum Ease
+{
+    Linear,
+    InSine,
+    OutSine,
+    InOutSine,
+    InQuad,
+    OutQuad,
+    InOutQuad,
+    InCubic,
+    OutCubic,
+    InOutCubic,
+    InQuart,
+    OutQuart,
+    InOutQuart,
+    InQuint,
+    OutQuint,
+    InOutQuint,
+    InExpo,
+    OutExpo,
+    InOutExpo,
+    InCirc,
+    OutCirc,
+    InOutCirc,
+    InBack,
+    OutBack,
+    InOutBack,
+    InElastic,
+    OutElastic,
+    InOutElastic,
+    InBounce,
+    OutBounce,
+    InOutBounce,
+}

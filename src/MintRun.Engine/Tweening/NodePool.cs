@@ -1,0 +1,12 @@
+namespace MintRun.Engine.Tweening;
+
+/// <summary>Free tween nodes of one kind; a node lives in exactly one pool for its whole life.</summary>
+internal sealed class NodePool<TNode> : INodePool
+    where TNode : TweenNode, new()
+{
+    private readonly Stack<TNode> mFree = new();
+
+    public TNode Rent() => mFree.Count > 0 ? mFree.Pop() : new TNode { Pool = this };
+
+    public void Return(TweenNode node) => mFree.Push((TNode)node);
+}

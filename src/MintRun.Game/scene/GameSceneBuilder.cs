@@ -1,0 +1,90 @@
+using System.Numerics;
+using MintRun.Engine;
+using MintRun.Engine.Rendering;
+using MintRun.Game.Cameras;
+using MintRun.Game.Config;
+using MintRun.Game.Core;
+using MintRun.Game.Economy;
+using MintRun.Game.Feedback;
+using MintRun.Game.Input;
+using MintRun.Game.Levels;
+using MintRun.Game.Pool;
+using MintRun.Game.UI;
+
+namespace MintRun.Game.Scene;
+
+/// <summary>
+/// Assembles the game scene: the game manager object with one child per manager, every scene-set
+/// reference wired, and the subsystems' own builders called in turn.
+/// </summary>
+public static class GameSceneBuilder
+{
+    public static GameManager Build(World world)
+    {
+        GameManager? gameManager = null;
+        world.Build(() =>
+        {
+            gameManager = BuildManagers(world);
+            BuildMainCamera(world);
+        });
+        return gameManager!;
+    }
+
+    /// <summary>
+    /// The main camera, placed behind and above the start so the press and the track ahead read well on
+    /// a portrait screen; the camera manager's rigs move it once they are live.
+    /// </summary>
+    private static Camera BuildMainCamera(World world)
+    {
+        var cameraObject = world.CreateObject("Main Camera");
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.IsMain = true;
+        camera.FieldOfView = 60f;
+        cameraObject.Transform.Position = new Vector3(0f, 11f, -9f);
+        cameraObject.Transform.EulerAngles = new Vector3(40f, 0f, 0f);
+        return camera;
+    }
+
+    private static GameManager BuildManagers(World world)
+    {
+        var root = world.CreateObject("GameManager");
+        var gameManager = root.AddComponent<GameManager>();
+        gameManager.RemoteConfigManager = AddManager<RemoteConfigManager>(root);
+        gameManager.CustomEventManager = AddManager<CustomEventManager>(root);
+        gameManager.GameOptions = BuildGameOptions(root);
+        gameManager.JsonConverter = AddManager<JsonConverter>(root);
+        gameManager.InputManager = AddManager<InputManager>(root);
+        gameManager.SoundManager = AddManager<SoundManager>(root);
+        gameManager.PoolManager = AddManager<PoolManager>(root);
+        gameManager.IncrementalManager = AddManager<IncrementalManager>(root);
+        gameManager.PlayerManager = AddManager<PlayerManager>(root);
+        gameManager.PathManager = AddManager<PathManager>(root);
+        gameManager.LevelManager = AddManager<LevelManager>(root);
+        gameManager.VibrationsManager = AddManager<VibrationsManager>(root);
+        gameManager.RewardManager = AddManager<RewardManager>(root);
+        gameManager.CameraManager = AddManager<CameraManager>(root);
+        gameManager.UIManager = AddManager<UIManager>(root);
+        gameManager.Confetti = AddManager<Confetti>(root);
+        gameManager.DebuggingManager = AddManager<DebuggingManager>(root);
+        return gameManager;
+    }
+
+    private static T AddManager<T>(GameObject root)
+        where T : CustomBehaviour, new() => root.World.CreateObject(typeof(T).Name, root.Transform).AddComponent<T>();
+
+    /// <summary>Swipe starts a run, as on the phone; no countdown; the upgrade panel is on.</summary>
+    private static GameOptions BuildGameOptions(GameObject root)
+    {
+        var options = AddManager<GameOptions>(root);
+        var mechanics = options.GameObject;
+        options.Mechanics.Add(mechanics.AddComponent<Swipe>());
+        options.Mechanics.Add(mechanics.AddComponent<Tap>());
+        options.GameMechanic = GameMechanics.Swipe;
+        options.UseCountdown = false;
+        options.UseIncremental = true;
+        options.UseMerge = false;
+        options.UseLevelProgressionBar = true;
+        options.ShowIncrementalInGame = false;
+        return options;
+    }
+}

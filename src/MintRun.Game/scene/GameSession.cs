@@ -1,0 +1,78 @@
+using System.Numerics;
+using MintRun.Engine;
+using MintRun.Engine.Platform;
+using MintRun.Engine.Services.Analytics;
+using MintRun.Engine.Services.RemoteConfig;
+using MintRun.Engine.Storage;
+using MintRun.Game.Core;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
+
+namespace MintRun.Game.Scene;
+
+/// <summary>
+/// The game scene with its services injected: tests, benchmarks, the bot and the desktop host all play
+/// through it. Building it assembles the scene; the first <see cref="Step"/> brings the managers up.
+/// </summary>
+public sealed class GameSession
+{
+    public const float FIXED_DELTA_TIME = 1f / 60f;
+
+    private readonly bool mAutoStart;
+    private bool mAutoStarted;
+
+    public GameSession(GameSessionOptions options)
+    {
+        World = new World(options.Seed, options.LoggerFactory ?? NullLoggerFactory.Instance, options.Services);
+        mAutoStart = options.AutoStart;
+        GameManager = GameSceneBuilder.Build(World);
+    }
+
+    public World World { get; }
+
+    public GameManager GameManager { get; }
+
+    /// <summary>True once the game manager has brought every manager up (after the first frame).</summary>
+    public bool IsStarted => World.Clock.FrameCount > 0;
+
+    /// <summary>A session on in-memory services: an empty store, built-in tuning and an in-memory analytics sink.</summary>
+    public static GameSession CreateHeadless(int seed = 0, ILoggerFactory? loggerFactory = null, ISettingsStore? settings = null, bool autoStart = false)
+    {
+        var factory = loggerFactory ?? NullLoggerFactory.Instance;
+        var services = new EngineServices
+        {
+            Settings = settings ?? new InMemorySettingsStore(),
+            RemoteConfig = RemoteConfigSetup.Defaults(factory.CreateLogger("RemoteConfig")),
+            Analytics = new InMemoryAnalyticsService(),
+            Platform = new HeadlessPlatform(),
+        };
+        return new GameSession(new GameSessionOptions { Services = services, LoggerFactory = factory, Seed = seed, AutoStart = autoStart });
+    }
+
+    /// <summary>Runs one frame.</summary>
+    public void Step(float deltaTime = FIXED_DELTA_TIME)
+    {
+        World.Step(deltaTime);
+        if (mAutoStart && !mAutoStarted)
+        {
+            mAutoStarted = true;
+            GameManager.StartGame();
+        }
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of the fixed frame time.</summary>
+    public void StepFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Scripts the mouse pointer for the next frame (screen pixels, origin bottom left).</summary>
+    public void SetPointer(Vector2 screenPosition, bool pressed)
+    {
+        World.Input.IsMousePointer = true;
+        World.Input.SetMouse(screenPosition, pressed);
+    }
+}

@@ -1,0 +1,17 @@
+using MintRun.Engine;
+using Microsoft.Extensions.Logging;
+
+namespace MintRun.Game.Scene;
+
+/// <summary>What a <see cref="GameSession"/> is built with: the host's services, the seed and start-up switches.</summary>
+public sealed class GameSessionOptions
+{
+    public required EngineServices Services { get; init; }
+
+    public ILoggerFactory? LoggerFactory { get; init; }
+
+    public int Seed { get; init; }
+
+    /// <summary>Starts a run right after start-up, skipping the menus (for testers and screenshots).</summary>
+    public bool AutoStart { get; init; }
+}
