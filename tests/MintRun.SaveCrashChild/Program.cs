@@ -3,9 +3,11 @@ using MintRun.Engine.Storage;
 using MintRun.SaveCrashChild;
 
 // Saves record after record into the settings store of the folder given, until it is killed.
-// It prints "ready <counter>" once the store is open, then each counter whose save has completed.
+// It first saves what it loaded unchanged (so the save path is compiled before the kills begin),
+// prints "ready <counter>", then prints each counter whose save has completed.
 var store = new FileSettingsStore(args[0], NullLogger.Instance);
 var counter = store.GetInt(CrashRecord.CounterKey);
+store.Save();
 Console.Out.Write($"ready {counter}\n");
 while (true)
 {

@@ -1,3 +1,5 @@
+using MintRun.Engine.Audio;
+using MintRun.Engine.Haptics;
 using MintRun.Engine.Platform;
 using MintRun.Engine.Services.Analytics;
 using MintRun.Engine.Services.RemoteConfig;
@@ -16,5 +18,7 @@ public sealed class EngineServices
 
     public IPlatform Platform { get; init; } = new HeadlessPlatform();
 
+    public IAudioOutput Audio { get; init; } = new SilentAudioOutput();
 
+    public IHaptics Haptics { get; init; } = new NoHaptics();
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Reflection;
 using MintRun.Engine.CameraRig;
 using MintRun.Engine.Input;
+using MintRun.Engine.Physics;
 using MintRun.Engine.Randomness;
 using MintRun.Engine.Routines;
 using MintRun.Engine.Time;
@@ -49,6 +50,9 @@ public sealed class World
             mSystems[phase] = new List<IFrameStep>();
         }
 
+        Physics = new PhysicsWorld();
+        AddSystem(FramePhase.Physics, Physics);
+
         AddSystem(FramePhase.CameraRig, CameraBrain);
     }
 
@@ -65,6 +69,9 @@ public sealed class World
 
     /// <summary>The pointer state of the current frame, filled by the host or a test.</summary>
     public InputState Input { get; } = new();
+
+    /// <summary>Colliders, rigidbodies, trigger contacts and physics queries of this scene.</summary>
+    public PhysicsWorld Physics { get; }
 
     public ILoggerFactory LoggerFactory { get; }
 

@@ -43,7 +43,7 @@ public sealed class FileSettingsStore : SettingsStore
             AtomicFile.WriteAllBytes(FilePath, mBuffer.WrittenSpan);
             mLastSaveFailed = false;
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             ReportSaveFailure(exception);
         }

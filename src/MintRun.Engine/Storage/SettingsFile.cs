@@ -18,8 +18,7 @@ internal static class SettingsFile
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    /// <summary>Writes <paramref name="values"/> as the settings object into <paramref name="buffer"/>.</summary>
-    /// <exception cref="ArgumentException">A stored string is not valid UTF-16.</exception>
+    /// <summary>Writes <paramref name="values"/> as the settings object into <paramref name="buffer"/>; a lone surrogate in a string is written as U+FFFD.</summary>
     public static void Write(IReadOnlyDictionary<string, SettingsValue> values, IBufferWriter<byte> buffer)
     {
         using var writer = new Utf8JsonWriter(buffer, WriterOptions);

@@ -59,12 +59,24 @@ public static class EaseFunctions
 
     private static float Square(float x) => x * x;
 
-    private static float InPower(float t, int power) => MathF.Pow(t, power);
+    private static float InPower(float t, int power) => Power(t, power);
 
-    private static float OutPower(float t, int power) => 1f - MathF.Pow(1f - t, power);
+    private static float OutPower(float t, int power) => 1f - Power(1f - t, power);
 
     private static float InOutPower(float t, int power) =>
-        t < 0.5f ? MathF.Pow(2f, power - 1) * MathF.Pow(t, power) : 1f - (MathF.Pow((-2f * t) + 2f, power) / 2f);
+        t < 0.5f ? (1 << (power - 1)) * Power(t, power) : 1f - (Power((-2f * t) + 2f, power) / 2f);
+
+    /// <summary>Whole powers by multiplication: cheaper than <see cref="MathF.Pow"/> on the per-frame path.</summary>
+    private static float Power(float x, int power)
+    {
+        var result = x;
+        for (var i = 1; i < power; i++)
+        {
+            result *= x;
+        }
+
+        return result;
+    }
 
     private static float InBack(float t) => ((BackOvershoot + 1f) * t * t * t) - (BackOvershoot * t * t);
 

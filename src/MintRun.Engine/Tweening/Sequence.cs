@@ -2,9 +2,16 @@ namespace MintRun.Engine.Tweening;
 
 /// <summary>
 /// A handle to a sequence: tweens and callbacks on one timeline. Build it before it first plays
-/// (the frame after it is made, or after its delay); adding later throws. Play, loops, ease,
-/// callbacks and kill go through <see cref="Tween"/> (or the implicit conversion). A stale handle's
-/// calls do nothing, as for <see cref="Tween"/>.
+/// (the frame after it is made, or after its delay); adding later throws, and so does adding a tween
+/// that already started or sits in another sequence. Play, loops, ease, callbacks and kill go
+/// through <see cref="Tween"/> (or the implicit conversion). A stale handle's calls do nothing.
+/// <para>
+/// Each tween takes its start values the first time the sequence reaches it and keeps them for
+/// every replay, so playing backwards or rewinding returns every value exactly to where it began.
+/// Callbacks run when the timeline passes them going forwards, never backwards. A sequence's ease
+/// is Linear unless set (it reshapes time across each loop); Incremental loops act as Restart on a
+/// sequence; an endless tween added to a sequence plays one loop.
+/// </para>
 /// </summary>
 public readonly struct Sequence
 {

@@ -21,6 +21,7 @@ internal abstract class TweenNode
     private ITweenTarget? mWatchedTarget;
     private float mDelayElapsed;
     private double mPosition;
+    private bool mInUpdateCallback;
 
     public INodePool Pool { get; init; } = null!;
 
@@ -131,10 +132,6 @@ internal abstract class TweenNode
         if (IsBackwards)
         {
             AdvanceBackwards(deltaTime);
-        }
-        else if (IsComplete)
-        {
-            IsPlaying = false;
         }
         else if (!WaitOutDelay(ref deltaTime))
         {
@@ -358,7 +355,7 @@ internal abstract class TweenNode
             return;
         }
 
-        UpdateCallback?.Invoke();
+        InvokeUpdateCallback();
         if (!IsAlive)
         {
             return;
@@ -371,6 +368,28 @@ internal abstract class TweenNode
         else
         {
             IsComplete = false;
+        }
+    }
+
+    /// <summary>
+    /// Runs OnUpdate, but not inside itself: an OnUpdate that completes its own tween renders the end
+    /// without calling itself again.
+    /// </summary>
+    private void InvokeUpdateCallback()
+    {
+        if (UpdateCallback is not { } callback || mInUpdateCallback)
+        {
+            return;
+        }
+
+        mInUpdateCallback = true;
+        try
+        {
+            callback();
+        }
+        finally
+        {
+            mInUpdateCallback = false;
         }
     }
 

@@ -2,7 +2,27 @@ using MintRun.Game.Core;
 
 namespace MintRun.Game.Config;
 
-/// <summary>Builds and sends the game's custom analytics events.</summary>
+/// <summary>
+/// Builds and sends the game's custom analytics events, each with the level manager's
+/// <c>CurrentLevelNumber</c> as its level and one int parameter.
+/// </summary>
 public class CustomEventManager : CustomBehaviour
 {
+    public void SendIncrementalPressCountPurchasedEvent(int upgradeLevel) =>
+        Send(CustomEventKeys.INCREMENTAL_PRESS_COUNT_PURCHASED, CustomEventParams.UPGRADE_LEVEL, upgradeLevel);
+
+    public void SendIncrementalIncomePurchasedEvent(int upgradeLevel) =>
+        Send(CustomEventKeys.INCREMENTAL_INCOME_PURCHASED, CustomEventParams.UPGRADE_LEVEL, upgradeLevel);
+
+    public void SendIncrementalStartingMoneyPurchasedEvent(int upgradeLevel) =>
+        Send(CustomEventKeys.INCREMENTAL_STARTING_MONEY_PURCHASED, CustomEventParams.UPGRADE_LEVEL, upgradeLevel);
+
+    public void SendLevelEndGateReachedEvent(int gateNumber) =>
+        Send(CustomEventKeys.LEVEL_END_GATE_REACHED, CustomEventParams.GATE_NUMBER, gateNumber);
+
+    private void Send(string eventName, string parameterName, int value)
+    {
+        var parameters = new Dictionary<string, int>(1) { [parameterName] = value };
+        World.Services.Analytics.SendEvent(eventName, GameManager!.LevelManager.CurrentLevelNumber, parameters);
+    }
 }

@@ -1,8 +1,83 @@
+using System.Globalization;
+using Microsoft.Extensions.Logging;
+using MintRun.Engine.Storage;
 using MintRun.Game.Core;
 
 namespace MintRun.Game.Config;
 
-/// <summary>Loads, creates and saves the player record.</summary>
+/// <summary>
+/// Owns the live player record for the life of the scene: loads it from the settings store under
+/// "PlayerData" at start-up (or creates and stores a new one) and writes it back, whole, whenever
+/// another component has changed it. A stored text that cannot be read is kept under
+/// "PlayerData.unreadable-N" and a new record is started, with one error line; a record that
+/// lacks fields gets them from a new record, with one warning naming them.
+/// </summary>
 public class JsonConverter : CustomBehaviour
 {
+    public const string UNREADABLE_PLAYER_DATA_PREFIX = Constants.PLAYER_DATA + ".unreadable-";
+
+    private ISettingsStore mSettings = null!;
+    private ILogger mLogger = null!;
+
+    /// <summary>The live record; components change it in place and then call <see cref="SavePlayerData"/>.</summary>
+    public PlayerData PlayerData { get; private set; } = new();
+
+    public override void Initialize(GameManager gameManager)
+    {
+        base.Initialize(gameManager);
+        mSettings = World.Services.Settings;
+        mLogger = World.LoggerFactory.CreateLogger<JsonConverter>();
+        LoadPlayerData();
+    }
+
+    /// <summary>Writes the whole record under "PlayerData" and makes the settings store persist at once.</summary>
+    public void SavePlayerData()
+    {
+        mSettings.SetString(Constants.PLAYER_DATA, PlayerDataJson.Write(PlayerData));
+        mSettings.Save();
+    }
+
+    private void LoadPlayerData()
+    {
+        var text = mSettings.GetString(Constants.PLAYER_DATA);
+        if (text.Length == 0)
+        {
+            StartNewRecord();
+            return;
+        }
+
+        if (!PlayerDataJson.TryRead(text, out var record, out var repairs, out var problem))
+        {
+            var backupKey = KeepAside(text);
+            mLogger.LogError("The saved player record cannot be read ({Problem}); it was kept under \"{BackupKey}\" and a new record was started.", problem, backupKey);
+            StartNewRecord();
+            return;
+        }
+
+        PlayerData = record;
+        if (repairs.Count > 0)
+        {
+            mLogger.LogWarning("The saved player record lacks usable {Fields}; they take the values of a new record.", string.Join(", ", repairs));
+            SavePlayerData();
+        }
+    }
+
+    private void StartNewRecord()
+    {
+        PlayerData = new PlayerData();
+        SavePlayerData();
+    }
+
+    private string KeepAside(string text)
+    {
+        var number = 1;
+        while (mSettings.HasKey(UNREADABLE_PLAYER_DATA_PREFIX + number.ToString(CultureInfo.InvariantCulture)))
+        {
+            number++;
+        }
+
+        var backupKey = UNREADABLE_PLAYER_DATA_PREFIX + number.ToString(CultureInfo.InvariantCulture);
+        mSettings.SetString(backupKey, text);
+        return backupKey;
+    }
 }

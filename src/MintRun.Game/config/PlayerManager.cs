@@ -1,8 +1,109 @@
+using Microsoft.Extensions.Logging;
+using MintRun.Engine;
 using MintRun.Game.Core;
+using MintRun.Game.Economy;
+using MintRun.Game.Players;
 
 namespace MintRun.Game.Config;
 
-/// <summary>Owns the current player and the coin account.</summary>
+/// <summary>
+/// The gateway to the player's coins and level data in the live record (every change saved at
+/// once), the raiser of <see cref="OnCoinCountChanged"/>, and the link between the game lifecycle
+/// and the runner.
+/// </summary>
 public class PlayerManager : CustomBehaviour
 {
+    public const string DEFAULT_PLAYER_NAME = "Player";
+
+    /// <summary>The runner; set in the scene.</summary>
+    public Player CurrentPlayer = null!;
+
+    private ILogger mLogger = null!;
+
+    /// <summary>Raised after every coin change with the change (not the new total).</summary>
+    public event Action<int>? OnCoinCountChanged;
+
+    private JsonConverter Converter => GameManager!.JsonConverter;
+
+    private PlayerData Record => Converter.PlayerData;
+
+    public override void Initialize(GameManager gameManager)
+    {
+        base.Initialize(gameManager);
+        mLogger = World.LoggerFactory.CreateLogger<PlayerManager>();
+        CurrentPlayer.Initialize(gameManager);
+        gameManager.OnStartGame += OnStartGame;
+        gameManager.OnResetToMainMenu += OnResetToMainMenu;
+        gameManager.IncrementalManager.OnMergePurchased += OnMergePurchased;
+    }
+
+    /// <summary>Adds <paramref name="coinCount"/> (negative to spend) to the coins, saves, then raises <see cref="OnCoinCountChanged"/>.</summary>
+    public void CoinCountUpdated(int coinCount)
+    {
+        // Saturate instead of wrapping around, so a huge balance never turns negative.
+        Record.CoinCount = (int)Math.Clamp((long)Record.CoinCount + coinCount, int.MinValue, int.MaxValue);
+        Converter.SavePlayerData();
+        OnCoinCountChanged?.Invoke(coinCount);
+    }
+
+    public void UpdateLevelData() => SetLevelData(Record.LevelNumber + 1);
+
+    public void SetLevelData(int levelNumber)
+    {
+        Record.LevelNumber = levelNumber;
+        Converter.SavePlayerData();
+    }
+
+    public void UpdateNameData(string name)
+    {
+        Record.Name = name;
+        Converter.SavePlayerData();
+    }
+
+    public void UpdateSelectedPlayerId(int id)
+    {
+        Record.SelectedPlayerId = id;
+        Converter.SavePlayerData();
+    }
+
+    public void UpdateSelectedLevelNumber(int number)
+    {
+        Record.SelectedLevelNumber = number;
+        Converter.SavePlayerData();
+    }
+
+    /// <summary>The player's name, or "Player" while none is set.</summary>
+    public string GetName() => string.IsNullOrEmpty(Record.Name) ? DEFAULT_PLAYER_NAME : Record.Name;
+
+    public int GetLevelNumber() => Record.LevelNumber;
+
+    public int GetTotalCoinCount() => Record.CoinCount;
+
+    public int GetSelectedPlayerId() => Record.SelectedPlayerId;
+
+    public int GetSelectedLevelNumber() => Record.SelectedLevelNumber;
+
+    /// <summary>Whether the coins cover <paramref name="cost"/> (equal is enough).</summary>
+    public bool CanPurchase(int cost) => Record.CoinCount >= cost;
+
+    protected override void OnDestroy()
+    {
+        if (GameManager is null)
+        {
+            return;
+        }
+
+        GameManager.OnStartGame -= OnStartGame;
+        GameManager.OnResetToMainMenu -= OnResetToMainMenu;
+        if (!EngineObject.IsNullOrDestroyed(GameManager.IncrementalManager))
+        {
+            GameManager.IncrementalManager.OnMergePurchased -= OnMergePurchased;
+        }
+    }
+
+    private void OnStartGame() => CurrentPlayer.StartGame();
+
+    private void OnResetToMainMenu() => CurrentPlayer.Idle();
+
+    private void OnMergePurchased(int cost) => mLogger.LogInformation("Decrease coin");
 }

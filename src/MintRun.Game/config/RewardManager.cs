@@ -2,7 +2,22 @@ using MintRun.Game.Core;
 
 namespace MintRun.Game.Config;
 
-/// <summary>Pays the fixed reward of a failed level.</summary>
+/// <summary>Pays the fixed reward of a failed level (the completion reward is the level finished panel's).</summary>
 public class RewardManager : CustomBehaviour
 {
+    public override void Initialize(GameManager gameManager)
+    {
+        base.Initialize(gameManager);
+        gameManager.OnLevelFailed += OnLevelFailed;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (GameManager is not null)
+        {
+            GameManager.OnLevelFailed -= OnLevelFailed;
+        }
+    }
+
+    private void OnLevelFailed() => GameManager!.PlayerManager.CoinCountUpdated(Constants.LEVEL_FAIL_REWARD);
 }

@@ -8,6 +8,7 @@ using MintRun.Game.Economy;
 using MintRun.Game.Feedback;
 using MintRun.Game.Input;
 using MintRun.Game.Levels;
+using MintRun.Game.Players;
 using MintRun.Game.Pool;
 using MintRun.Game.UI;
 
@@ -26,6 +27,7 @@ public static class GameSceneBuilder
         {
             gameManager = BuildManagers(world);
             BuildMainCamera(world);
+            TestTrackBuilder.Build(world);
         });
         return gameManager!;
     }
@@ -54,16 +56,20 @@ public static class GameSceneBuilder
         gameManager.GameOptions = BuildGameOptions(root);
         gameManager.JsonConverter = AddManager<JsonConverter>(root);
         gameManager.InputManager = AddManager<InputManager>(root);
+        InputRigBuilder.Build(gameManager.InputManager);
         gameManager.SoundManager = AddManager<SoundManager>(root);
+        SoundRigBuilder.Build(gameManager.SoundManager);
         gameManager.PoolManager = AddManager<PoolManager>(root);
+        gameManager.PoolManager.PoolPrefabs = PoolTemplates.Create();
         gameManager.IncrementalManager = AddManager<IncrementalManager>(root);
         gameManager.PlayerManager = AddManager<PlayerManager>(root);
+        gameManager.PlayerManager.CurrentPlayer = PlayerRigBuilder.Build(world);
         gameManager.PathManager = AddManager<PathManager>(root);
         gameManager.LevelManager = AddManager<LevelManager>(root);
         gameManager.VibrationsManager = AddManager<VibrationsManager>(root);
         gameManager.RewardManager = AddManager<RewardManager>(root);
         gameManager.CameraManager = AddManager<CameraManager>(root);
-        gameManager.UIManager = AddManager<UIManager>(root);
+        gameManager.UIManager = UiBuilder.Build(world);
         gameManager.Confetti = AddManager<Confetti>(root);
         gameManager.DebuggingManager = AddManager<DebuggingManager>(root);
         return gameManager;

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -14,13 +15,12 @@ internal static class AnalyticsLine
     private const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
     private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    /// <exception cref="ArgumentException">A name is not valid UTF-16.</exception>
     public static void Write(AnalyticsEvent analyticsEvent, IBufferWriter<byte> buffer)
     {
         using (var writer = new Utf8JsonWriter(buffer, Options))
         {
             writer.WriteStartObject();
-            writer.WriteString("time", analyticsEvent.Time.UtcDateTime.ToString(TimeFormat, System.Globalization.CultureInfo.InvariantCulture));
+            writer.WriteString("time", analyticsEvent.Time.UtcDateTime.ToString(TimeFormat, CultureInfo.InvariantCulture));
             writer.WriteString("session", analyticsEvent.Session);
             writer.WriteString("event", analyticsEvent.Name);
             writer.WriteNumber("level", analyticsEvent.Level);

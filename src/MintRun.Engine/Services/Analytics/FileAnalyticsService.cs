@@ -45,7 +45,7 @@ public sealed class FileAnalyticsService : AnalyticsService, IDisposable
             stream.Write(mBuffer.WrittenSpan);
             stream.Flush();
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             ReportFailure(exception);
         }

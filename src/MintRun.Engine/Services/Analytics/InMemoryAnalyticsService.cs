@@ -7,7 +7,5 @@ public sealed class InMemoryAnalyticsService(TimeProvider? time = null, string? 
 
     public IReadOnlyList<AnalyticsEvent> Events => mEvents;
 
-    public void Clear() => mEvents.Clear();
-
     protected override void Record(AnalyticsEvent analyticsEvent) => mEvents.Add(analyticsEvent);
 }

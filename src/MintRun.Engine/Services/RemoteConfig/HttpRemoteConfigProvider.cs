@@ -20,6 +20,7 @@ public sealed class HttpRemoteConfigProvider : IDisposable
     public const int MaxResponseBytes = 64 * 1024;
     public static readonly TimeSpan FetchTimeout = TimeSpan.FromSeconds(3);
 
+    private readonly TimeSpan mTimeout;
     private readonly Uri? mUri;
     private readonly string mCachePath;
     private readonly HttpClient mClient;
@@ -32,7 +33,14 @@ public sealed class HttpRemoteConfigProvider : IDisposable
     /// <param name="handler">The HTTP handler to use (tests pass a fake); null for the real network.</param>
     /// <param name="logger">Receives the warnings and the success line.</param>
     public HttpRemoteConfigProvider(string url, string dataFolder, HttpMessageHandler? handler, ILogger logger)
+        : this(url, dataFolder, handler, logger, FetchTimeout)
     {
+    }
+
+    /// <summary>As the public constructor, with another time limit for the fetch (tests).</summary>
+    internal HttpRemoteConfigProvider(string url, string dataFolder, HttpMessageHandler? handler, ILogger logger, TimeSpan timeout)
+    {
+        mTimeout = timeout;
         mLogger = logger;
         mUri = ParseHttpUrl(url);
         mCachePath = Path.Combine(dataFolder, CacheFileName(url));
@@ -40,9 +48,6 @@ public sealed class HttpRemoteConfigProvider : IDisposable
         mClient.Timeout = Timeout.InfiniteTimeSpan;
         CachedValues = mUri is null ? new RemoteConfigValues() : RemoteConfigFile.Read(mCachePath, logger);
     }
-
-    /// <summary>Whether the URL was accepted; a refused URL is never fetched.</summary>
-    public bool IsUsable => mUri is not null;
 
     /// <summary>The values of the last good fetch of this URL, from an earlier run.</summary>
     public RemoteConfigValues CachedValues { get; }
@@ -87,7 +92,7 @@ public sealed class HttpRemoteConfigProvider : IDisposable
     private async Task FetchAsync(Uri uri)
     {
         using var timeout = CancellationTokenSource.CreateLinkedTokenSource(mDisposed.Token);
-        timeout.CancelAfter(FetchTimeout);
+        timeout.CancelAfter(mTimeout);
         try
         {
             var body = await DownloadAsync(uri, timeout.Token).ConfigureAwait(false);
@@ -105,7 +110,7 @@ public sealed class HttpRemoteConfigProvider : IDisposable
         }
         catch (OperationCanceledException)
         {
-            mLogger.LogWarning("Fetching remote config from {Url} timed out after {Seconds} s; nothing changed.", Redacted(uri), FetchTimeout.TotalSeconds);
+            mLogger.LogWarning("Fetching remote config from {Url} timed out after {Seconds} s; nothing changed.", Redacted(uri), mTimeout.TotalSeconds);
         }
         catch (Exception exception)
         {

@@ -20,8 +20,6 @@ public sealed class RemoteConfigService : IRemoteConfigService
         mLogger = logger;
     }
 
-    public int Count => mValues.Count;
-
     public string GetString(string key, string defaultValue) =>
         mValues.TryGetValue(key, out var value) ? value.Text : defaultValue;
 

@@ -1,0 +1,103 @@
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace MintRun.Engine.Physics;
+
+/// <summary>
+/// A collider as the broadphase trees see it: its world shape and box as of the last sync, and the
+/// physics world's bookkeeping (registration, which tree, pending contact check).
+/// </summary>
+internal sealed class ColliderProxy(Collider owner) : IDynamicTreeProxy, IRayCastable, ISweepTestable
+{
+    private int mSyncedStamp;
+    private int mSyncedShapeVersion;
+
+    public Collider Owner { get; } = owner;
+
+    public ColliderShape Shape { get; private set; }
+
+    public JBoundingBox WorldBoundingBox { get; private set; }
+
+    public JVector Velocity { get; private set; }
+
+    public int NodePtr { get; set; }
+
+    public int SetIndex { get; set; } = -1;
+
+    /// <summary>Zero while not registered; a new number for every registration, so stale contacts are told apart.</summary>
+    public int RegistrationId { get; set; }
+
+    public bool IsRegistered => RegistrationId != 0;
+
+    /// <summary>Index in the physics world's list of registered colliders.</summary>
+    public int ListIndex { get; set; }
+
+    public bool InMovingTree { get; set; }
+
+    /// <summary>Steps in a row without motion while in the moving tree.</summary>
+    public int StillSteps { get; set; }
+
+    public bool CheckQueued { get; set; }
+
+    public int Layer => Owner.GameObject.Layer;
+
+    public bool IsTrigger => Owner.IsTrigger;
+
+    public bool NeedsSync => Owner.Transform.ChangeStamp != mSyncedStamp || Owner.ShapeVersion != mSyncedShapeVersion;
+
+    private int CheckPass { get; set; }
+
+    private int CheckOrder { get; set; }
+
+    /// <summary>Takes the shape from the current transform; the velocity lets the moving tree widen the box along the motion.</summary>
+    public void Sync(float deltaTime)
+    {
+        var previousCenter = Shape.Center;
+        mSyncedStamp = Owner.Transform.ChangeStamp;
+        mSyncedShapeVersion = Owner.ShapeVersion;
+        Shape = Owner.ComputeWorldShape();
+        WorldBoundingBox = Shape.GetBoundingBox();
+        Velocity = deltaTime > 0f ? (JVector)((Shape.Center - previousCenter) / deltaTime) : JVector.Zero;
+    }
+
+    public void Settle() => Velocity = JVector.Zero;
+
+    public void MarkChecked(int pass, int order)
+    {
+        CheckPass = pass;
+        CheckOrder = order;
+    }
+
+    public bool IsCheckedIn(int pass) => CheckPass == pass;
+
+    /// <summary>True when this collider's own check came before position <paramref name="order"/> of the same pass.</summary>
+    public bool IsCheckedBefore(int pass, int order) => CheckPass == pass && CheckOrder < order;
+
+    public bool SharesObjectWith(ColliderProxy other) => Owner.GameObject == other.Owner.GameObject;
+
+    public bool RayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
+    {
+        var hit = ShapeRaycast.Cast(Shape, origin, direction, out lambda, out var surfaceNormal);
+        normal = surfaceNormal;
+        return hit;
+    }
+
+    public bool Sweep<T>(in T support, in JQuaternion orientation, in JVector position, in JVector sweep, out JVector pointA, out JVector pointB, out JVector normal, out float lambda)
+        where T : ISupportMappable
+    {
+        var shape = Shape;
+        return shape.Kind == ShapeKind.Box
+            ? SweepAgainst(support, orientation, position, sweep, new BoxSupport(shape.HalfExtents), out pointA, out pointB, out normal, out lambda)
+            : SweepAgainst(support, orientation, position, sweep, new RoundSupport(shape.Radius, shape.HalfSegment), out pointA, out pointB, out normal, out lambda);
+    }
+
+    private bool SweepAgainst<TQuery, TShape>(in TQuery query, in JQuaternion orientation, in JVector position, in JVector sweep, in TShape shape, out JVector pointA, out JVector pointB, out JVector normal, out float lambda)
+        where TQuery : ISupportMappable
+        where TShape : ISupportMappable
+    {
+        JQuaternion rotation = Shape.Rotation;
+        JVector center = Shape.Center;
+        var still = JVector.Zero;
+        return NarrowPhase.Sweep(in query, in shape, in orientation, in rotation, in position, in center, in sweep, in still, out pointA, out pointB, out normal, out lambda);
+    }
+}

@@ -1,0 +1,117 @@
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace MintRun.Engine.Physics;
+
+/// <summary>
+/// The broadphase: two of Jitter's dynamic trees. Colliders start in the settled tree, which is never
+/// updated, so a static collider is inserted once. A collider that moves goes to the moving tree,
+/// whose boxes the tree widens along the motion and refreshes each step; after a while without motion
+/// it goes back. Queries look in both.
+/// </summary>
+internal sealed class ColliderTrees
+{
+    /// <summary>Steps without motion after which a moving collider counts as settled again.</summary>
+    private const int SettleSteps = 30;
+
+    private readonly DynamicTree mSettled = new(NoPairs);
+    private readonly DynamicTree mMoving = new(NoPairs);
+
+    public void Add(ColliderProxy proxy)
+    {
+        proxy.InMovingTree = false;
+        mSettled.AddProxy(proxy, active: false);
+    }
+
+    public void Remove(ColliderProxy proxy) => TreeOf(proxy).RemoveProxy(proxy);
+
+    public void Moved(ColliderProxy proxy)
+    {
+        proxy.StillSteps = 0;
+        if (!proxy.InMovingTree)
+        {
+            mSettled.RemoveProxy(proxy);
+            mMoving.AddProxy(proxy, active: true);
+            proxy.InMovingTree = true;
+        }
+    }
+
+    public void Unmoved(ColliderProxy proxy)
+    {
+        if (!proxy.InMovingTree)
+        {
+            return;
+        }
+
+        proxy.Settle();
+        proxy.StillSteps++;
+        if (proxy.StillSteps >= SettleSteps)
+        {
+            mMoving.RemoveProxy(proxy);
+            Add(proxy);
+        }
+    }
+
+    /// <summary>Re-fits the moving tree to the boxes synced this step.</summary>
+    public void Refresh(float deltaTime) => mMoving.Update(multiThread: false, deltaTime);
+
+    /// <summary>Every collider whose tree box overlaps <paramref name="box"/> (candidates for an exact test).</summary>
+    public void QueryBox(in JBoundingBox box, List<ColliderProxy> results)
+    {
+        var sink = new ProxySink(results);
+        mSettled.Query(ref sink, in box);
+        mMoving.Query(ref sink, in box);
+    }
+
+    /// <summary>Every collider whose tree box meets the ray (candidates for an exact test).</summary>
+    public void QueryRay(in JVector origin, in JVector direction, List<ColliderProxy> results)
+    {
+        var sink = new ProxySink(results);
+        mSettled.Query(ref sink, in origin, in direction);
+        mMoving.Query(ref sink, in origin, in direction);
+    }
+
+    /// <summary>The nearest exact ray hit in either tree below <paramref name="maxDistance"/>.</summary>
+    public bool RayCast(JVector origin, JVector direction, float maxDistance, DynamicTree.RayCastFilterPre filter, out TreeHit hit)
+    {
+        var found = RayCast(mSettled, origin, direction, maxDistance, filter, out hit);
+        if (RayCast(mMoving, origin, direction, found ? hit.Distance : maxDistance, filter, out var movingHit))
+        {
+            hit = movingHit;
+            return true;
+        }
+
+        return found;
+    }
+
+    /// <summary>The first hit of a box swept through either tree below <paramref name="maxDistance"/>.</summary>
+    public bool SweepBox(in BoxSweep sweep, float maxDistance, DynamicTree.SweepCastFilterPre filter, DynamicTree.SweepCastFilterPost accept, out TreeHit hit)
+    {
+        var found = SweepBox(mSettled, sweep, maxDistance, filter, accept, out hit);
+        if (SweepBox(mMoving, sweep, found ? hit.Distance : maxDistance, filter, accept, out var movingHit))
+        {
+            hit = movingHit;
+            return true;
+        }
+
+        return found;
+    }
+
+    private static bool NoPairs(IDynamicTreeProxy a, IDynamicTreeProxy b) => false;
+
+    private static bool RayCast(DynamicTree tree, JVector origin, JVector direction, float maxDistance, DynamicTree.RayCastFilterPre filter, out TreeHit hit)
+    {
+        var found = tree.RayCast(origin, direction, maxDistance, filter, null, out var proxy, out var normal, out var distance);
+        hit = new TreeHit(proxy as ColliderProxy, origin + (direction * distance), normal, distance);
+        return found;
+    }
+
+    private static bool SweepBox(DynamicTree tree, in BoxSweep sweep, float maxDistance, DynamicTree.SweepCastFilterPre filter, DynamicTree.SweepCastFilterPost accept, out TreeHit hit)
+    {
+        var found = tree.SweepCastBox(sweep.HalfExtents, sweep.Orientation, sweep.Center, sweep.Direction, maxDistance, filter, accept, out var proxy, out _, out var point, out var normal, out var distance);
+        hit = new TreeHit(proxy as ColliderProxy, point, normal, distance);
+        return found;
+    }
+
+    private DynamicTree TreeOf(ColliderProxy proxy) => proxy.InMovingTree ? mMoving : mSettled;
+}

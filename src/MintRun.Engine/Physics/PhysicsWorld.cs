@@ -1,0 +1,270 @@
+using System.Numerics;
+using Jitter2.Collision;
+
+namespace MintRun.Engine.Physics;
+
+/// <summary>
+/// The scene's physics, run once a frame in <see cref="FramePhase.Physics"/>: rigidbodies move, the
+/// colliders follow their transforms (only the ones whose transform or volume changed), then trigger
+/// contacts that began in this step are told. Queries (rays, box casts, box overlaps) take a layer
+/// mask (bit n for layer n) and hit triggers too; they see the colliders as of the last step, plus
+/// those enabled since then at their placement at that moment.
+/// </summary>
+public sealed class PhysicsWorld : IFrameStep
+{
+    /// <summary>Every layer except layer 2, which queries leave out unless asked.</summary>
+    public const int DefaultRaycastLayers = ~(1 << 2);
+
+    // Delegates are made once, so queries and sorting allocate nothing.
+    private static readonly Comparison<RaycastHit> sNearestFirst = CompareNearestFirst;
+    private static readonly DynamicTree.SweepCastFilterPost sStartsOutside = static result => result.Lambda > 0f;
+
+    private readonly ColliderTrees mTrees = new();
+    private readonly TriggerContacts mContacts = new();
+    private readonly List<ColliderProxy> mColliders = new(1024);
+    private readonly List<ColliderProxy> mToCheck = new(256);
+    private readonly List<ColliderProxy> mCandidates = new(64);
+    private readonly List<Rigidbody> mBodies = new(64);
+    private readonly DynamicTree.RayCastFilterPre mRayLayerFilter;
+    private readonly DynamicTree.SweepCastFilterPre mSweepLayerFilter;
+    private int mQueryMask;
+    private int mPass;
+    private int mLastRegistrationId;
+
+    internal PhysicsWorld()
+    {
+        mRayLayerFilter = IsInQueryMask;
+        mSweepLayerFilter = IsInQueryMask;
+    }
+
+    /// <summary>Acceleration of falling bodies, units per second squared.</summary>
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    public void Step(World world)
+    {
+        var deltaTime = world.Clock.DeltaTime;
+        MoveBodies(deltaTime);
+        SyncColliders(deltaTime);
+        FindContacts();
+        mContacts.TellBegun();
+    }
+
+    /// <summary>The nearest collider the ray hits within <paramref name="maxDistance"/>; a ray does not hit a collider it starts in.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+    {
+        hit = default;
+        if (!TryDirection(direction, maxDistance, out var unit))
+        {
+            return false;
+        }
+
+        mQueryMask = layerMask;
+        if (!mTrees.RayCast(origin, unit, maxDistance, mRayLayerFilter, out var found))
+        {
+            return false;
+        }
+
+        hit = new RaycastHit(found.Proxy!.Owner, found.Point, found.Normal, found.Distance);
+        return true;
+    }
+
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask);
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with every hit within <paramref name="maxDistance"/>, nearest first; returns the count.</summary>
+    public int RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, List<RaycastHit> results)
+    {
+        results.Clear();
+        if (!TryDirection(direction, maxDistance, out var unit))
+        {
+            return 0;
+        }
+
+        mCandidates.Clear();
+        mTrees.QueryRay(origin, unit, mCandidates);
+        foreach (var candidate in mCandidates)
+        {
+            if (IsInMask(candidate, layerMask)
+                && ShapeRaycast.Cast(candidate.Shape, origin, unit, out var distance, out var normal)
+                && distance <= maxDistance)
+            {
+                results.Add(new RaycastHit(candidate.Owner, origin + (unit * distance), normal, distance));
+            }
+        }
+
+        results.Sort(sNearestFirst);
+        return results.Count;
+    }
+
+    public int RaycastAll(Ray ray, float maxDistance, int layerMask, List<RaycastHit> results) =>
+        RaycastAll(ray.Origin, ray.Direction, maxDistance, layerMask, results);
+
+    /// <summary>
+    /// Sweeps a box (half sizes <paramref name="halfExtents"/>, turned by <paramref name="orientation"/>)
+    /// from <paramref name="center"/> along <paramref name="direction"/> and reports the first collider
+    /// it meets within <paramref name="maxDistance"/>. Colliders the box overlaps at the start are not hit.
+    /// </summary>
+    public bool BoxCast(Vector3 center, Vector3 halfExtents, Vector3 direction, out RaycastHit hit, Quaternion orientation, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+    {
+        hit = default;
+        if (!TryDirection(direction, maxDistance, out var unit))
+        {
+            return false;
+        }
+
+        mQueryMask = layerMask;
+        var sweep = new BoxSweep(Vector3.Abs(halfExtents), Quaternion.Normalize(orientation), center, unit);
+        if (!mTrees.SweepBox(sweep, maxDistance, mSweepLayerFilter, sStartsOutside, out var found))
+        {
+            return false;
+        }
+
+        // Jitter's normal points from the swept box into the collider; the surface normal faces back.
+        hit = new RaycastHit(found.Proxy!.Owner, found.Point, -(Vector3)found.Normal, found.Distance);
+        return true;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with every collider that overlaps the box; returns the count.</summary>
+    public int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask, List<Collider> results)
+    {
+        results.Clear();
+        var box = ColliderShape.Box(center, Quaternion.Normalize(orientation), Vector3.Abs(halfExtents));
+        mCandidates.Clear();
+        mTrees.QueryBox(box.GetBoundingBox(), mCandidates);
+        foreach (var candidate in mCandidates)
+        {
+            if (IsInMask(candidate, layerMask) && ShapeOverlap.Test(box, candidate.Shape))
+            {
+                results.Add(candidate.Owner);
+            }
+        }
+
+        return results.Count;
+    }
+
+    internal void Register(Collider collider)
+    {
+        var proxy = collider.Proxy;
+        proxy.RegistrationId = ++mLastRegistrationId;
+        proxy.Sync(0f);
+        proxy.ListIndex = mColliders.Count;
+        mColliders.Add(proxy);
+        mTrees.Add(proxy);
+        QueueCheck(proxy);
+    }
+
+    /// <summary>Takes the collider out of queries at once; its contacts end at the next step.</summary>
+    internal void Unregister(Collider collider)
+    {
+        var proxy = collider.Proxy;
+        if (!proxy.IsRegistered)
+        {
+            return;
+        }
+
+        proxy.RegistrationId = 0;
+        mTrees.Remove(proxy);
+        var last = mColliders[^1];
+        mColliders[proxy.ListIndex] = last;
+        last.ListIndex = proxy.ListIndex;
+        mColliders.RemoveAt(mColliders.Count - 1);
+    }
+
+    internal void AddBody(Rigidbody body) => mBodies.Add(body);
+
+    internal void RemoveBody(Rigidbody body) => mBodies.Remove(body);
+
+    private static bool TryDirection(Vector3 direction, float maxDistance, out Vector3 unit)
+    {
+        var length = direction.Length();
+        unit = length > 0f ? direction / length : Vector3.Zero;
+        return length > 0f && maxDistance >= 0f;
+    }
+
+    private static bool IsInMask(ColliderProxy proxy, int layerMask) => (layerMask & (1 << proxy.Layer)) != 0;
+
+    private bool IsInQueryMask(IDynamicTreeProxy proxy) => IsInMask((ColliderProxy)proxy, mQueryMask);
+
+    private void MoveBodies(float deltaTime)
+    {
+        foreach (var body in mBodies)
+        {
+            body.Advance(Gravity, deltaTime);
+        }
+    }
+
+    private void SyncColliders(float deltaTime)
+    {
+        foreach (var proxy in mColliders)
+        {
+            if (proxy.NeedsSync)
+            {
+                proxy.Sync(deltaTime);
+                mTrees.Moved(proxy);
+                QueueCheck(proxy);
+            }
+            else
+            {
+                mTrees.Unmoved(proxy);
+            }
+        }
+
+        mTrees.Refresh(deltaTime);
+    }
+
+    private void QueueCheck(ColliderProxy proxy)
+    {
+        if (!proxy.CheckQueued)
+        {
+            proxy.CheckQueued = true;
+            mToCheck.Add(proxy);
+        }
+    }
+
+    /// <summary>Ends the contacts that are over, then looks for new ones around every collider that moved or was enabled.</summary>
+    private void FindContacts()
+    {
+        mPass++;
+        for (var i = 0; i < mToCheck.Count; i++)
+        {
+            mToCheck[i].MarkChecked(mPass, i);
+        }
+
+        mContacts.EndFinished(mPass);
+        for (var i = 0; i < mToCheck.Count; i++)
+        {
+            var proxy = mToCheck[i];
+            proxy.CheckQueued = false;
+            if (proxy.IsRegistered)
+            {
+                FindNewContacts(proxy, i);
+            }
+        }
+
+        mToCheck.Clear();
+    }
+
+    private void FindNewContacts(ColliderProxy proxy, int order)
+    {
+        mCandidates.Clear();
+        mTrees.QueryBox(proxy.WorldBoundingBox, mCandidates);
+        foreach (var other in mCandidates)
+        {
+            // A candidate checked earlier in this pass has already looked at this pair from its side.
+            if (other != proxy
+                && !other.IsCheckedBefore(mPass, order)
+                && !proxy.SharesObjectWith(other)
+                && !mContacts.Contains(proxy, other)
+                && TriggerContacts.Touching(proxy, other))
+            {
+                mContacts.Begin(proxy, other);
+            }
+        }
+    }
+
+    private static int CompareNearestFirst(RaycastHit x, RaycastHit y)
+    {
+        var byDistance = x.Distance.CompareTo(y.Distance);
+        return byDistance != 0 ? byDistance : x.Collider.CreationOrder.CompareTo(y.Collider.CreationOrder);
+    }
+}

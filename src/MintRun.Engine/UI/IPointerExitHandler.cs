@@ -1,0 +1,7 @@
+namespace MintRun.Engine.UI;
+
+/// <summary>Takes pointer-exit events from the event system.</summary>
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

@@ -1,0 +1,8 @@
+namespace MintRun.Engine.UI;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using MintRun.Engine;
+using MintRun.Engine.Physics;
+using MintRun.Engine.Rendering;
+using MintRun.Game.Core;
+
+namespace MintRun.Game.Players;
+
+/// <summary>
+/// One length part of the press, lined up behind the others. It brings two pressing points of its
+/// own and grows up to six width parts; an obstacle that hits it cuts off every part behind it.
+/// </summary>
+public class LengthPart : CustomBehaviour
+{
+    /// <summary>The most width parts one length part can carry.</summary>
+    public const int MAX_WIDTH = 6;
+
+    /// <summary>The pressing points of the bare part.</summary>
+    public List<SpawnParts> DefaultSpawnParts = new();
+
+    /// <summary>The pressing points this part has handed to the machine: its own and those of its active width parts.</summary>
+    public List<SpawnParts> SpawnParts = new();
+
+    /// <summary>How many of its width parts are active.</summary>
+    public int Width;
+
+    /// <summary>Its width parts in growth order.</summary>
+    public WidthPart[] WidthParts = [];
+
+    /// <summary>1-based position in the machine's length parts.</summary>
+    public int Order;
+
+    public GameObject[] Moneys = [];
+    public TextLabel[] MoneyTexts = [];
+    public Color[] MoneyTextColors = [];
+
+    private Machine Machine => GameManager!.PlayerManager.CurrentPlayer.Machine;
+
+    public override void Initialize(GameManager gameManager)
+    {
+        base.Initialize(gameManager);
+        SpawnParts.AddRange(DefaultSpawnParts);
+        for (var i = 0; i < WidthParts.Length; i++)
+        {
+            WidthParts[i].Initialize(gameManager);
+            WidthParts[i].Order = i + 1;
+            WidthParts[i].LengthPart = this;
+        }
+    }
+
+    /// <summary>Shows the next width part and hands its pressing points to the machine; nothing once six are shown.</summary>
+    public void WidthChange()
+    {
+        if (Width >= Math.Min(MAX_WIDTH, WidthParts.Length))
+        {
+            return;
+        }
+
+        var widthPart = WidthParts[Width];
+        widthPart.GameObject.SetActive(true);
+        Machine.SpawnParts.AddRange(widthPart.SpawnParts);
+        SpawnParts.AddRange(widthPart.SpawnParts);
+        Width++;
+    }
+
+    /// <summary>Cuts the part off: brake particles where it was, its pressing points taken from the machine, its width parts hidden.</summary>
+    public void Deactivate()
+    {
+        if (GameObject.ActiveInHierarchy)
+        {
+            var above = Transform.Position + (Vector3.UnitY * MachineEffects.BRAKE_HEIGHT);
+            var side = Vector3.UnitX * MachineEffects.BRAKE_SIDE;
+            MachineEffects.SpawnBrakeParticle(GameManager!, above + side);
+            MachineEffects.SpawnBrakeParticle(GameManager!, above - side);
+        }
+
+        var machinePoints = Machine.SpawnParts;
+        foreach (var point in SpawnParts)
+        {
+            machinePoints.Remove(point);
+        }
+
+        SpawnParts.Clear();
+        SpawnParts.AddRange(DefaultSpawnParts);
+        foreach (var widthPart in WidthParts)
+        {
+            widthPart.GameObject.SetActive(false);
+        }
+
+        GameObject.SetActive(false);
+        Width = 0;
+    }
+
+    /// <summary>Shows the bill model of denomination <paramref name="order"/> on this part and its width parts.</summary>
+    public void SetMoneyMesh(int order)
+    {
+        MachineLooks.ShowOnly(Moneys, order);
+        foreach (var widthPart in WidthParts)
+        {
+            widthPart.SetMoneyMesh(order);
+        }
+    }
+
+    public void SetMoneyTexts(string txt, int order)
+    {
+        MachineLooks.SetTexts(MoneyTexts, txt, MoneyTextColors[order]);
+        foreach (var widthPart in WidthParts)
+        {
+            widthPart.SetMoneyTexts(txt, order);
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.Layer != LAYERS.OBSTACLE)
+        {
+            return;
+        }
+
+        Machine.RemoveLength(Order);
+        MachineEffects.Bump(GameManager!);
+    }
+}

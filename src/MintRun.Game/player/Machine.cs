@@ -1,0 +1,395 @@
+using System.Numerics;
+using MintRun.Engine;
+using MintRun.Engine.Haptics;
+using MintRun.Engine.Rendering;
+using MintRun.Engine.Tweening;
+using MintRun.Game.Core;
+using MintRun.Game.Economy;
+using MintRun.Game.Feedback;
+using MintRun.Game.LevelEnds;
+using MintRun.Game.Levels;
+using MintRun.Game.Pool;
+
+namespace MintRun.Game.Players;
+
+/// <summary>
+/// The money press the player pushes along the track: length parts lined up one behind the other,
+/// each able to grow six width parts, every part carrying pressing points. At each beat
+/// <see cref="StampMoney"/> snaps to the stamp grid and, under every pressing point above the track,
+/// pays a gate, lays a bill or grows the bill lying there by the stamp value as the cell changes it.
+/// It also shows the run's money total and the stamp value on its bill models.
+/// </summary>
+public class Machine : CustomBehaviour
+{
+    /// <summary>The most length parts the press can carry.</summary>
+    public const int MAX_LENGTH = 6;
+
+    /// <summary>Half the track width: a bill must lie strictly inside ±4.6 across.</summary>
+    public const float TRACK_HALF_WIDTH = 4.6f;
+
+    /// <summary>Half a stamp column: x snaps through cells of 0.575 to columns 1.15 apart.</summary>
+    public const float COLUMN_CELL = 0.575f;
+
+    private const float DISPLAY_POP_SCALE = 1.4f;
+    private const float DISPLAY_POP_TIME = 0.25f;
+    private const float DISPLAY_BACK_TIME = 0.15f;
+
+    /// <summary>The value one pressing point stamps.</summary>
+    public int StartValue = 1;
+
+    /// <summary>The pressing points on the machine, in the order they were added; a press walks them in this order.</summary>
+    public List<SpawnParts> SpawnParts = new();
+
+    public TextLabel DisplayText = null!;
+
+    /// <summary>Value labels on the body's bill models.</summary>
+    public TextLabel[] MoneyTexts = [];
+
+    /// <summary>Width parts mounted on the body itself; no operation grows them.</summary>
+    public WidthPart[] WidthParts = [];
+
+    /// <summary>How many length parts are active: always the first <see cref="Length"/> of <see cref="LengthParts"/>.</summary>
+    public int Length;
+
+    public LengthPart[] LengthParts = [];
+
+    /// <summary>The body's bill models per denomination index; exactly one is shown.</summary>
+    public GameObject[] Moneys = [];
+
+    public ParticleEffect[] EvolveParticles = [];
+    public Color[] ParticleColors = [];
+    public Color[] MoneyTextColors = [];
+
+    /// <summary>Bill text colours per model index (8 entries: index 7 for bills of 0 or less).</summary>
+    public Color[] MoneyObjectColors = [];
+
+    private bool mDisplayAnim;
+    private Action mDisplayPopBack = null!;
+    private Action mDisplayPopDone = null!;
+
+    /// <summary>Money gathered in this run.</summary>
+    public int TotalMoney { get; set; }
+
+    private Player Player => GameManager!.PlayerManager.CurrentPlayer;
+
+    private LevelEndStep? ActiveLevelEndStep => GameManager!.LevelManager.GetActivatedLevel()?.LevelEnd?.ActiveLevelEndStep;
+
+    public override void Initialize(GameManager gameManager)
+    {
+        base.Initialize(gameManager);
+        mDisplayPopBack = PopDisplayBack;
+        mDisplayPopDone = EndDisplayPop;
+        InitializeCustomOptions();
+    }
+
+    /// <summary>
+    /// One press: a light pulse and the stamp sound, then under every pressing point above the track
+    /// the level-end damage, the gate payment and the bill, at the point's cell of the stamp grid.
+    /// An open gate that is not a range gate gets at most one payment per press.
+    /// </summary>
+    public void StampMoney()
+    {
+        GameManager!.VibrationsManager.PlayVibration(HapticKind.LightImpact);
+        GameManager.SoundManager.PlaySFXSound(SFXSounds.Stamp);
+        var machinePosition = Transform.Position;
+        var snapped = new Vector3(SnapX(machinePosition.X), 0f, SnapZ(machinePosition.Z));
+        var onLevelEnd = Player.LevelEnd;
+        var openGatePaid = false;
+        for (var i = 0; i < SpawnParts.Count; i++)
+        {
+            var point = SpawnParts[i];
+            if (!point.CanPress())
+            {
+                continue;
+            }
+
+            if (onLevelEnd)
+            {
+                ActiveLevelEndStep?.UpdateHealth(-StartValue, null);
+            }
+
+            var billPosition = snapped + point.Transform.Position - machinePosition;
+            if (billPosition.X <= -TRACK_HALF_WIDTH || billPosition.X >= TRACK_HALF_WIDTH)
+            {
+                continue;
+            }
+
+            PayGate(point.InteractedGate, ref openGatePaid);
+            StampBill(point, billPosition);
+        }
+    }
+
+    /// <summary>The stamp grid's column for <paramref name="x"/>: cells of 0.575, an odd cell rounding towards +x.</summary>
+    public static float SnapX(float x)
+    {
+        var cell = (int)MathF.Floor(x / COLUMN_CELL);
+        if (cell % 2 != 0)
+        {
+            cell++;
+        }
+
+        return cell * COLUMN_CELL;
+    }
+
+    /// <summary>The stamp grid's row for <paramref name="z"/>: by the remainder (with the sign of z) below 0.25, below 0.75, or above.</summary>
+    public static float SnapZ(float z)
+    {
+        var fraction = z % 1f;
+        var floor = MathF.Floor(z);
+        return fraction < 0.25f ? floor : fraction < 0.75f ? floor + 0.5f : floor + 1f;
+    }
+
+    /// <summary>Adds <paramref name="amount"/> (may be negative) to the run's money and shows it.</summary>
+    public void UpdateTotalMoney(int amount)
+    {
+        TotalMoney += amount;
+        UpdateDisplay(TotalMoney);
+    }
+
+    /// <summary>Shows a total on the display and pops it, unless a pop is already running.</summary>
+    public void UpdateDisplay(int totalMoney)
+    {
+        DisplayText.Text = MoneyText.Display(totalMoney);
+        if (mDisplayAnim)
+        {
+            return;
+        }
+
+        mDisplayAnim = true;
+        DisplayText.Transform.LocalScale = Vector3.One;
+        DisplayText.Transform.TweenScale(DISPLAY_POP_SCALE, DISPLAY_POP_TIME).OnComplete(mDisplayPopBack);
+    }
+
+    /// <summary>Adds <paramref name="change"/> width parts over the active length parts, two at a time from the first part that is not full.</summary>
+    public void EvolveWidth(int change)
+    {
+        var i = 0;
+        for (var unit = 0; unit < change; unit++)
+        {
+            if (i >= Length)
+            {
+                continue;
+            }
+
+            while (LengthParts[i].Width >= LengthPart.MAX_WIDTH && i < LengthParts.Length - 1)
+            {
+                i++;
+            }
+
+            if (i >= Length)
+            {
+                return;
+            }
+
+            var part = LengthParts[i];
+            part.WidthChange();
+            if (part.Width % 2 == 0)
+            {
+                i = i + 1 == Length ? 0 : i + 1;
+            }
+        }
+    }
+
+    /// <summary>Shows the next length part and adds its pressing points; nothing once six are active.</summary>
+    public void EvolveLength()
+    {
+        if (Length >= Math.Min(MAX_LENGTH, LengthParts.Length))
+        {
+            return;
+        }
+
+        var part = LengthParts[Length];
+        part.GameObject.SetActive(true);
+        SpawnParts.AddRange(part.SpawnParts);
+        Length++;
+    }
+
+    /// <summary>Keeps the first <paramref name="length"/> length parts and cuts off the rest.</summary>
+    public void RemoveLength(int length)
+    {
+        foreach (var part in LengthParts)
+        {
+            if (part.Order > length)
+            {
+                part.Deactivate();
+            }
+        }
+
+        Length = length;
+    }
+
+    /// <summary>Empties the pressing list and sets every length part's width to 0; the body's own width parts are hidden.</summary>
+    public void ResetWidth()
+    {
+        SpawnParts.Clear();
+        foreach (var part in LengthParts)
+        {
+            foreach (var widthPart in WidthParts)
+            {
+                widthPart.GameObject.SetActive(false);
+            }
+
+            part.Width = 0;
+        }
+    }
+
+    /// <summary>Reads the stamp value from the press-count upgrade and dresses every bill model and label with it.</summary>
+    public void SetStartMoney()
+    {
+        StartValue = UpgradeLevel(IncrementalTypes.PressCount);
+        var label = MoneyText.Dollar(StartValue);
+        var order = MoneyText.DenominationIndex(StartValue);
+        foreach (var part in LengthParts)
+        {
+            part.SetMoneyMesh(order);
+        }
+
+        SetMoneyMesh(order);
+        MachineLooks.SetTexts(MoneyTexts, label, MoneyTextColors[order]);
+        foreach (var part in LengthParts)
+        {
+            part.SetMoneyTexts(label, order);
+        }
+
+        foreach (var widthPart in WidthParts)
+        {
+            widthPart.SetMoneyTexts(label, order);
+        }
+
+        foreach (var effect in EvolveParticles)
+        {
+            effect.StartColor = ParticleColors[order];
+        }
+
+        ReplayFirstEvolveParticle();
+    }
+
+    /// <summary>Shows the body's bill model of denomination <paramref name="order"/>, and the same on its own width parts.</summary>
+    public void SetMoneyMesh(int order)
+    {
+        MachineLooks.ShowOnly(Moneys, order);
+        foreach (var widthPart in WidthParts)
+        {
+            widthPart.SetMoneyMesh(order);
+        }
+    }
+
+    /// <summary>
+    /// The level of an upgrade record, by its position in the saved list. A record that is missing
+    /// (the list is filled by the upgrade manager) counts as the first level, so the press still works.
+    /// </summary>
+    internal int UpgradeLevel(IncrementalTypes type)
+    {
+        var records = GameManager!.JsonConverter.PlayerData.IncrementalData;
+        var index = (int)type;
+        return index < records.Count ? records[index].Level : 1;
+    }
+
+    private void InitializeCustomOptions()
+    {
+        SetStartMoney();
+        for (var i = 0; i < LengthParts.Length; i++)
+        {
+            LengthParts[i].Initialize(GameManager!);
+            LengthParts[i].Order = i + 1;
+        }
+
+        for (var j = 0; j < WidthParts.Length; j++)
+        {
+            WidthParts[j].Initialize(GameManager!);
+            WidthParts[j].Machine = this;
+            WidthParts[j].Order = j + 1;
+        }
+
+        EvolveLength();
+    }
+
+    private void PayGate(Door? gate, ref bool openGatePaid)
+    {
+        if (gate is null)
+        {
+            return;
+        }
+
+        if (gate.Type == GateType.Range || !gate.CanInteract)
+        {
+            gate.UpdateValue(StartValue, 1);
+        }
+        else if (!openGatePaid)
+        {
+            openGatePaid = true;
+            gate.UpdateValue(1, 1);
+        }
+    }
+
+    private void StampBill(SpawnParts point, Vector3 billPosition)
+    {
+        var bill = point.InteractedMoney;
+        var slot = point.InteractedSlot;
+        if (slot is null)
+        {
+            (bill ?? SpawnBill(billPosition)).Increase(StartValue);
+            return;
+        }
+
+        if (!TryStampValue(slot, bill is not null, out var value) || value == 0)
+        {
+            return;
+        }
+
+        (bill ?? SpawnBill(billPosition)).Increase(value);
+    }
+
+    /// <summary>
+    /// The value a stamp lays on <paramref name="slot"/>; false when the cell takes no stamp (a blocked
+    /// cell without a bill). A level-end cell also ripples the active step.
+    /// </summary>
+    private bool TryStampValue(Slot slot, bool onBill, out int value)
+    {
+        var start = StartValue;
+        switch (slot.Type)
+        {
+            case SlotType.Plus:
+                value = start + slot.Effect;
+                return true;
+            case SlotType.Minus:
+                value = start - slot.Effect;
+                return true;
+            case SlotType.Multiplier:
+                value = start * slot.Effect;
+                return true;
+            case SlotType.LevelEnd:
+                ActiveLevelEndStep?.GroundImpulse(slot);
+                value = start;
+                return true;
+            case SlotType.Gate:
+                value = start;
+                return true;
+            case SlotType.Obstacle:
+                value = start;
+                return onBill;
+            default:
+                value = 0;
+                return false;
+        }
+    }
+
+    private MoneyObject SpawnBill(Vector3 position) =>
+        GameManager!.PoolManager.SpawnItem<MoneyObject>(ObjectTypes.Money, position, null, true)!;
+
+    private void ReplayFirstEvolveParticle()
+    {
+        if (EvolveParticles.Length == 0)
+        {
+            return;
+        }
+
+        var first = EvolveParticles[0].GameObject;
+        first.SetActive(false);
+        first.SetActive(true);
+    }
+
+    private void PopDisplayBack() => DisplayText.Transform.TweenScale(1f, DISPLAY_BACK_TIME).OnComplete(mDisplayPopDone);
+
+    private void EndDisplayPop() => mDisplayAnim = false;
+}

@@ -1,0 +1,50 @@
+using MintRun.Engine;
+using MintRun.Engine.Physics;
+using MintRun.Game.Core;
+using MintRun.Game.LevelEnds;
+using MintRun.Game.Levels;
+
+namespace MintRun.Game.Players;
+
+/// <summary>
+/// A collider-bearing part of the press that reacts to what it drives into: gates, level-end
+/// markers, walls and start, milestones, and (only a main part) obstacles. It finds the game manager
+/// in the scene on its first contact.
+/// </summary>
+public class MachinePart : Behaviour
+{
+    /// <summary>Only a main part reacts to obstacles.</summary>
+    public bool MainPart;
+
+    private GameManager? mGameManager;
+
+    private GameManager Managers => mGameManager ??= FindObjectOfType<GameManager>(includeInactive: true)!;
+
+    private Player Player => Managers.PlayerManager.CurrentPlayer;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        switch (other.GameObject.Layer)
+        {
+            case LAYERS.GATE:
+                other.GetComponent<Door>()?.Interacted();
+                break;
+            case LAYERS.LEVEL_END:
+                other.Enabled = false;
+                other.GetComponentInParent<LevelEndStep>()?.OnPassed();
+                break;
+            case LAYERS.LEVEL_END_OBSTACLE:
+                Player.StopMove();
+                break;
+            case LAYERS.LEVEL_END_START:
+                Player.LevelEndStart();
+                break;
+            case LAYERS.OBSTACLE when MainPart:
+                MachineEffects.Bump(Managers);
+                break;
+            case LAYERS.MILESTONE:
+                Player.StopForMilestone();
+                break;
+        }
+    }
+}

@@ -1,0 +1,199 @@
+using System.Collections;
+using System.Numerics;
+using MintRun.Engine;
+using MintRun.Engine.Physics;
+using MintRun.Engine.Rendering;
+using MintRun.Engine.Routines;
+using MintRun.Engine.Tweening;
+using MintRun.Game.Core;
+using MintRun.Game.Pool;
+
+namespace MintRun.Game.Players;
+
+/// <summary>
+/// A stamped bill: a pooled object with an int value, shown as "$" and the number on the model of its
+/// denomination. Bills that touch merge (the bigger, or the first handled of two equal ones, absorbs
+/// the other); the collector takes them, pays their value into the active milestone and flies them
+/// through its waypoints back to the pool. A collected bill neither merges nor is merged.
+/// </summary>
+public class MoneyObject : PoolObject
+{
+    private const float TO_ZERO_TIME = 0.2f;
+    private const float TO_FIRST_TIME = 0.3f;
+    private const float FIRST_TURN_TIME = 0.2f;
+    private const float WAYPOINT_TIME = 0.3f;
+    private const float FIRST_STEP = 0.7f;
+    private const float PIPE_TIME_PER_UNIT = 0.01f;
+    private const float FLIGHT_DELAY = 0.1f;
+    private const float COLLECTED_SCALE = 1.2f;
+
+    private static readonly Vector3 sZeroTurn = new(0f, -90f, 0f);
+    private static readonly Vector3 sThirdTurn = new(0f, 90f, 0f);
+
+    /// <summary>One model per denomination index 0 to 6, and at 7 the model for a value of 0 or less.</summary>
+    public GameObject[] MoneyObjects = [];
+
+    public TextLabel ValueText = null!;
+
+    /// <summary>Set once the collector has taken the bill.</summary>
+    public bool Collected;
+
+    /// <summary>Colour-over-lifetime gradients of the glow effects, indexed like <see cref="MoneyObjects"/>.</summary>
+    public List<Gradient> Gradients = new();
+
+    public ParticleEffect Particle = null!;
+    public ParticleEffect ChildParticle = null!;
+
+    private readonly CollectorWait mCollectorWait;
+    private int mOrder;
+    private Collector mCollector = null!;
+    private Action mEnterFirst = null!;
+    private Action mEnterCollectorParent = null!;
+    private Action mGiveBack = null!;
+
+    public MoneyObject() => mCollectorWait = new CollectorWait(this);
+
+    /// <summary>The bill's value; 0 while it waits in the pool.</summary>
+    public int Value { get; set; }
+
+    /// <summary>The index of the model shown.</summary>
+    public int ModelIndex => mOrder;
+
+    public override void Initialize(GameManager gameManager)
+    {
+        base.Initialize(gameManager);
+        mCollector = gameManager.PlayerManager.CurrentPlayer.Collector;
+        mEnterFirst = EnterFirst;
+        mEnterCollectorParent = EnterCollectorParent;
+        mGiveBack = GiveBack;
+    }
+
+    public override void OnSpawn()
+    {
+        Transform.Rotation = Quaternion.Identity;
+        Collected = false;
+        Collider!.Enabled = true;
+    }
+
+    public override void OnDeSpawn()
+    {
+        Transform.SetParent(null);
+        GameObject.SetActive(false);
+        Transform.LocalScale = Vector3.One;
+        Collider!.Enabled = true;
+        Value = 0;
+    }
+
+    /// <summary>Adds <paramref name="amount"/>; a sum of exactly 0 becomes 1, a negative sum stays. Refreshes the look.</summary>
+    public void Increase(int amount)
+    {
+        Value += amount;
+        if (Value == 0)
+        {
+            Value = 1;
+        }
+
+        ValueText.Text = MoneyText.Dollar(Value);
+        ChangeLook();
+        Particle.ColorOverLifetime = Gradients[mOrder];
+        ChildParticle.ColorOverLifetime = Gradients[mOrder];
+        Particle.GameObject.SetActive(true);
+    }
+
+    /// <summary>Pays the value into the active milestone (if any) and flies the bill through the collector's waypoints to the pool.</summary>
+    public void Collect()
+    {
+        GameManager!.PlayerManager.CurrentPlayer.ActiveMilestone?.UpdateValue(Value, false);
+        Collider!.Enabled = false;
+        Transform.SetParent(mCollector.Zero);
+        var fourth = mCollector.Fourth.Position;
+        var pipeTime = (fourth.Z - mCollector.Transform.Position.Z) * PIPE_TIME_PER_UNIT;
+        World.Tweens.CreateSequence()
+            .Append(Transform.TweenLocalMove(Vector3.Zero, TO_ZERO_TIME))
+            .Join(Transform.TweenLocalRotate(sZeroTurn, TO_ZERO_TIME))
+            .AppendCallback(mEnterFirst)
+            .Append(Transform.TweenLocalMove(Vector3.UnitZ * FIRST_STEP, TO_FIRST_TIME))
+            .Join(Transform.TweenRotate(Vector3.Zero, FIRST_TURN_TIME))
+            .AppendCallback(mEnterCollectorParent)
+            .Append(Transform.TweenLocalMove(mCollector.Second.LocalPosition, WAYPOINT_TIME))
+            .Append(Transform.TweenLocalMove(mCollector.Third.LocalPosition, WAYPOINT_TIME))
+            .Join(Transform.TweenRotate(sThirdTurn, WAYPOINT_TIME))
+            .Append(Transform.TweenMove(fourth, pipeTime).SetEase(Ease.Linear))
+            .AppendCallback(mGiveBack)
+            .Tween.SetDelay(FLIGHT_DELAY);
+    }
+
+    /// <summary>The collector's wait before it takes this bill; the routine object is the bill's own and is reused.</summary>
+    internal IEnumerator WaitForCollector(float seconds) => mCollectorWait.Begin(seconds);
+
+    /// <summary>A bill touching another: the bigger (or the first handled of two equal ones) absorbs the other.</summary>
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.Layer != LAYERS.MONEY || other.GetComponent<MoneyObject>() is not { } otherBill)
+        {
+            return;
+        }
+
+        if (Collected || otherBill.Collected || Value < otherBill.Value)
+        {
+            return;
+        }
+
+        Increase(otherBill.Value);
+        other.Enabled = false;
+        GameManager!.PoolManager.DeSpawnItem(otherBill);
+    }
+
+    private void ChangeLook()
+    {
+        mOrder = MoneyText.ModelIndex(Value);
+        MachineLooks.ShowOnly(MoneyObjects, mOrder);
+        ValueText.Color = GameManager!.PlayerManager.CurrentPlayer.Machine.MoneyObjectColors[mOrder];
+    }
+
+    /// <summary>The end of the collector's wait: under the collector's parent, a little bigger, then off it goes.</summary>
+    private void TakeIntoCollector()
+    {
+        Transform.SetParent(mCollector.Transform.Parent);
+        Transform.LocalScale = new Vector3(COLLECTED_SCALE);
+        Collect();
+    }
+
+    private void EnterFirst() => Transform.SetParent(mCollector.First);
+
+    private void EnterCollectorParent() => Transform.SetParent(mCollector.Transform.Parent);
+
+    private void GiveBack() => GameManager!.PoolManager.DeSpawnItem(this);
+
+    /// <summary>A routine that waits once, then hands the bill to the collector; reset and reused for every collection.</summary>
+    private sealed class CollectorWait(MoneyObject bill) : IEnumerator
+    {
+        private float mSeconds;
+        private bool mWaited;
+
+        public object? Current { get; private set; }
+
+        public IEnumerator Begin(float seconds)
+        {
+            mSeconds = seconds;
+            mWaited = false;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (!mWaited)
+            {
+                mWaited = true;
+                Current = Wait.Seconds(mSeconds);
+                return true;
+            }
+
+            Current = null;
+            bill.TakeIntoCollector();
+            return false;
+        }
+
+        public void Reset() => mWaited = false;
+    }
+}

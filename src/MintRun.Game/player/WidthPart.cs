@@ -1,0 +1,54 @@
+using MintRun.Engine;
+using MintRun.Engine.Haptics;
+using MintRun.Engine.Physics;
+using MintRun.Engine.Rendering;
+using MintRun.Game.Core;
+
+namespace MintRun.Game.Players;
+
+/// <summary>
+/// A width part of the press: its pressing points widen the stamp, its bill models and labels show
+/// the stamp value. Hitting an obstacle shakes the player; the part itself stays.
+/// </summary>
+public class WidthPart : CustomBehaviour
+{
+    public SpawnParts[] SpawnParts = [];
+
+    /// <summary>The length part it belongs to; none for the machine's own width parts.</summary>
+    public LengthPart? LengthPart;
+
+    /// <summary>Set only for the machine's own width parts.</summary>
+    public Machine? Machine;
+
+    /// <summary>1-based position in the owning array.</summary>
+    public int Order;
+
+    /// <summary>Bill models per denomination index; exactly one is shown.</summary>
+    public GameObject[] MoneyObjects = [];
+
+    public TextLabel[] MoneyTexts = [];
+    public Color[] MoneyTextColors = [];
+
+    /// <summary>Leaves with a brake particle above it when shown; nothing in the game calls it.</summary>
+    public void Deactivate()
+    {
+        if (GameObject.ActiveInHierarchy)
+        {
+            MachineEffects.SpawnBrakeParticle(GameManager!, Transform.Position + (System.Numerics.Vector3.UnitY * MachineEffects.BRAKE_HEIGHT));
+        }
+
+        GameObject.SetActive(false);
+    }
+
+    public void SetMoneyMesh(int order) => MachineLooks.ShowOnly(MoneyObjects, order);
+
+    public void SetMoneyTexts(string txt, int order) => MachineLooks.SetTexts(MoneyTexts, txt, MoneyTextColors[order]);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.Layer == LAYERS.OBSTACLE)
+        {
+            MachineEffects.Bump(GameManager!);
+        }
+    }
+}

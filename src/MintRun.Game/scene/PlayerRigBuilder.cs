@@ -1,0 +1,249 @@
+using System.Numerics;
+using MintRun.Engine;
+using MintRun.Engine.CameraRig;
+using MintRun.Engine.Rendering;
+using MintRun.Game.Core;
+using MintRun.Game.Players;
+
+namespace MintRun.Game.Scene;
+
+/// <summary>
+/// The player rig: the runner with its press (a body with the run's money display, six length parts
+/// of six width parts each, their pressing points and colliders), the collector with its five
+/// waypoints and trigger volume, the pipe, the player camera rig and its auxiliary target.
+/// <para>
+/// Geometry: stamp columns are 1.15 apart and bills lie at odd multiples of 0.575 across, so a bare
+/// length part presses at ±0.575 and its width parts add ±1.725, ±2.875, ±4.025, right then left.
+/// Length parts line up 0.5 apart behind the first. The press runs 1 unit up and dips to the track
+/// at each stamp, so its pressing points sit at its own height and bills land on the track.
+/// </para>
+/// <para>
+/// The pipe root stays at the left edge (x −4), 3.2 up, and travels with the player without its
+/// sideways movement. The collector sweeps the whole track 9 units behind the pipe root; a collected
+/// bill rises to <see cref="Collector.Zero"/> above it, enters the cross pipe at the player's x
+/// (<see cref="Collector.First"/>), runs across to the long pipe and along it to its end ahead.
+/// </para>
+/// </summary>
+public static class PlayerRigBuilder
+{
+    /// <summary>The player's x is held within ±3.45: the outermost column whose bare part still stamps on the track.</summary>
+    public const float BOUNDARY = 3.45f;
+
+    public const int LENGTH_PART_COUNT = 6;
+    public const int WIDTH_PARTS_PER_LENGTH = 6;
+
+    /// <summary>Length parts stand one bill row (0.5) behind each other.</summary>
+    public const float LENGTH_PART_SPACING = Constants.MONEY_WIDTH;
+
+    /// <summary>Width part offsets across, in growth order: right then left, one column further each pair.</summary>
+    public static readonly float[] WidthOffsets = [1.725f, -1.725f, 2.875f, -2.875f, 4.025f, -4.025f];
+
+    /// <summary>A bare length part's two pressing points.</summary>
+    public static readonly float[] DefaultOffsets = [0.575f, -0.575f];
+
+    private static readonly Vector3 sPipeStart = new(-4f, 3.2f, -Player.PIPE_BEHIND);
+    private const float COLLECTOR_DEPTH = -9f;
+    private const float PIPE_THICKNESS = 0.32f;
+    private const float PLATE_HEIGHT = 0.16f;
+    private const float PART_DEPTH = 0.46f;
+    private const float BILL_ON_PLATE = PLATE_HEIGHT + 0.02f;
+
+    private static readonly Material sBody = new("PressBody", new Color(0.2f, 0.24f, 0.34f));
+    private static readonly Material sHead = new("PressHead", new Color(0.9f, 0.72f, 0.18f));
+    private static readonly Material sPlate = new("PressPlate", new Color(0.7f, 0.73f, 0.78f));
+    private static readonly Material sPipe = new("Pipe", new Color(0.55f, 0.85f, 0.95f, 0.85f));
+    private static readonly Material sCollector = new("Collector", new Color(0.95f, 0.45f, 0.2f));
+    private static readonly Material sBrush = new("CollectorBrush", new Color(0.25f, 0.22f, 0.2f));
+
+    /// <summary>Builds the rig under <paramref name="parent"/>; the player stands at the origin, idle.</summary>
+    public static Player Build(World world, Transform? parent = null)
+    {
+        Player? player = null;
+        world.Build(() => player = BuildRig(world, parent));
+        return player!;
+    }
+
+    private static Player BuildRig(World world, Transform? parent)
+    {
+        var playerObject = world.CreateObject("Player", parent);
+        playerObject.Tag = TAGS.PLAYER;
+        var player = playerObject.AddComponent<Player>();
+        player.Boundary = BOUNDARY;
+        player.StampInterval = Constants.DEFAULT_STAMP_INTERVAL;
+        player.Machine = BuildMachine(playerObject);
+        BuildPipe(world, parent, player);
+        player.cam = BuildCamera(world, parent, playerObject.Transform);
+        player.temp = world.CreateObject("CameraTarget", parent).Transform;
+        return player;
+    }
+
+    private static Machine BuildMachine(GameObject playerObject)
+    {
+        var machineObject = RigShapes.Node(playerObject, "Machine", new Vector3(0f, Player.MACHINE_HEIGHT, 0f));
+        machineObject.Layer = LAYERS.MACHINE;
+        var machine = machineObject.AddComponent<Machine>();
+        machine.ParticleColors = BillPalette.BillColors;
+        machine.MoneyTextColors = BillPalette.TextColors;
+        machine.MoneyObjectColors = BillPalette.TextColors;
+        BuildBody(machineObject, machine);
+        machine.LengthParts = new LengthPart[LENGTH_PART_COUNT];
+        for (var i = 0; i < LENGTH_PART_COUNT; i++)
+        {
+            machine.LengthParts[i] = BuildLengthPart(machineObject, i);
+        }
+
+        var evolve = RigShapes.Node(machineObject, "EvolveParticle", new Vector3(0f, 0.5f, 0f)).AddComponent<ParticleEffect>();
+        evolve.BurstCount = 24;
+        evolve.RateOverTime = 0f;
+        evolve.Duration = 0.6f;
+        evolve.Shape = ParticleShape.Sphere;
+        machine.EvolveParticles = [evolve];
+        return machine;
+    }
+
+    /// <summary>
+    /// The press body over the first length part: two pillars, a crossbeam with the run's money on
+    /// its back face (towards the camera), a gold head with the stamp value on its bill model, and the
+    /// main collider that meets gates, milestones, level-end markers and obstacles.
+    /// </summary>
+    private static void BuildBody(GameObject machineObject, Machine machine)
+    {
+        var body = RigShapes.Node(machineObject, "Body", Vector3.Zero);
+        body.Layer = LAYERS.MACHINE;
+        RigShapes.Box(body, "PillarRight", new Vector3(1.05f, 0.75f, 0f), new Vector3(0.2f, 1.2f, 0.3f), sBody);
+        RigShapes.Box(body, "PillarLeft", new Vector3(-1.05f, 0.75f, 0f), new Vector3(0.2f, 1.2f, 0.3f), sBody);
+        RigShapes.Box(body, "Beam", new Vector3(0f, 1.5f, 0f), new Vector3(2.5f, 0.5f, 0.5f), sBody);
+        RigShapes.Box(body, "Head", new Vector3(0f, 0.85f, 0f), new Vector3(1.6f, 0.6f, 0.42f), sHead);
+        var display = RigShapes.Node(body, "Display", new Vector3(0f, 1.5f, -0.26f));
+        machine.DisplayText = RigShapes.Label(display, 0.42f, Color.White);
+        machine.Moneys = BuildBillModels(body, "BodyMoney", new Vector3(0f, 1.76f, 0f), [0f], out var labels);
+        machine.MoneyTexts = labels;
+        body.AddComponent<MachinePart>().MainPart = true;
+        RigShapes.BoxCollider(body, new Vector3(0f, 0.7f, 0f), new Vector3(2.3f, 1.6f, 0.45f), isTrigger: true);
+    }
+
+    /// <summary>Length part <paramref name="index"/>: a die plate with two pressing points, its bill models and six hidden width parts.</summary>
+    private static LengthPart BuildLengthPart(GameObject machineObject, int index)
+    {
+        var partObject = RigShapes.Node(machineObject, "LengthPart" + (index + 1), new Vector3(0f, 0f, -LENGTH_PART_SPACING * index));
+        partObject.Layer = LAYERS.MACHINE;
+        var part = partObject.AddComponent<LengthPart>();
+        RigShapes.Box(partObject, "Plate", new Vector3(0f, PLATE_HEIGHT * 0.5f, 0f), new Vector3(2.3f, PLATE_HEIGHT, PART_DEPTH), sPlate);
+        RigShapes.BoxCollider(partObject, new Vector3(0f, PLATE_HEIGHT * 0.5f, 0f), new Vector3(2.3f, PLATE_HEIGHT * 2f, PART_DEPTH), isTrigger: true);
+        foreach (var offset in DefaultOffsets)
+        {
+            part.DefaultSpawnParts.Add(BuildPressingPoint(partObject, offset));
+        }
+
+        part.Moneys = BuildBillModels(partObject, "Money", new Vector3(0f, BILL_ON_PLATE, 0f), DefaultOffsets, out var labels);
+        part.MoneyTexts = labels;
+        part.MoneyTextColors = BillPalette.TextColors;
+        part.WidthParts = new WidthPart[WIDTH_PARTS_PER_LENGTH];
+        for (var i = 0; i < WIDTH_PARTS_PER_LENGTH; i++)
+        {
+            part.WidthParts[i] = BuildWidthPart(partObject, i);
+        }
+
+        partObject.SetActive(false);
+        return part;
+    }
+
+    private static WidthPart BuildWidthPart(GameObject lengthPartObject, int index)
+    {
+        var partObject = RigShapes.Node(lengthPartObject, "WidthPart" + (index + 1), new Vector3(WidthOffsets[index], 0f, 0f));
+        partObject.Layer = LAYERS.MACHINE;
+        var part = partObject.AddComponent<WidthPart>();
+        RigShapes.Box(partObject, "Plate", new Vector3(0f, PLATE_HEIGHT * 0.5f, 0f), new Vector3(Constants.MONEY_HEIGHT, PLATE_HEIGHT, PART_DEPTH), sPlate);
+        RigShapes.BoxCollider(partObject, new Vector3(0f, PLATE_HEIGHT * 0.5f, 0f), new Vector3(Constants.MONEY_HEIGHT, PLATE_HEIGHT * 2f, PART_DEPTH), isTrigger: true);
+        part.SpawnParts = [BuildPressingPoint(partObject, 0f)];
+        part.MoneyObjects = BuildBillModels(partObject, "Money", new Vector3(0f, BILL_ON_PLATE, 0f), [0f], out var labels);
+        part.MoneyTexts = labels;
+        part.MoneyTextColors = BillPalette.TextColors;
+        partObject.SetActive(false);
+        return part;
+    }
+
+    private static SpawnParts BuildPressingPoint(GameObject partObject, float x)
+    {
+        var point = RigShapes.Node(partObject, "SpawnPart", new Vector3(x, 0f, 0f));
+        point.Layer = LAYERS.SPAWN_PART;
+        return point.AddComponent<SpawnParts>();
+    }
+
+    /// <summary>One model per bill colour, each a bill at every offset across; and one value label per offset.</summary>
+    private static GameObject[] BuildBillModels(GameObject parent, string name, Vector3 at, float[] offsets, out TextLabel[] labels)
+    {
+        var models = new GameObject[BillPalette.COUNT];
+        for (var i = 0; i < BillPalette.COUNT; i++)
+        {
+            models[i] = RigShapes.Node(parent, name + i, at);
+            foreach (var x in offsets)
+            {
+                RigShapes.Box(models[i], "Bill", new Vector3(x, 0.015f, 0f), new Vector3(1.0f, 0.03f, 0.4f), BillPalette.BillMaterials[i]);
+            }
+
+            models[i].SetActive(false);
+        }
+
+        labels = new TextLabel[offsets.Length];
+        for (var j = 0; j < offsets.Length; j++)
+        {
+            labels[j] = RigShapes.FlatLabel(parent, name + "Label", at + new Vector3(offsets[j], 0.04f, 0f), 0.3f, BillPalette.TextColors[0]);
+        }
+
+        return models;
+    }
+
+    /// <summary>The pipe and the collector that hangs from it; see the class remarks for the layout.</summary>
+    private static void BuildPipe(World world, Transform? parent, Player player)
+    {
+        var pipe = world.CreateObject("Pipe", parent);
+        pipe.Transform.Position = sPipeStart;
+        player.Pipe = pipe.Transform;
+        var crossing = new Vector3(0f, 0f, COLLECTOR_DEPTH);
+        var pipeShort = RigShapes.Node(pipe, "PipeShort", crossing);
+        RigShapes.Box(pipeShort, "Mesh", new Vector3(0.5f, 0f, 0f), new Vector3(1f, PIPE_THICKNESS, PIPE_THICKNESS), sPipe);
+        player.PipeShort = pipeShort.Transform;
+        var pipeLong = RigShapes.Node(pipe, "PipeLong", crossing);
+        RigShapes.Box(pipeLong, "Mesh", new Vector3(0f, 0f, 0.5f), new Vector3(PIPE_THICKNESS, PIPE_THICKNESS, 1f), sPipe);
+        player.PipeLong = pipeLong.Transform;
+        RigShapes.Shape(pipe, "Elbow", Mesh.Sphere, crossing, new Vector3(PIPE_THICKNESS * 1.4f), sPipe);
+        player.Zero = RigShapes.Node(pipe, "Zero", new Vector3(0f, -2.2f, COLLECTOR_DEPTH)).Transform;
+        player.First = RigShapes.Node(pipe, "First", new Vector3(0f, 0f, COLLECTOR_DEPTH - 0.7f)).Transform;
+        player.Fourth = RigShapes.Node(pipe, "Fourth", Vector3.Zero).Transform;
+        player.Collector = BuildCollector(pipe, player);
+    }
+
+    /// <summary>A sweeper bar across the whole track under the cross pipe, whatever the player's x.</summary>
+    private static Collector BuildCollector(GameObject pipe, Player player)
+    {
+        var collectorObject = RigShapes.Node(pipe, "Collector", new Vector3(-sPipeStart.X, -sPipeStart.Y, COLLECTOR_DEPTH));
+        collectorObject.Layer = LAYERS.COLLECTOR;
+        var collector = collectorObject.AddComponent<Collector>();
+        RigShapes.Box(collectorObject, "Bar", new Vector3(0f, 0.45f, 0f), new Vector3(9.4f, 0.22f, 0.3f), sCollector);
+        RigShapes.Box(collectorObject, "Brush", new Vector3(0f, 0.17f, 0f), new Vector3(9.2f, 0.34f, 0.12f), sBrush);
+        RigShapes.BoxCollider(collectorObject, new Vector3(0f, 0.5f, 0f), new Vector3(9.6f, 1f, 1f), isTrigger: true);
+        collector.Zero = player.Zero;
+        collector.First = player.First;
+        collector.Second = RigShapes.Node(pipe, "Second", new Vector3(0.3f, 0f, COLLECTOR_DEPTH)).Transform;
+        collector.Third = RigShapes.Node(pipe, "Third", new Vector3(0f, 0f, COLLECTOR_DEPTH + 1f)).Transform;
+        collector.Fourth = player.Fourth;
+        return collector;
+    }
+
+    /// <summary>
+    /// The player camera rig, behind and above the press looking down the track (the camera manager
+    /// blends it between the phases once it is live).
+    /// </summary>
+    private static VirtualCamera BuildCamera(World world, Transform? parent, Transform player)
+    {
+        var rig = world.CreateObject("PlayerCamera", parent);
+        rig.Transform.EulerAngles = new Vector3(40f, 0f, 0f);
+        var cam = rig.AddComponent<VirtualCamera>();
+        cam.Follow = player;
+        cam.FollowOffset = new Vector3(0f, 11f, -9f);
+        cam.FollowDamping = new Vector3(0.2f, 0f, 0f);
+        cam.FieldOfView = 60f;
+        return cam;
+    }
+}

@@ -1,0 +1,48 @@
+using MintRun.Engine.UI;
+using MintRun.Game.Core;
+using MintRun.Game.Feedback;
+
+namespace MintRun.Game.UI;
+
+/// <summary>
+/// Base of every full-screen panel. A panel lives on its own object beside a canvas group; it is
+/// shown by opening that group (and activating the object if needed) and hidden by closing it,
+/// which leaves the object active.
+/// </summary>
+public class UIPanel : CustomBehaviour
+{
+    /// <summary>The manager that brought the panel up.</summary>
+    public UIManager? UIManager { get; set; }
+
+    /// <summary>A slot for a back-key reaction; nothing sets or calls it.</summary>
+    public Action? OnEscapeClicked { get; set; }
+
+    /// <summary>Keeps the manager and takes its game manager; overrides call this first, then bring up their controls.</summary>
+    public virtual void Initialize(UIManager uiManager)
+    {
+        UIManager = uiManager;
+        GameManager = uiManager.GameManager;
+    }
+
+    public virtual void ShowPanel()
+    {
+        if (!GameObject.ActiveInHierarchy)
+        {
+            GameObject.SetActive(true);
+        }
+
+        Utilities.Open(RequireCanvasGroup());
+        SetCurrentPanel();
+    }
+
+    public virtual void HidePanel() => Utilities.Close(RequireCanvasGroup());
+
+    public virtual void SetCurrentPanel() => UIManager?.SetCurrentUIPanel(this);
+
+    public virtual void EscapeClicked()
+    {
+    }
+
+    private CanvasGroup RequireCanvasGroup() =>
+        CanvasGroup ?? throw new InvalidOperationException($"panel '{Name}' has no canvas group on its object, so it cannot be shown or hidden");
+}

@@ -1,0 +1,83 @@
+using Microsoft.Extensions.Logging;
+using MintRun.Engine;
+using MintRun.Engine.Logging;
+using MintRun.Engine.Services.Analytics;
+using MintRun.Engine.Services.RemoteConfig;
+using MintRun.Engine.Storage;
+using MintRun.Game.Config;
+using MintRun.Game.Core;
+using MintRun.Game.Economy;
+using MintRun.Game.Levels;
+using MintRun.Game.Players;
+
+namespace MintRun.Tests.Config;
+
+/// <summary>
+/// The configuration managers on injected services, brought up in the start-up order by
+/// <see cref="Start"/> without the rest of the scene (the holder stays inactive, so the game
+/// manager's own start-up never runs).
+/// </summary>
+public sealed class ConfigScene : IDisposable
+{
+    private readonly ILoggerFactory mLoggers;
+
+    public ConfigScene(ISettingsStore? settings = null, RemoteConfigValues? remote = null)
+    {
+        mLoggers = InMemoryLoggerProvider.CreateFactory(out var log);
+        Log = log;
+        Settings = settings ?? new InMemorySettingsStore();
+        var services = new EngineServices
+        {
+            Settings = Settings,
+            RemoteConfig = new RemoteConfigService(remote ?? new RemoteConfigValues(), mLoggers.CreateLogger("RemoteConfig")),
+            Analytics = Analytics,
+        };
+        var world = new World(0, mLoggers, services);
+        var holder = world.CreateObject("GameManager");
+        holder.SetActive(false);
+        GameManager = holder.AddComponent<GameManager>();
+        GameManager.RemoteConfigManager = holder.AddComponent<RemoteConfigManager>();
+        GameManager.CustomEventManager = holder.AddComponent<CustomEventManager>();
+        GameManager.JsonConverter = holder.AddComponent<JsonConverter>();
+        GameManager.IncrementalManager = holder.AddComponent<IncrementalManager>();
+        GameManager.PlayerManager = holder.AddComponent<PlayerManager>();
+        GameManager.PlayerManager.CurrentPlayer = holder.AddComponent<BarePlayer>();
+        GameManager.LevelManager = holder.AddComponent<LevelManager>();
+        GameManager.RewardManager = holder.AddComponent<RewardManager>();
+    }
+
+    public GameManager GameManager { get; }
+
+    public ISettingsStore Settings { get; }
+
+    public InMemoryAnalyticsService Analytics { get; } = new();
+
+    public InMemoryLoggerProvider Log { get; }
+
+    public RemoteConfigManager RemoteConfig => GameManager.RemoteConfigManager;
+
+    public JsonConverter Converter => GameManager.JsonConverter;
+
+    public PlayerManager PlayerManager => GameManager.PlayerManager;
+
+    /// <summary>Brings the managers up in their start-up order and returns this scene.</summary>
+    public ConfigScene Start()
+    {
+        GameManager.RemoteConfigManager.Initialize(GameManager);
+        GameManager.CustomEventManager.Initialize(GameManager);
+        GameManager.JsonConverter.Initialize(GameManager);
+        GameManager.IncrementalManager.Initialize(GameManager);
+        GameManager.PlayerManager.Initialize(GameManager);
+        GameManager.LevelManager.Initialize(GameManager);
+        GameManager.RewardManager.Initialize(GameManager);
+        return this;
+    }
+
+    public void Dispose() => mLoggers.Dispose();
+
+    /// <summary>A runner without its rig: these tests never start a run.</summary>
+    private sealed class BarePlayer : Player
+    {
+        public override void Initialize(GameManager gameManager) => GameManager = gameManager;
+    }
+}

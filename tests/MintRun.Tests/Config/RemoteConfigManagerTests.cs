@@ -1,0 +1,109 @@
+using Microsoft.Extensions.Logging;
+using MintRun.Engine.Services.RemoteConfig;
+using MintRun.Game.Config;
+using MintRun.Game.Economy;
+
+namespace MintRun.Tests.Config;
+
+public sealed class RemoteConfigManagerTests
+{
+    [Fact]
+    public void WithAnEmptyRemoteConfigurationEveryValueIsItsDefault()
+    {
+        using var scene = new ConfigScene().Start();
+        var config = scene.RemoteConfig;
+
+        Assert.False(config.IsDebugOptionsOn());
+        Assert.Equal(Enumerable.Range(1, 21), config.GetUniqueLevelsOrder());
+        Assert.Equal(Enumerable.Range(5, 17), config.GetRecurringLevelsOrder());
+        Assert.Equal([3f, 4.5f, 0.02f, 0.6f, 0.005f], [config.GetForwardSpeed(), config.GetLevelEndForwardSpeed(), config.GetSwipeSpeed(), config.GetMiniGameForwardSpeed(), config.GetMiniGameSwipeSpeed()]);
+        var gateValues = config.GetLevelEndGateValueList();
+        Assert.Equal(30, gateValues.Count);
+        Assert.Equal((20, 43420, 42020, 279000), (gateValues[0], gateValues[15], gateValues[16], gateValues[29]));
+        Assert.Equal([10f, 10f, 0.25f], Coefficients(config.GetIncPressCountPricingCoeffList));
+        Assert.Equal([50f, 75f, 1.5f], Coefficients(config.GetIncStartingMoneyPricingCoeffList));
+        Assert.Equal([20f, 10f, 1.3f], Coefficients(config.GetIncIncomePricingCoeffList));
+        Assert.Equal([50f, 1.1f, 0.1f], [config.GetIncStartingMoneyIncreaseAmount(), config.GetIncIncomeStartValue(), config.GetIncIncomeIncreaseAmount()]);
+        Assert.Equal(Enumerable.Repeat(100f, 21), config.GetGateBaseAmountList());
+        Assert.Equal(1.2f, config.GetGateRecurringMultiplierAmount());
+        Assert.Equal([0f, 1000f, 2000f, 3000f, 4000f, 5000f, 6000f, 7000f, 8000f, 100000f], config.GetSiloUnlockAmountList());
+        Assert.Equal([1.5f, 1.25f, 1.1f, 0.85f, 0.85f, 0.7f, 0.7f, 0.6f, 0.6f, 0.45f], config.GetMiniGameGunShootFrequencyList());
+        Assert.Equal(0.75f, config.GetMiniGameStartDelayTime());
+        Assert.Empty(scene.Log.Entries);
+    }
+
+    [Fact]
+    public void RemoteValuesReplaceTheDefaults()
+    {
+        var remote = new RemoteConfigValues
+        {
+            { "IsDebugOptionsOn", true },
+            { "UniqueLevelsOrderV20", "3,1,2" },
+            { "ForwardSpeed", 5.5 },
+            { "MiniGameStartDelayTime", "0.5" },
+            { "IncIncomePricingCoeffList", "1,2,3,4" },
+        };
+
+        using var scene = new ConfigScene(remote: remote).Start();
+
+        Assert.True(scene.RemoteConfig.IsDebugOptionsOn());
+        Assert.Equal([3, 1, 2], scene.RemoteConfig.GetUniqueLevelsOrder());
+        Assert.Equal(5.5f, scene.RemoteConfig.GetForwardSpeed());
+        Assert.Equal(0.5f, scene.RemoteConfig.GetMiniGameStartDelayTime());
+        Assert.Equal([1f, 2f, 3f], Coefficients(scene.RemoteConfig.GetIncIncomePricingCoeffList));
+    }
+
+    [Theory]
+    [InlineData("UniqueLevelsOrderV20", " 4 ,\t5, +6 ", new[] { 4f, 5f, 6f })]
+    [InlineData("LevelEndGateValueList", "-1, 2", new[] { -1f, 2f })]
+    [InlineData("GateBaseAmountList", "1.5, 2e1 ,-.5", new[] { 1.5f, 20f, -0.5f })]
+    [InlineData("SiloUnlockAmountList", "1,5", new[] { 1f, 5f })]
+    public void ListElementsParseWithBlanksSignsAndExponentsAndACommaAlwaysSplits(string key, string value, float[] expected)
+    {
+        using var scene = new ConfigScene(remote: new RemoteConfigValues { { key, value } }).Start();
+
+        Assert.Equal(expected, ListOf(scene.RemoteConfig, key));
+        Assert.Empty(scene.Log.Entries);
+    }
+
+    [Theory]
+    [InlineData("UniqueLevelsOrderV20", "1,,2")]
+    [InlineData("RecurringLevelsOrderV20", "5,6.0")]
+    [InlineData("LevelEndGateValueList", "")]
+    [InlineData("LevelEndGateValueList", "20;120")]
+    [InlineData("GateBaseAmountList", "100,1 00")]
+    [InlineData("SiloUnlockAmountList", "0,NaN")]
+    [InlineData("MiniGameGunShootFrequencyList", "1e39")]
+    [InlineData("IncPressCountPricingCoeffList", "10,10")]
+    [InlineData("IncStartingMoneyPricingCoeffList", "50")]
+    [InlineData("IncIncomePricingCoeffList", "20,10,x")]
+    public void ABadListFallsBackToItsDefaultWithOneErrorNamingKeyAndValue(string key, string value)
+    {
+        using var defaults = new ConfigScene().Start();
+        using var scene = new ConfigScene(remote: new RemoteConfigValues { { key, value } }).Start();
+
+        Assert.Equal(ListOf(defaults.RemoteConfig, key), ListOf(scene.RemoteConfig, key));
+        var error = Assert.Single(scene.Log.Entries);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.Contains(key, error.Message);
+        Assert.Contains($"\"{value}\"", error.Message);
+    }
+
+    /// <summary>Every list of the manager by its key, as floats, so one table covers int and float lists.</summary>
+    internal static IReadOnlyList<float> ListOf(RemoteConfigManager config, string key) => key switch
+    {
+        RemoteConfigKeys.UNIQUE_LEVELS_ORDER => [.. config.GetUniqueLevelsOrder()],
+        RemoteConfigKeys.RECURRING_LEVELS_ORDER => [.. config.GetRecurringLevelsOrder()],
+        RemoteConfigKeys.LEVEL_END_GATE_VALUE_LIST => [.. config.GetLevelEndGateValueList()],
+        RemoteConfigKeys.INC_PRESS_COUNT_PRICING_COEFF_LIST => Coefficients(config.GetIncPressCountPricingCoeffList),
+        RemoteConfigKeys.INC_STARTING_MONEY_PRICING_COEFF_LIST => Coefficients(config.GetIncStartingMoneyPricingCoeffList),
+        RemoteConfigKeys.INC_INCOME_PRICING_COEFF_LIST => Coefficients(config.GetIncIncomePricingCoeffList),
+        RemoteConfigKeys.GATE_BASE_AMOUNT_LIST => config.GetGateBaseAmountList(),
+        RemoteConfigKeys.SILO_UNLOCK_AMOUNT_LIST => config.GetSiloUnlockAmountList(),
+        RemoteConfigKeys.MINI_GAME_GUN_SHOOT_FREQUENCY_LIST => config.GetMiniGameGunShootFrequencyList(),
+        _ => throw new ArgumentOutOfRangeException(nameof(key), key, "not a list key"),
+    };
+
+    private static float[] Coefficients(Func<PricingCoeffType, float> lookUp) =>
+        [lookUp(PricingCoeffType.BaseValue), lookUp(PricingCoeffType.Increment), lookUp(PricingCoeffType.ExpoRatio)];
+}

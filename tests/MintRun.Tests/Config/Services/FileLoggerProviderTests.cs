@@ -1,0 +1,47 @@
+using Microsoft.Extensions.Logging;
+using MintRun.Engine.Logging;
+using MintRun.Tests.Storage;
+
+namespace MintRun.Tests.Config.Services;
+
+public sealed class FileLoggerProviderTests : IDisposable
+{
+    private readonly FixedTimeProvider mTime = new(new DateTimeOffset(2025, 1, 31, 12, 0, 0, 5, TimeSpan.Zero));
+    private readonly TempFolder mFolder = new();
+
+    public void Dispose() => mFolder.Dispose();
+
+    [Fact]
+    public void LinesCarryTimeLevelAndCategoryAndThePreviousRunsLogIsKept()
+    {
+        using (var first = new FileLoggerProvider(mFolder.Path, LogLevel.Information, mTime))
+        {
+            first.CreateLogger("first").LogInformation("run one");
+        }
+
+        using (var provider = new FileLoggerProvider(mFolder.Path, LogLevel.Information, mTime))
+        {
+            var logger = provider.CreateLogger("MintRun.Game.Config.RemoteConfigManager");
+            logger.LogDebug("below the minimum");
+            logger.LogError(new InvalidOperationException("boom"), "Remote config {Key} is bad", "ForwardSpeed");
+        }
+
+        var lines = File.ReadAllLines(mFolder.File(FileLoggerProvider.FileName));
+        Assert.Equal("2025-01-31T12:00:00.005Z error MintRun.Game.Config.RemoteConfigManager: Remote config ForwardSpeed is bad", lines[0]);
+        Assert.StartsWith("System.InvalidOperationException: boom", lines[1]);
+        Assert.Equal(["2025-01-31T12:00:00.005Z info first: run one"], File.ReadAllLines(mFolder.File(FileLoggerProvider.PreviousFileName)));
+    }
+
+    [Fact]
+    public void AnUnwritableFolderTurnsFileLoggingOffWithoutStoppingTheCaller()
+    {
+        var blocked = mFolder.File("blocked");
+        File.WriteAllText(blocked, "a file where the data folder should be");
+
+        using var provider = new FileLoggerProvider(blocked);
+        var logger = provider.CreateLogger("any");
+        logger.LogError("nowhere to go");
+
+        Assert.False(logger.IsEnabled(LogLevel.Error));
+    }
+}

@@ -1,0 +1,90 @@
+using MintRun.Engine.Audio;
+using MintRun.Engine.Storage;
+using MintRun.Game.Core;
+using MintRun.Game.Feedback;
+using MintRun.Game.Scene;
+using MintRun.Tests.Audio;
+
+namespace MintRun.Tests.Feedback;
+
+public class SoundManagerTests
+{
+    private readonly RecordingAudioOutput mOutput = new();
+    private readonly InMemorySettingsStore mSettings = new();
+
+    /// <summary>A freshly started sound manager on the shared store, as after a restart of the game.</summary>
+    private SoundManager StartSoundManager()
+    {
+        var world = AudioTestWorld.Create(mOutput, mSettings);
+        var holder = world.CreateObject("holder");
+        holder.SetActive(false);
+        var gameManager = holder.AddComponent<GameManager>();
+        var soundManager = world.CreateObject("SoundManager").AddComponent<SoundManager>();
+        SoundRigBuilder.Build(soundManager);
+        soundManager.Initialize(gameManager);
+        return soundManager;
+    }
+
+    private static void PlayEveryKind(SoundManager soundManager)
+    {
+        soundManager.PlayClickSound(ClickSounds.Click);
+        soundManager.PlayGameStateSound(GameStateSounds.Countdown);
+        soundManager.PlayPlayerInteractionSound(PlayerInteractionSounds.Fail);
+        soundManager.PlaySFXSound(SFXSounds.Stamp);
+    }
+
+    [Fact]
+    public void A_first_launch_has_sound_on_and_plays_each_kind_on_its_source()
+    {
+        var soundManager = StartSoundManager();
+        PlayEveryKind(soundManager);
+
+        Assert.True(soundManager.IsSoundOn);
+        Assert.Equal(["Click", "Countdown", "Fail", "Stamp"], mOutput.Plays.Select(p => p.ClipName));
+    }
+
+    [Fact]
+    public void Sound_switched_off_stays_off_after_a_restart_until_switched_on()
+    {
+        StartSoundManager().ToggleSound();
+        Assert.Equal(0, mSettings.GetInt(Constants.SOUND_STATE, 1));
+        Assert.Equal(1, mSettings.SaveCount);
+
+        var restarted = StartSoundManager();
+        PlayEveryKind(restarted);
+        Assert.False(restarted.IsSoundOn);
+        Assert.Empty(mOutput.Plays);
+
+        restarted.ToggleSound();
+        restarted.PlayClickSound(ClickSounds.Click);
+        Assert.Equal(1, mSettings.GetInt(Constants.SOUND_STATE, 0));
+        Assert.Single(mOutput.Plays);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void Only_a_stored_one_reads_as_sound_on(int stored, bool on)
+    {
+        mSettings.SetInt(Constants.SOUND_STATE, stored);
+
+        Assert.Equal(on, StartSoundManager().IsSoundOn);
+    }
+
+    [Fact]
+    public void Effects_overlap_at_volume_one_tenth_while_clicks_replace_each_other()
+    {
+        var soundManager = StartSoundManager();
+        soundManager.SFXAudioSource.Volume = 1f;
+        soundManager.PlaySFXSound(SFXSounds.Stamp);
+        soundManager.PlaySFXSound(SFXSounds.Stamp);
+        soundManager.PlaySFXSound(SFXSounds.Shoot);
+        Assert.All(mOutput.Plays, p => Assert.Equal(0.1f, p.Volume));
+        Assert.Empty(mOutput.Stops);
+
+        soundManager.PlayClickSound(ClickSounds.Click);
+        soundManager.PlayClickSound(ClickSounds.Purchase);
+        Assert.Equal([mOutput.Plays[3].Voice], mOutput.Stops);
+    }
+}

@@ -1,0 +1,132 @@
+using System.Text.Json;
+using Microsoft.Extensions.Logging;
+using MintRun.Engine.Logging;
+using MintRun.Engine.Storage;
+
+namespace MintRun.Tests.Storage;
+
+public sealed class FileSettingsStoreTests : IDisposable
+{
+    private static readonly DateTimeOffset StartTime = new(2025, 3, 4, 5, 6, 7, TimeSpan.Zero);
+    private readonly LoggedFolder mFolder = new();
+
+    public void Dispose() => mFolder.Dispose();
+
+    [Fact]
+    public void SavedValuesComeBackInANewStoreAndTheFileIsOneObjectOfThem()
+    {
+        var store = Open();
+        store.SetString("PlayerData", "{\"Name\":\"\",\"CoinCount\":7}");
+        store.SetInt("SoundState", 1);
+        store.SetInt("Gone", 5);
+        store.DeleteKey("Gone");
+        store.Save();
+
+        var reopened = Open();
+        Assert.Equal("{\"Name\":\"\",\"CoinCount\":7}", reopened.GetString("PlayerData"));
+        Assert.Equal(1, reopened.GetInt("SoundState"));
+        Assert.False(reopened.HasKey("Gone"));
+
+        using var file = JsonDocument.Parse(System.IO.File.ReadAllBytes(mFolder.File("settings.json")));
+        Assert.Equal(["PlayerData", "SoundState"], file.RootElement.EnumerateObject().Select(member => member.Name));
+        Assert.Equal(JsonValueKind.Number, file.RootElement.GetProperty("SoundState").ValueKind);
+        Assert.Empty(mFolder.Log.Entries);
+    }
+
+    [Fact]
+    public void AKeyReadAsTheOtherKindOrMissingGivesTheDefault()
+    {
+        var store = new InMemorySettingsStore();
+        store.SetString("text", "5");
+        store.SetInt("number", 5);
+
+        Assert.Equal(-1, store.GetInt("text", -1));
+        Assert.Equal("none", store.GetString("number", "none"));
+        Assert.Equal(0, store.GetInt("missing"));
+        Assert.Equal(string.Empty, store.GetString("missing"));
+    }
+
+    [Fact]
+    public void DeleteAllIsSavedAsAnEmptyObject()
+    {
+        var store = Open();
+        store.SetInt("CurrentLevelPassed", 1);
+        store.Save();
+        store.DeleteAll();
+        store.Save();
+
+        Assert.False(Open().HasKey("CurrentLevelPassed"));
+        Assert.Equal("{}", System.IO.File.ReadAllText(mFolder.File("settings.json")));
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("{\"PlayerData\": \"ok\", \"broken\": ")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"SoundState\": true}")]
+    [InlineData("{\"SoundState\": 1.5}")]
+    [InlineData("{\"SoundState\": 3000000000}")]
+    [InlineData("{\"nested\": {\"a\": 1}}")]
+    [InlineData("")]
+    public void AnUnreadableFileIsMovedAsideAndTheStoreStartsEmpty(string content)
+    {
+        System.IO.File.WriteAllText(mFolder.File("settings.json"), content);
+
+        var store = Open();
+
+        Assert.False(store.HasKey("PlayerData"));
+        var asidePath = mFolder.File("settings.json.unreadable-20250304T050607Z");
+        Assert.Equal(content, System.IO.File.ReadAllText(asidePath));
+        Assert.False(System.IO.File.Exists(mFolder.File("settings.json")));
+        var error = Assert.Single(mFolder.Log.Entries);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.Contains(asidePath, error.Message);
+    }
+
+    [Fact]
+    public void ASecondUnreadableFileInTheSameSecondDoesNotReplaceTheFirstOneSetAside()
+    {
+        System.IO.File.WriteAllText(mFolder.File("settings.json"), "first");
+        Open();
+        System.IO.File.WriteAllText(mFolder.File("settings.json"), "second");
+        Open();
+
+        Assert.Equal("first", System.IO.File.ReadAllText(mFolder.File("settings.json.unreadable-20250304T050607Z")));
+        Assert.Equal("second", System.IO.File.ReadAllText(mFolder.File("settings.json.unreadable-20250304T050607Z-1")));
+    }
+
+    [Fact]
+    public void AByteOrderMarkAndALeftoverTemporaryFileDoNotDisturbLoading()
+    {
+        System.IO.File.WriteAllBytes(mFolder.File("settings.json"), [0xEF, 0xBB, 0xBF, .. "{\"SoundState\": 0}"u8]);
+        System.IO.File.WriteAllText(mFolder.File("settings.json.tmp"), "{\"SoundSt");
+
+        var store = Open();
+        store.SetInt("VibrationState", 1);
+        store.Save();
+
+        Assert.Equal(0, Open().GetInt("SoundState", -1));
+        Assert.Equal(1, Open().GetInt("VibrationState"));
+        Assert.Empty(mFolder.Log.Entries);
+    }
+
+    [Fact]
+    public void AFailingSaveIsLoggedOnceKeepsTheValuesAndRecoversWhenTheFolderIsBack()
+    {
+        var blocked = mFolder.File("blocked");
+        System.IO.File.WriteAllText(blocked, "a file where the data folder should be");
+        var store = new FileSettingsStore(blocked, mFolder.Logger());
+        store.SetInt("SoundState", 1);
+
+        store.Save();
+        store.Save();
+
+        Assert.Single(mFolder.Log.MessagesAt(LogLevel.Error));
+        Assert.Equal(1, store.GetInt("SoundState"));
+        System.IO.File.Delete(blocked);
+        store.Save();
+        Assert.Equal(1, new FileSettingsStore(blocked, mFolder.Logger()).GetInt("SoundState"));
+    }
+
+    private FileSettingsStore Open() => new(mFolder.Path, mFolder.Logger(), new FixedTimeProvider(StartTime));
+}
