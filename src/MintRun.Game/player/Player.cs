@@ -51,7 +51,7 @@ public class Player : CustomBehaviour
     private const float STAMP_UP_TIME = 0.06f;
     private const float BUMP_TIME = 0.5f;
     private const float MACHINE_RESET_TIME = 0.1f;
-    private const float MILESTONE_SWEEP = 15f;
+    private const float COLLECTOR_SWEEP = 15f;
     private const float MILESTONE_SWEEP_TIME = 0.25f;
     private const float FINAL_SWEEP_TIME = 1f;
     private const float CAMERA_TO_GUN_TIME = 1f;
@@ -246,13 +246,7 @@ public class Player : CustomBehaviour
         }
 
         ActiveMilestone.ColliderObject.SetActive(false);
-        GameManager!.VibrationsManager.PlayVibration(HapticKind.LightImpact);
-        StopRunning();
-        var collector = Collector.Transform;
-        var z = collector.Position.Z;
-        mCollectorTween = World.Tweens.CreateSequence()
-            .Append(collector.TweenMoveZ(z + MILESTONE_SWEEP, MILESTONE_SWEEP_TIME))
-            .Append(collector.TweenMoveZ(z, MILESTONE_SWEEP_TIME));
+        StopAndSweep(0f, MILESTONE_SWEEP_TIME);
         mOnMilestone = true;
         mMoneyGun = ActiveMilestone.MoneyGun;
         ChangeCameraToGun();
@@ -302,14 +296,7 @@ public class Player : CustomBehaviour
         }
 
         mRunFinished = true;
-        GameManager!.VibrationsManager.PlayVibration(HapticKind.LightImpact);
-        StopRunning();
-        var collector = Collector.Transform;
-        var z = collector.Position.Z;
-        mCollectorTween = World.Tweens.CreateSequence()
-            .Append(collector.TweenMoveZ(z + MILESTONE_SWEEP, FINAL_SWEEP_TIME))
-            .Append(collector.TweenMoveZ(z - MILESTONE_SWEEP, FINAL_SWEEP_TIME))
-            .AppendCallback(mLevelCompleted);
+        StopAndSweep(-COLLECTOR_SWEEP, FINAL_SWEEP_TIME).AppendCallback(mLevelCompleted);
     }
 
     /// <summary>Lays the pipe from behind the player to the active milestone's pipe end, or far ahead without one.</summary>
@@ -410,6 +397,23 @@ public class Player : CustomBehaviour
             .Append(machine.TweenMoveY(0f, STAMP_DOWN_TIME))
             .AppendCallback(mStampMoney)
             .Append(machine.TweenMoveY(MACHINE_HEIGHT, STAMP_UP_TIME));
+    }
+
+    /// <summary>
+    /// A stop with a light pulse: no movement or stamping, and the collector sweeps 15 ahead to take
+    /// what still lies behind the press, then to <paramref name="endOffset"/> from where it was.
+    /// </summary>
+    private Sequence StopAndSweep(float endOffset, float legTime)
+    {
+        GameManager!.VibrationsManager.PlayVibration(HapticKind.LightImpact);
+        StopRunning();
+        var collector = Collector.Transform;
+        var z = collector.Position.Z;
+        var sweep = World.Tweens.CreateSequence()
+            .Append(collector.TweenMoveZ(z + COLLECTOR_SWEEP, legTime))
+            .Append(collector.TweenMoveZ(z + endOffset, legTime));
+        mCollectorTween = sweep;
+        return sweep;
     }
 
     /// <summary>No forward or sideways movement and no stamping.</summary>

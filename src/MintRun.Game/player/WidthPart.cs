@@ -1,5 +1,4 @@
 using MintRun.Engine;
-using MintRun.Engine.Haptics;
 using MintRun.Engine.Physics;
 using MintRun.Engine.Rendering;
 using MintRun.Game.Core;

@@ -5,7 +5,6 @@ using MintRun.Engine.Physics;
 using MintRun.Engine.Services.Analytics;
 using MintRun.Engine.Services.RemoteConfig;
 using MintRun.Engine.Storage;
-using MintRun.Game.Cameras;
 using MintRun.Game.Config;
 using MintRun.Game.Core;
 using MintRun.Game.Economy;

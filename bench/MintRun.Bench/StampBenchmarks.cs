@@ -1,0 +1,97 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using MintRun.Engine;
+using MintRun.Game.Levels;
+using MintRun.Game.Players;
+using MintRun.Game.Pool;
+using MintRun.Game.Scene;
+
+namespace MintRun.Bench;
+
+/// <summary>
+/// One press of the fully grown machine (six length parts of five width parts: 42 pressing points)
+/// over a field of 5,000 plus cells and 600 bills, 42 of them under the press. The bills the press
+/// grows are put back to their values after each press, so every press does the same work.
+/// </summary>
+[MemoryDiagnoser]
+public class StampBenchmarks
+{
+    private const int CellRows = 625;
+    private const int Columns = 8;
+    private const int BillCount = 600;
+    private const float FieldStartZ = 20f;
+    private const float PressZ = 120f;
+
+    private readonly List<MoneyObject> mPressed = new();
+    private readonly List<int> mPressedValues = new();
+    private Machine mMachine = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var session = GameSession.CreateHeadless();
+        session.Step();
+        var world = session.World;
+        var gameManager = session.GameManager;
+        var player = gameManager.PlayerManager.CurrentPlayer;
+        mMachine = player.Machine;
+        for (var i = 0; i < PlayerRigBuilder.LENGTH_PART_COUNT - 1; i++)
+        {
+            mMachine.EvolveLength();
+        }
+
+        mMachine.EvolveWidth(PlayerRigBuilder.LENGTH_PART_COUNT * 5);
+        player.Transform.Position = new Vector3(0f, 0f, PressZ);
+        BuildCells(world);
+        session.Step();
+
+        // The first press lays the bills under the pressing points; the rest of the field is strewn ahead.
+        mMachine.StampMoney();
+        world.FindObjectsOfType(mPressed);
+        if (mPressed.Count != mMachine.SpawnParts.Count)
+        {
+            throw new InvalidOperationException($"{mMachine.SpawnParts.Count} pressing points laid {mPressed.Count} bills");
+        }
+
+        foreach (var bill in mPressed)
+        {
+            mPressedValues.Add(bill.Value);
+        }
+
+        for (var i = mPressed.Count; i < BillCount; i++)
+        {
+            var position = new Vector3(((2 * (i % Columns)) - Columns + 1) * Machine.COLUMN_CELL, 0f, PressZ + 5f + ((i / Columns) * 0.5f));
+            gameManager.PoolManager.SpawnItem<MoneyObject>(ObjectTypes.Money, position, null, true)!.Increase(1 + (i % 50));
+        }
+
+        session.Step();
+    }
+
+    [Benchmark]
+    public void StampMoney()
+    {
+        mMachine.StampMoney();
+        for (var i = 0; i < mPressed.Count; i++)
+        {
+            mPressed[i].Value = mPressedValues[i];
+        }
+    }
+
+    private static void BuildCells(World world)
+    {
+        var flat = Transform.FromEuler(new Vector3(90f, 0f, 0f));
+        world.Build(() =>
+        {
+            for (var row = 0; row < CellRows; row++)
+            {
+                for (var column = 0; column < Columns; column++)
+                {
+                    var position = new Vector3(((2 * column) - Columns + 1) * Machine.COLUMN_CELL, 0f, FieldStartZ + (row * 0.5f));
+                    var cell = world.Instantiate(PoolTemplates.Slot, position, flat).GetComponent<Slot>()!;
+                    cell.Type = SlotType.Plus;
+                    cell.Effect = 1;
+                }
+            }
+        });
+    }
+}

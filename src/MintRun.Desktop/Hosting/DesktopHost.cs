@@ -1,0 +1,112 @@
+using Microsoft.Extensions.Logging;
+using MintRun.Desktop.Input;
+using MintRun.Desktop.Launch;
+using MintRun.Game.Scene;
+using Raylib_cs;
+
+namespace MintRun.Desktop.Hosting;
+
+/// <summary>
+/// The window and its loop: a resizable portrait window titled "MintRun" at 60 frames a second with
+/// vsync, the picture letterboxed at 9:16, F11 for fullscreen. Each frame reads input, steps the game
+/// session by the measured frame time (capped), draws the scene and the canvas into the picture and
+/// shows it. Closing the window saves the settings. With a screenshot asked for, the game steps by
+/// exactly 1/60 s a frame (so the picture does not depend on the machine's speed), saves the picture
+/// after the asked number of frames and stops.
+/// </summary>
+public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILoggerFactory loggerFactory)
+{
+    public const string Title = "MintRun";
+    public const int ScreenshotFailedExitCode = 1;
+
+    private readonly ILogger mLogger = loggerFactory.CreateLogger<DesktopHost>();
+
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, Title);
+        try
+        {
+            Raylib.SetWindowMinSize(WindowSize.MinSide, WindowSize.MinSide);
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(60);
+            return RunWindow();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int RunWindow()
+    {
+        using var services = DesktopServices.Open(dataFolder, options.RemoteConfigUrl, loggerFactory);
+        using var renderer = new GameRenderer(mLogger);
+        var seed = options.Seed ?? Random.Shared.Next();
+        mLogger.LogInformation("Starting with seed {Seed} and data folder {DataFolder}.", seed, dataFolder);
+        var session = new GameSession(new GameSessionOptions
+        {
+            Seed = seed,
+            Services = services.Engine,
+            LoggerFactory = loggerFactory,
+            AutoStart = options.AutoStart,
+        });
+        try
+        {
+            return Loop(session, services, renderer);
+        }
+        finally
+        {
+            services.Settings.Save();
+        }
+    }
+
+    private int Loop(GameSession session, DesktopServices services, GameRenderer renderer)
+    {
+        var input = new DesktopInput();
+        var frames = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            var picture = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            input.Fill(session.World.Input, picture);
+            session.Step(options.ScreenshotPath is null ? FrameTimer.StepTime(Raylib.GetFrameTime()) : GameSession.FIXED_DELTA_TIME);
+            services.Update();
+            renderer.Render(session.World, picture);
+            renderer.Present(picture);
+            frames++;
+            if (options.ScreenshotPath is { } path && frames >= options.Frames)
+            {
+                return SaveScreenshot(renderer, picture, path);
+            }
+        }
+
+        return 0;
+    }
+
+    private int SaveScreenshot(GameRenderer renderer, Letterbox picture, string path)
+    {
+        var image = renderer.Capture(picture);
+        try
+        {
+            var problem = Screenshot.Save(image, path);
+            if (problem is null)
+            {
+                mLogger.LogInformation("Saved the picture of frame {Frame} to {Path}.", options.Frames, path);
+                return 0;
+            }
+
+            mLogger.LogError("The screenshot was not saved: {Problem}.", problem);
+            return ScreenshotFailedExitCode;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

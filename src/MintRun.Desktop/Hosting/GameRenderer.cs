@@ -1,0 +1,63 @@
+using Microsoft.Extensions.Logging;
+using MintRun.Desktop.Rendering;
+using MintRun.Desktop.UI;
+using MintRun.Engine;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace MintRun.Desktop.Hosting;
+
+/// <summary>
+/// Everything that turns a world into the picture: fonts, sprite textures, the scene renderer and the
+/// canvas drawer, drawing into the supersampled <see cref="PictureTarget"/>. Needs an open window.
+/// </summary>
+public sealed class GameRenderer : IDisposable
+{
+    private static readonly Color BarColor = new(12, 14, 20, 255);
+
+    private readonly FontLibrary mFonts;
+    private readonly SpriteTextures mSprites = new();
+    private readonly SceneRenderer mScene;
+    private readonly CanvasDrawer mCanvas;
+    private readonly PictureTarget mTarget = new();
+
+    public GameRenderer(ILogger logger)
+    {
+        mFonts = FontLibrary.Load(logger);
+        mScene = new SceneRenderer(mFonts, mSprites, new SceneLook());
+        mCanvas = new CanvasDrawer(mFonts, mSprites);
+    }
+
+    public SceneRenderer Scene => mScene;
+
+    /// <summary>Draws the scene and then the canvas of <paramref name="world"/> into the picture.</summary>
+    public void Render(World world, Letterbox picture)
+    {
+        mTarget.Fit(picture);
+        Raylib.BeginTextureMode(mTarget.Texture);
+        Raylib.ClearBackground(Color.Black);
+        mScene.Draw(world, mTarget.Width, mTarget.Height);
+        mCanvas.Draw(world, new ScreenToTarget(picture.Height, mTarget.Supersampling));
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Shows the last picture in the window, letterboxed (a whole frame: begin, draw, end).</summary>
+    public void Present(Letterbox picture)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(BarColor);
+        mTarget.Present(picture);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The last picture as an upright image of the letterbox's size; the caller unloads it.</summary>
+    public Image Capture(Letterbox picture) => mTarget.Capture(picture);
+
+    public void Dispose()
+    {
+        mTarget.Dispose();
+        mScene.Dispose();
+        mSprites.Dispose();
+        mFonts.Dispose();
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using MintRun.Desktop.Hosting;
+using MintRun.Engine.Input;
+using Raylib_cs;
+
+namespace MintRun.Desktop.Input;
+
+/// <summary>
+/// Fills the game's input state from the window once a frame: the picture's size, the mouse as the
+/// finger (positions in picture pixels, origin bottom left), raylib's touch points as touches, and the
+/// A/D and arrow keys as the steering axis.
+/// </summary>
+public sealed class DesktopInput
+{
+    private readonly TouchTracker mTouches = new();
+    private readonly int[] mFingerIds = new int[TouchTracker.MaxTouches];
+    private readonly Vector2[] mFingerPositions = new Vector2[TouchTracker.MaxTouches];
+
+    public void Fill(InputState input, Letterbox picture)
+    {
+        input.SetScreenSize(picture.Width, picture.Height);
+        input.IsMousePointer = true;
+        input.SetMouse(
+            picture.ToPicture(Raylib.GetMousePosition()),
+            Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.IsMouseButtonDown(MouseButton.Right),
+            Raylib.IsMouseButtonDown(MouseButton.Middle));
+        input.SetTouches(ReadTouches(picture));
+        input.SteerAxis = Axis(KeyboardKey.D, KeyboardKey.Right) - Axis(KeyboardKey.A, KeyboardKey.Left);
+    }
+
+    private static float Axis(KeyboardKey key, KeyboardKey alternative) => Raylib.IsKeyDown(key) || Raylib.IsKeyDown(alternative) ? 1f : 0f;
+
+    private ReadOnlySpan<Touch> ReadTouches(Letterbox picture)
+    {
+        var count = Math.Min(Raylib.GetTouchPointCount(), TouchTracker.MaxTouches);
+        for (var i = 0; i < count; i++)
+        {
+            mFingerIds[i] = Raylib.GetTouchPointId(i);
+            mFingerPositions[i] = picture.ToPicture(Raylib.GetTouchPosition(i));
+        }
+
+        mTouches.Update(mFingerIds.AsSpan(0, count), mFingerPositions.AsSpan(0, count));
+        return mTouches.Touches;
+    }
+}

@@ -1,0 +1,170 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace MintRun.Desktop.Launch;
+
+/// <summary>
+/// The game's command line. <c>--help</c> prints the usage and stops with 0; a bad or unknown
+/// argument prints what is wrong, then the usage, to the error writer and stops with
+/// <see cref="UsageExitCode"/>.
+/// </summary>
+public sealed class LaunchCommandLine
+{
+    public const int UsageExitCode = 2;
+    public const int MaxFrames = 1_000_000;
+
+    private readonly Option<string?> mDataDir = new("--data-dir")
+    {
+        HelpName = "DIR",
+        Description = "Folder for settings, logs and analytics (default: MINTRUN_DATA_DIR, else the user data folder).",
+        CustomParser = ParseNonBlank,
+    };
+
+    private readonly Option<int?> mSeed = new("--seed")
+    {
+        HelpName = "N",
+        Description = "Seed of the game's random source, so a run replays exactly.",
+        CustomParser = result => ParseInt(result, int.MinValue, int.MaxValue),
+    };
+
+    private readonly Option<WindowSize?> mSize = new("--size")
+    {
+        HelpName = "WxH",
+        Description = "Window size in pixels (default 540x960).",
+        CustomParser = ParseSize,
+    };
+
+    private readonly Option<string?> mScreenshot = new("--screenshot")
+    {
+        HelpName = "PATH",
+        Description = "Render the frames given by --frames, save the picture as a PNG at PATH and exit.",
+        CustomParser = ParseNonBlank,
+    };
+
+    private readonly Option<int?> mFrames = new("--frames")
+    {
+        HelpName = "N",
+        Description = $"Frames to render before the screenshot (default {LaunchOptions.DefaultScreenshotFrames}).",
+        CustomParser = result => ParseInt(result, 1, MaxFrames),
+    };
+
+    private readonly Option<bool> mAutoStart = new("--autostart")
+    {
+        Description = "Start a run at once instead of waiting on the main menu.",
+    };
+
+    private readonly Option<string?> mRemoteConfigUrl = new("--remote-config-url")
+    {
+        HelpName = "URL",
+        Description = "http(s) address of remote tuning values, fetched in the background for the next start.",
+        CustomParser = ParseHttpUrl,
+    };
+
+    private readonly RootCommand mRoot;
+
+    private LaunchCommandLine()
+    {
+        mRoot = new RootCommand("MintRun: push the money press down the track, stamp bills and cash in.")
+        {
+            mDataDir, mSeed, mSize, mScreenshot, mFrames, mAutoStart, mRemoteConfigUrl,
+        };
+        mRoot.Validators.Add(result =>
+        {
+            if (result.GetResult(mFrames) is not null && result.GetResult(mScreenshot) is null)
+            {
+                result.AddError("--frames only applies together with --screenshot PATH.");
+            }
+        });
+    }
+
+    public static LaunchParse Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error) =>
+        new LaunchCommandLine().Run(args, output, error);
+
+    private LaunchParse Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        var parsed = mRoot.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var parseError in parsed.Errors)
+            {
+                error.WriteLine(parseError.Message);
+            }
+
+            error.WriteLine();
+            mRoot.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = error, Error = error });
+            return new LaunchParse(null, UsageExitCode);
+        }
+
+        if (parsed.Action is not null)
+        {
+            // --help or --version: the library prints it.
+            var exitCode = parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return new LaunchParse(null, exitCode);
+        }
+
+        return new LaunchParse(ToOptions(parsed), 0);
+    }
+
+    private LaunchOptions ToOptions(ParseResult parsed) => new()
+    {
+        DataDir = parsed.GetValue(mDataDir),
+        Seed = parsed.GetValue(mSeed),
+        WindowSize = parsed.GetValue(mSize) ?? WindowSize.Default,
+        ScreenshotPath = parsed.GetValue(mScreenshot),
+        Frames = parsed.GetValue(mFrames) ?? LaunchOptions.DefaultScreenshotFrames,
+        AutoStart = parsed.GetValue(mAutoStart),
+        RemoteConfigUrl = parsed.GetValue(mRemoteConfigUrl),
+    };
+
+    private static string? ParseNonBlank(ArgumentResult result)
+    {
+        var text = SingleToken(result);
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            result.AddError($"{OptionName(result)} needs a value that is not blank.");
+            return null;
+        }
+
+        return text;
+    }
+
+    private static int? ParseInt(ArgumentResult result, int min, int max)
+    {
+        var text = SingleToken(result);
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) || value < min || value > max)
+        {
+            result.AddError($"{OptionName(result)} needs a whole number from {min} to {max}, not '{text}'.");
+            return null;
+        }
+
+        return value;
+    }
+
+    private static WindowSize? ParseSize(ArgumentResult result)
+    {
+        if (WindowSize.TryParse(SingleToken(result), out var size, out var problem))
+        {
+            return size;
+        }
+
+        result.AddError($"{OptionName(result)}: {problem}");
+        return null;
+    }
+
+    private static string? ParseHttpUrl(ArgumentResult result)
+    {
+        var text = SingleToken(result);
+        if (Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+        {
+            return text;
+        }
+
+        result.AddError($"{OptionName(result)} needs an absolute http or https address, not '{text}'.");
+        return null;
+    }
+
+    private static string SingleToken(ArgumentResult result) => result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+
+    private static string OptionName(ArgumentResult result) => result.Parent is OptionResult option ? option.Option.Name : result.Argument.Name;
+}

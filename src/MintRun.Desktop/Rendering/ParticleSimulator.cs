@@ -1,0 +1,64 @@
+using MintRun.Engine.Rendering;
+
+namespace MintRun.Desktop.Rendering;
+
+/// <summary>
+/// A CPU particle pool per live <see cref="ParticleEffect"/>: each frame the effects the queue found
+/// are advanced by the game's frame time, and pools of effects that went inactive or were destroyed
+/// are emptied (their particles vanish with them) and kept for the next effect.
+/// </summary>
+public sealed class ParticleSimulator
+{
+    private readonly Dictionary<ParticleEffect, ParticlePool> mPools = new(ReferenceEqualityComparer.Instance);
+    private readonly List<ParticlePool> mLive = new(16);
+    private readonly Stack<ParticlePool> mSpare = new();
+    private ParticleRandom mRandom = new(0x5EED1234u);
+    private int mFrame;
+
+    /// <summary>The pools with an effect this frame.</summary>
+    public IReadOnlyList<ParticlePool> Pools => mLive;
+
+    public void Advance(IReadOnlyList<ParticleEffect> effects, float time, float deltaTime)
+    {
+        mFrame++;
+        for (var i = 0; i < effects.Count; i++)
+        {
+            var pool = PoolOf(effects[i]);
+            pool.LastSeenFrame = mFrame;
+            pool.Advance(time, deltaTime, ref mRandom);
+        }
+
+        ReleaseUnseen();
+    }
+
+    private ParticlePool PoolOf(ParticleEffect effect)
+    {
+        if (mPools.TryGetValue(effect, out var pool))
+        {
+            return pool;
+        }
+
+        pool = mSpare.Count > 0 ? mSpare.Pop() : new ParticlePool();
+        pool.Attach(effect);
+        mPools.Add(effect, pool);
+        mLive.Add(pool);
+        return pool;
+    }
+
+    private void ReleaseUnseen()
+    {
+        for (var i = mLive.Count - 1; i >= 0; i--)
+        {
+            var pool = mLive[i];
+            if (pool.LastSeenFrame == mFrame)
+            {
+                continue;
+            }
+
+            mPools.Remove(pool.Effect!);
+            pool.Detach();
+            mLive.RemoveAt(i);
+            mSpare.Push(pool);
+        }
+    }
+}

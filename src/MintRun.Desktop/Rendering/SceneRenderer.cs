@@ -1,0 +1,126 @@
+using MintRun.Engine;
+using MintRun.Engine.Rendering;
+using Raylib_cs;
+using Camera = MintRun.Engine.Rendering.Camera;
+
+namespace MintRun.Desktop.Rendering;
+
+/// <summary>
+/// Draws a world through its main camera into the current render target: the sky gradient, then the
+/// opaque mesh batches, the transparent ones, world sprites, world text and particles. Meshes are
+/// uploaded once, batches are instanced by mesh and colour, and everything outside the camera's view
+/// volume or reach is skipped. Without a main camera only the sky is drawn.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private readonly SceneLook mLook;
+    private readonly RenderQueue mQueue;
+    private readonly GpuMeshes mMeshes;
+    private readonly LitShader mShader = new();
+    private readonly ParticleSimulator mParticles = new();
+    private readonly ParticleDrawer mParticleDrawer = new();
+    private readonly WorldTextDrawer mTextDrawer;
+    private readonly WorldSpriteDrawer mSpriteDrawer;
+    private Camera? mCamera;
+
+    public SceneRenderer(FontLibrary fonts, SpriteTextures sprites, SceneLook look)
+    {
+        mLook = look;
+        var catalog = new MeshCatalog();
+        mQueue = new RenderQueue(catalog);
+        mMeshes = new GpuMeshes(catalog);
+        mTextDrawer = new WorldTextDrawer(fonts);
+        mSpriteDrawer = new WorldSpriteDrawer(sprites);
+    }
+
+    /// <summary>The last frame's gathered work, for diagnostics and benchmarks.</summary>
+    public RenderQueue Queue => mQueue;
+
+    /// <summary>Draws <paramref name="world"/> into a target of the given pixel size (already begun by the caller).</summary>
+    public void Draw(World world, int width, int height)
+    {
+        Raylib.DrawRectangleGradientV(0, 0, width, height, ColorBytes.From(mLook.SkyTop), ColorBytes.From(mLook.SkyHorizon));
+        var camera = MainCamera(world);
+        if (camera is null)
+        {
+            return;
+        }
+
+        var view = CameraView.Of(camera, width / (float)height);
+        mQueue.Collect(world.Components, view);
+        mParticles.Advance(mQueue.ParticleEffects, world.Clock.Time, world.Clock.DeltaTime);
+
+        Rlgl.SetClipPlanes(view.Near, view.Far);
+        Raylib.BeginMode3D(GlCamera(view));
+        mShader.SetFrame(mLook, Mirror.Point(view.Position), view.Far * mLook.FogStart, view.Far);
+        DrawBatches(mQueue.OpaqueBatches);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        DrawBatches(mQueue.TransparentBatches);
+        Rlgl.DisableBackfaceCulling();
+        mSpriteDrawer.Draw(mQueue.Sprites);
+        mTextDrawer.Draw(mQueue.Labels);
+        mParticleDrawer.Draw(mParticles.Pools, view);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        mMeshes.Dispose();
+        mShader.Dispose();
+        mParticleDrawer.Dispose();
+    }
+
+    private static Camera3D GlCamera(in CameraView view)
+    {
+        var position = Mirror.Point(view.Position);
+        return new Camera3D(position, position + Mirror.Point(view.Forward), Mirror.Point(view.Up), view.FieldOfView, CameraProjection.Perspective);
+    }
+
+    /// <summary>Planes and quads are open surfaces, seen from both sides; closed shapes cull their back faces.</summary>
+    private static bool IsOpen(MintRun.Engine.Rendering.Mesh mesh) => mesh.Kind is MeshKind.Plane or MeshKind.Quad or MeshKind.Custom;
+
+    private void DrawBatches(IReadOnlyList<InstanceBatch> batches)
+    {
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            var open = IsOpen(batch.Key.Mesh);
+            if (open)
+            {
+                Rlgl.DisableBackfaceCulling();
+            }
+
+            mShader.DrawInstances(mMeshes.Get(batch.Key.Mesh), batch);
+            if (open)
+            {
+                Rlgl.EnableBackfaceCulling();
+            }
+        }
+    }
+
+    /// <summary>The scene's main camera, kept while it stays live.</summary>
+    private Camera? MainCamera(World world)
+    {
+        if (mCamera is { IsActiveAndEnabled: true, IsMain: true })
+        {
+            return mCamera;
+        }
+
+        mCamera = null;
+        var components = world.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Camera { IsActiveAndEnabled: true, IsMain: true } camera)
+            {
+                mCamera = camera;
+                break;
+            }
+        }
+
+        return mCamera;
+    }
+}

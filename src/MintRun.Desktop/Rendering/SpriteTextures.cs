@@ -1,0 +1,65 @@
+using MintRun.Engine.UI;
+using Raylib_cs;
+using Image = Raylib_cs.Image;
+
+namespace MintRun.Desktop.Rendering;
+
+/// <summary>
+/// The GPU texture of every sprite, uploaded the first time it is drawn (sprites never change) with
+/// its colour premultiplied by alpha, so filtering and mipmaps leave no dark fringes; draw them with
+/// premultiplied blending and premultiplied tints (<see cref="ColorBytes.Premultiplied"/>).
+/// </summary>
+public sealed unsafe class SpriteTextures : IDisposable
+{
+    private readonly OnceCache<Sprite, Texture2D> mTextures = new(Upload);
+
+    public Texture2D Get(Sprite sprite) => mTextures.Get(sprite);
+
+    public void Dispose()
+    {
+        foreach (var texture in mTextures.Values)
+        {
+            Raylib.UnloadTexture(texture);
+        }
+
+        mTextures.Clear();
+    }
+
+    private static Texture2D Upload(Sprite sprite)
+    {
+        var premultiplied = Premultiply(sprite.Pixels);
+        Texture2D texture;
+        fixed (byte* pixels = premultiplied)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = sprite.Width,
+                Height = sprite.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    private static byte[] Premultiply(byte[] pixels)
+    {
+        var result = new byte[pixels.Length];
+        for (var i = 0; i < pixels.Length; i += 4)
+        {
+            var alpha = pixels[i + 3];
+            result[i] = (byte)((pixels[i] * alpha + 127) / 255);
+            result[i + 1] = (byte)((pixels[i + 1] * alpha + 127) / 255);
+            result[i + 2] = (byte)((pixels[i + 2] * alpha + 127) / 255);
+            result[i + 3] = alpha;
+        }
+
+        return result;
+    }
+}

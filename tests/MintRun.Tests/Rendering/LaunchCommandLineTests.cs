@@ -1,0 +1,76 @@
+using MintRun.Desktop.Launch;
+
+namespace MintRun.Tests.Rendering;
+
+public class LaunchCommandLineTests
+{
+    private readonly StringWriter mOutput = new();
+    private readonly StringWriter mError = new();
+
+    [Fact]
+    public void Every_option_reaches_the_launch_options()
+    {
+        var parse = Parse("--data-dir", "/tmp/mint", "--seed", "-42", "--size", "720x1280", "--screenshot", "out/a.png", "--frames", "30",
+            "--autostart", "--remote-config-url", "https://example.org/config.json");
+
+        Assert.Equal(
+            new LaunchOptions
+            {
+                DataDir = "/tmp/mint",
+                Seed = -42,
+                WindowSize = new WindowSize(720, 1280),
+                ScreenshotPath = "out/a.png",
+                Frames = 30,
+                AutoStart = true,
+                RemoteConfigUrl = "https://example.org/config.json",
+            },
+            parse.Options);
+        Assert.Equal(string.Empty, mError.ToString());
+    }
+
+    [Fact]
+    public void No_arguments_give_the_defaults()
+    {
+        var options = Parse().Options!;
+
+        Assert.Equal(new LaunchOptions(), options);
+        Assert.Equal(new WindowSize(540, 960), options.WindowSize);
+        Assert.Equal(120, options.Frames);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_stops_with_zero()
+    {
+        var parse = Parse("--help");
+
+        Assert.False(parse.ShouldRun);
+        Assert.Equal(0, parse.ExitCode);
+        Assert.Contains("--screenshot", mOutput.ToString());
+        Assert.Contains("--remote-config-url", mOutput.ToString());
+    }
+
+    [Theory]
+    [InlineData("--bogus", "--bogus")]
+    [InlineData("extra", "extra")]
+    [InlineData("--size 540", "WIDTHxHEIGHT")]
+    [InlineData("--size 20x960", "between 90 and 16384")]
+    [InlineData("--size 540x-960", "WIDTHxHEIGHT")]
+    [InlineData("--seed twelve", "'twelve'")]
+    [InlineData("--seed", "--seed")]
+    [InlineData("--frames 10", "--frames only applies together with --screenshot")]
+    [InlineData("--screenshot a.png --frames 0", "from 1 to")]
+    [InlineData("--remote-config-url file:///etc/passwd", "http or https")]
+    [InlineData("--remote-config-url config.json", "http or https")]
+    [InlineData("--data-dir   ", "not blank")]
+    public void A_bad_argument_names_the_problem_prints_the_usage_and_stops_with_two(string arguments, string expected)
+    {
+        var parse = Parse(arguments == "--data-dir   " ? ["--data-dir", "   "] : arguments.Split(' '));
+
+        Assert.False(parse.ShouldRun);
+        Assert.Equal(LaunchCommandLine.UsageExitCode, parse.ExitCode);
+        Assert.Contains(expected, mError.ToString());
+        Assert.Contains("Usage:", mError.ToString());
+    }
+
+    private LaunchParse Parse(params string[] args) => LaunchCommandLine.Parse(args, mOutput, mError);
+}
