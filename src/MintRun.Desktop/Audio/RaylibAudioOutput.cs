@@ -38,6 +38,11 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public AudioVoice Play(AudioClip clip, float volume, bool loop)
     {
+        if (clip.SampleCount == 0)
+        {
+            return AudioVoice.None;
+        }
+
         var voice = VoicesOf(clip).Take();
         if (voice.Id != 0)
         {

@@ -17,15 +17,28 @@ namespace MintRun.Desktop.Hosting;
 public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILoggerFactory loggerFactory)
 {
     public const string Title = "MintRun";
-    public const int ScreenshotFailedExitCode = 1;
+    /// <summary>The run could not do its work: no window could be opened, or the screenshot was refused.</summary>
+    public const int FailureExitCode = 1;
 
     private readonly ILogger mLogger = loggerFactory.CreateLogger<DesktopHost>();
 
     public int Run()
     {
+        if (!HasDisplay())
+        {
+            mLogger.LogError("No display is available (DISPLAY and WAYLAND_DISPLAY are unset); run the game under a desktop session or xvfb-run.");
+            return FailureExitCode;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            mLogger.LogError("No window could be opened.");
+            return FailureExitCode;
+        }
+
         try
         {
             Raylib.SetWindowMinSize(WindowSize.MinSide, WindowSize.MinSide);
@@ -38,6 +51,12 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             Raylib.CloseWindow();
         }
     }
+
+    /// <summary>On Linux the windowing library crashes instead of failing when there is no display server to talk to.</summary>
+    private static bool HasDisplay() =>
+        !OperatingSystem.IsLinux() ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     private int RunWindow()
     {
@@ -102,7 +121,7 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             }
 
             mLogger.LogError("The screenshot was not saved: {Problem}.", problem);
-            return ScreenshotFailedExitCode;
+            return FailureExitCode;
         }
         finally
         {

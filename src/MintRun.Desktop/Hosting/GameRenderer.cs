@@ -28,8 +28,6 @@ public sealed class GameRenderer : IDisposable
         mCanvas = new CanvasDrawer(mFonts, mSprites);
     }
 
-    public SceneRenderer Scene => mScene;
-
     /// <summary>Draws the scene and then the canvas of <paramref name="world"/> into the picture.</summary>
     public void Render(World world, Letterbox picture)
     {

@@ -30,8 +30,4 @@ public readonly record struct Letterbox(int X, int Y, int Width, int Height)
 
     /// <summary>A window point (origin top left) in picture pixels with the origin at the picture's bottom left.</summary>
     public Vector2 ToPicture(Vector2 windowPoint) => new(windowPoint.X - X, Y + Height - windowPoint.Y);
-
-    /// <summary>True when the window point lies on the picture rather than on a bar.</summary>
-    public bool Contains(Vector2 windowPoint) =>
-        windowPoint.X >= X && windowPoint.X < X + Width && windowPoint.Y >= Y && windowPoint.Y < Y + Height;
 }

@@ -23,8 +23,6 @@ public sealed class PictureTarget : IDisposable
 
     public RenderTexture2D Texture => mTexture;
 
-    public static int SupersamplingFor(int pictureWidth) => pictureWidth <= SupersampleUpToWidth ? 2 : 1;
-
     public void Fit(Letterbox picture)
     {
         var scale = SupersamplingFor(picture.Width);
@@ -68,4 +66,6 @@ public sealed class PictureTarget : IDisposable
             mTexture = default;
         }
     }
+
+    private static int SupersamplingFor(int pictureWidth) => pictureWidth <= SupersampleUpToWidth ? 2 : 1;
 }

@@ -1,7 +1,4 @@
 namespace MintRun.Desktop.Launch;
 
 /// <summary>The outcome of reading the command line: options to run with, or the exit code to stop with.</summary>
-public sealed record LaunchParse(LaunchOptions? Options, int ExitCode)
-{
-    public bool ShouldRun => Options is not null;
-}
+public sealed record LaunchParse(LaunchOptions? Options, int ExitCode);

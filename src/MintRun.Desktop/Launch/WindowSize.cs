@@ -32,8 +32,6 @@ public readonly record struct WindowSize(int Width, int Height)
         return true;
     }
 
-    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{Width}x{Height}");
-
     private static bool TryParseSide(string text, out int side) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out side);
 }

@@ -46,9 +46,6 @@ public sealed class RenderQueue
     /// <summary>Active, enabled particle effects, seen or not.</summary>
     public IReadOnlyList<ParticleEffect> ParticleEffects => mParticleEffects;
 
-    /// <summary>Mesh renderers left out this frame because the camera could not see them.</summary>
-    public int CulledCount { get; private set; }
-
     public void Collect(IReadOnlyList<Component> components, in CameraView view)
     {
         BeginFrame();
@@ -77,7 +74,6 @@ public sealed class RenderQueue
     private void BeginFrame()
     {
         mFrame++;
-        CulledCount = 0;
         mOpaque.Clear();
         mTransparent.Clear();
         mLabels.Clear();
@@ -102,7 +98,6 @@ public sealed class RenderQueue
         var bounds = mLastBounds.Transform(world);
         if (!view.CanSee(bounds.Center, bounds.Radius))
         {
-            CulledCount++;
             return;
         }
 

@@ -33,9 +33,6 @@ public sealed class SceneRenderer : IDisposable
         mSpriteDrawer = new WorldSpriteDrawer(sprites);
     }
 
-    /// <summary>The last frame's gathered work, for diagnostics and benchmarks.</summary>
-    public RenderQueue Queue => mQueue;
-
     /// <summary>Draws <paramref name="world"/> into a target of the given pixel size (already begun by the caller).</summary>
     public void Draw(World world, int width, int height)
     {

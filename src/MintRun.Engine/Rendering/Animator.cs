@@ -12,9 +12,6 @@ public class Animator : Behaviour
     /// <summary>The name of the trigger set most recently, null before the first.</summary>
     public string? LastTrigger { get; private set; }
 
-    /// <summary>Playback speed of the animation, 1 by default.</summary>
-    public float Speed { get; set; } = 1f;
-
     public void SetTrigger(string name)
     {
         mSetTriggers.Add(name);

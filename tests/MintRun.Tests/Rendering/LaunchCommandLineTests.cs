@@ -43,7 +43,7 @@ public class LaunchCommandLineTests
     {
         var parse = Parse("--help");
 
-        Assert.False(parse.ShouldRun);
+        Assert.Null(parse.Options);
         Assert.Equal(0, parse.ExitCode);
         Assert.Contains("--screenshot", mOutput.ToString());
         Assert.Contains("--remote-config-url", mOutput.ToString());
@@ -66,7 +66,7 @@ public class LaunchCommandLineTests
     {
         var parse = Parse(arguments == "--data-dir   " ? ["--data-dir", "   "] : arguments.Split(' '));
 
-        Assert.False(parse.ShouldRun);
+        Assert.Null(parse.Options);
         Assert.Equal(LaunchCommandLine.UsageExitCode, parse.ExitCode);
         Assert.Contains(expected, mError.ToString());
         Assert.Contains("Usage:", mError.ToString());

@@ -21,8 +21,6 @@ public class LetterboxTests
 
         Assert.Equal(new Vector2(0f, 1080f), picture.ToPicture(new Vector2(656f, 0f)));
         Assert.Equal(new Vector2(304f, 540f), picture.ToPicture(new Vector2(960f, 540f)));
-        Assert.True(picture.Contains(new Vector2(960f, 540f)));
-        Assert.False(picture.Contains(new Vector2(100f, 540f)));
     }
 
     [Theory]

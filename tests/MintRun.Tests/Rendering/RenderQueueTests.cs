@@ -68,7 +68,6 @@ public class RenderQueueTests
         Collect();
 
         Assert.Equal(drawn ? 1 : 0, mQueue.OpaqueBatches.Sum(batch => batch.Count));
-        Assert.Equal(drawn ? 0 : 1, mQueue.CulledCount);
     }
 
     [Fact]
