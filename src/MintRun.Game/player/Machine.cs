@@ -65,7 +65,6 @@ public class Machine : CustomBehaviour
 
     private bool mDisplayAnim;
     private Action mDisplayPopBack = null!;
-    private Action mDisplayPopDone = null!;
 
     /// <summary>Money gathered in this run.</summary>
     public int TotalMoney { get; set; }
@@ -78,7 +77,6 @@ public class Machine : CustomBehaviour
     {
         base.Initialize(gameManager);
         mDisplayPopBack = PopDisplayBack;
-        mDisplayPopDone = EndDisplayPop;
         InitializeCustomOptions();
     }
 
@@ -146,7 +144,7 @@ public class Machine : CustomBehaviour
         UpdateDisplay(TotalMoney);
     }
 
-    /// <summary>Shows a total on the display and pops it, unless a pop is already running.</summary>
+    /// <summary>Shows a total on the display and pops it, unless a pop is already growing (the shrink back does not hold a new pop).</summary>
     public void UpdateDisplay(int totalMoney)
     {
         DisplayText.Text = MoneyText.Display(totalMoney);
@@ -389,7 +387,9 @@ public class Machine : CustomBehaviour
         first.SetActive(true);
     }
 
-    private void PopDisplayBack() => DisplayText.Transform.TweenScale(1f, DISPLAY_BACK_TIME).OnComplete(mDisplayPopDone);
-
-    private void EndDisplayPop() => mDisplayAnim = false;
+    private void PopDisplayBack()
+    {
+        DisplayText.Transform.TweenScale(1f, DISPLAY_BACK_TIME);
+        mDisplayAnim = false;
+    }
 }

@@ -106,8 +106,10 @@ public class Player : CustomBehaviour
     private Routine mRoutine;
     private bool mOnMilestone;
     private bool mRunFinished;
+    private Tween mStampTween;
     private Tween mBumpTween;
     private Tween mCollectorTween;
+    private Tween mPipeTween;
     private Action mStampMoney = null!;
     private Action mResumeForward = null!;
     private Action mLevelCompleted = null!;
@@ -178,13 +180,14 @@ public class Player : CustomBehaviour
         ResetPipeSize();
     }
 
-    /// <summary>Back to the start: the origin, a fresh machine, the pipe pulled back, the collector in place, no movement and no stamping.</summary>
+    /// <summary>
+    /// Back to the start: the origin, a fresh machine, the pipe pulled back, the collector in place,
+    /// no movement and no stamping. Whatever the run still had going ends here too, so a reset in the
+    /// middle of a run or a mini game leaves no press, bump, sweep or resume behind.
+    /// </summary>
     public void Idle()
     {
-        StopStamping();
-        CanMoveForward = false;
-        mBumpTween.Kill();
-        mCollectorTween.Kill();
+        EndRun();
         var z = Transform.Position.Z;
         Transform.Position = Vector3.Zero;
         Pipe.Position -= Vector3.UnitZ * z;
@@ -228,6 +231,9 @@ public class Player : CustomBehaviour
     public void Shake()
     {
         CanMoveForward = false;
+
+        // A bump during a bump starts from where the first one has got to; only the last one resumes the run.
+        mBumpTween.Kill();
         mBumpTween = World.Tweens.CreateSequence()
             .Append(Transform.TweenMoveZ(Transform.Position.Z - BUMP_DISTANCE, BUMP_TIME))
             .Join(Pipe.TweenMoveZ(Pipe.Position.Z - BUMP_DISTANCE, BUMP_TIME))
@@ -330,13 +336,26 @@ public class Player : CustomBehaviour
         SwipeSpeed = remote.GetSwipeSpeed();
     }
 
-    /// <summary>Applies the boundary and lays the pipe and camera offset for the current x, whatever the movement flags.</summary>
+    /// <summary>Applies the boundary and lays the pipe and camera offset for the current x; steering is off afterwards.</summary>
     private void ApplySteering()
     {
-        var steerable = CanMoveHorizontal;
         CanMoveHorizontal = true;
         MoveHorizontal(0f);
-        CanMoveHorizontal = steerable;
+        CanMoveHorizontal = false;
+    }
+
+    /// <summary>Stops the routines (the rhythm, the mini game), the tweens that would move or restart the run, and the mini game's flags.</summary>
+    private void EndRun()
+    {
+        StopAllRoutines();
+        mStampTween.Kill();
+        mBumpTween.Kill();
+        mCollectorTween.Kill();
+        mPipeTween.Kill();
+        CanMoveForward = false;
+        mOnMilestone = false;
+        MiniGameActive = false;
+        CanMiniGameMoveForward = false;
     }
 
     /// <summary>The starting-money upgrade's amount: the remote step (rounded) times the upgrade level above the first.</summary>
@@ -393,10 +412,11 @@ public class Player : CustomBehaviour
     private void Stamp()
     {
         var machine = Machine.Transform;
-        World.Tweens.CreateSequence()
+        mStampTween = World.Tweens.CreateSequence()
             .Append(machine.TweenMoveY(0f, STAMP_DOWN_TIME))
             .AppendCallback(mStampMoney)
-            .Append(machine.TweenMoveY(MACHINE_HEIGHT, STAMP_UP_TIME));
+            .Append(machine.TweenMoveY(MACHINE_HEIGHT, STAMP_UP_TIME))
+            .Tween;
     }
 
     /// <summary>
@@ -459,9 +479,10 @@ public class Player : CustomBehaviour
         }
 
         var catchUp = Pipe.Position.Z + ActiveMilestone!.FinishTransform.Position.Z - Transform.Position.Z;
-        World.Tweens.CreateSequence()
+        mPipeTween = World.Tweens.CreateSequence()
             .Append(Pipe.TweenMoveZ(catchUp, PIPE_CATCH_UP_TIME))
-            .AppendCallback(mOnMoveComplete);
+            .AppendCallback(mOnMoveComplete)
+            .Tween;
     }
 
     /// <summary>

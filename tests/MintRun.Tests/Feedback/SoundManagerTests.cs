@@ -76,7 +76,7 @@ public class SoundManagerTests
     public void Effects_overlap_at_volume_one_tenth_while_clicks_replace_each_other()
     {
         var soundManager = StartSoundManager();
-        soundManager.SFXAudioSource.Volume = 1f;
+        soundManager.SFXAudioSource.Volume = 0.5f;
         soundManager.PlaySFXSound(SFXSounds.Stamp);
         soundManager.PlaySFXSound(SFXSounds.Stamp);
         soundManager.PlaySFXSound(SFXSounds.Shoot);

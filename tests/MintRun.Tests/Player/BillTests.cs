@@ -58,15 +58,17 @@ public class BillTests
     }
 
     [Fact]
-    public void Of_two_equal_bills_one_absorbs_the_other()
+    public void Of_two_equal_bills_the_one_whose_contact_is_told_first_absorbs_the_other()
     {
         var scene = new PlayerScene();
-        scene.Bill(sSpot, 4);
+        var first = scene.Bill(sSpot, 4);
         scene.Bill(sSpot + new Vector3(0.3f, 0f, 0f), 4);
 
         scene.Step();
 
-        Assert.Equal(8, Assert.Single(scene.ActiveBills()).Value);
+        var survivor = Assert.Single(scene.ActiveBills());
+        Assert.Same(first, survivor);
+        Assert.Equal(8, survivor.Value);
     }
 
     [Fact]

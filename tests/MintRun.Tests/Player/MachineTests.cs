@@ -98,6 +98,7 @@ public class MachineTests
         scene.World.FindObjectsOfType(brakes);
         var expected = cut.SelectMany(p => new[] { p + new Vector3(0.5f, 0.7f, 0f), p + new Vector3(-0.5f, 0.7f, 0f) });
         Assert.Equal(expected, brakes.Select(b => b.Transform.Position), new VectorTolerance());
+        Assert.All(brakes, b => Assert.Equal(machine.EvolveParticles[0].StartColor, b.ParticleEffect!.StartColor));
         Assert.Equal([HapticKind.MediumImpact], scene.Haptics.Pulses);
     }
 
@@ -155,21 +156,28 @@ public class MachineTests
     }
 
     [Fact]
-    public void The_display_pops_once_while_further_totals_change_only_the_text()
+    public void The_display_pops_once_and_may_pop_again_while_it_shrinks_back()
     {
         var scene = new PlayerScene();
         scene.Step(30);
         var label = scene.Machine.DisplayText.Transform;
 
         scene.Machine.UpdateTotalMoney(5);
-        scene.StepSeconds(0.25f);
-        Assert.Equal(1.4f, label.LocalScale.X, 3);
+        scene.StepSeconds(0.1f);
+        var midPop = label.LocalScale.X;
         scene.Machine.UpdateTotalMoney(7);
         Assert.Equal("$12", scene.Machine.DisplayText.Text);
-        scene.StepSeconds(0.16f);
+        Assert.Equal(midPop, label.LocalScale.X);
+        scene.StepSeconds(0.15f);
+        Assert.Equal(1.4f, label.LocalScale.X, 3);
 
-        Assert.Equal(1f, label.LocalScale.X, 3);
-        Assert.Equal(12, scene.Machine.TotalMoney);
+        // The pop is over once the label starts back: the next total pops it again from 1.
+        scene.Step(2);
+        scene.Machine.UpdateTotalMoney(1);
+        Assert.Equal(1f, label.LocalScale.X);
+        scene.StepSeconds(0.25f);
+        Assert.Equal(1.4f, label.LocalScale.X, 3);
+        Assert.Equal(13, scene.Machine.TotalMoney);
     }
 
     [Fact]

@@ -119,13 +119,22 @@ public class PlayerTests
         Assert.Equal(0f, scene.Player.Transform.Position.X);
     }
 
-    [Fact]
-    public void A_bump_throws_player_and_pipe_back_exactly_3_in_half_a_second_then_the_run_goes_on()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bump_throws_player_and_pipe_back_exactly_3_in_half_a_second_then_the_run_goes_on(bool duringAnotherBump)
     {
         var scene = new PlayerScene();
         var player = scene.Player;
         player.StartGame();
         scene.Step(60);
+        if (duringAnotherBump)
+        {
+            // Halfway through a first bump: only the last one resumes the run.
+            player.Shake();
+            scene.Step(15);
+        }
+
         var (z, pipeZ) = (player.Transform.Position.Z, player.Pipe.Position.Z);
 
         player.Shake();
@@ -142,6 +151,36 @@ public class PlayerTests
         Assert.Equal(pipeZ - 3f, player.Pipe.Position.Z, 4);
         scene.Step();
         Assert.True(player.Transform.Position.Z > z - 3f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Idle_in_the_middle_of_a_run_or_a_mini_game_leaves_nothing_running(bool atMilestone)
+    {
+        var scene = new PlayerScene();
+        TestTrackBuilder.Build(scene.World);
+        var milestone = RecordingMilestone.Create(scene.World, 30f);
+        var level = scene.World.CreateObject("Level").AddComponent<Level>();
+        level.Milestones = [milestone];
+        scene.Activate(level);
+        var player = scene.Player;
+        player.StartGame();
+        if (atMilestone)
+        {
+            player.StopForMilestone();
+        }
+
+        // The first press is still on its way down: it must not stamp once the player is idle.
+        player.Idle();
+        scene.StepSeconds(2f);
+
+        Assert.Equal(atMilestone ? 1 : 0, scene.Haptics.Pulses.Count);
+        Assert.Empty(scene.ActiveBills());
+        Assert.Equal(Vector3.Zero, player.Transform.Position);
+        Assert.False(player.IsSteerable);
+        Assert.False(player.MiniGameActive);
+        Assert.False(player.CanMiniGameMoveForward);
     }
 
     [Fact]

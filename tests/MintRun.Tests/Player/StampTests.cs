@@ -55,7 +55,8 @@ public class StampTests
         { "open gate: one unit of value, and a bill", new(Gate: GateSetup.Open, Expected: S, GatePaid: 1, GateEffect: 1) },
         { "range gate: the stamp value, and a bill", new(Gate: GateSetup.Range, Expected: S, GatePaid: 1, GateEffect: S) },
         { "level end: the step is damaged, and a bill", new(OnLevelEnd: true, Expected: S) },
-        { "beyond the track bound: only the level-end damage", new(Gate: GateSetup.Closed, OnLevelEnd: true, MachineX: 4.6f) },
+        { "beyond the right track bound: only the level-end damage", new(Gate: GateSetup.Closed, OnLevelEnd: true, MachineX: 4.6f) },
+        { "beyond the left track bound: only the level-end damage", new(Gate: GateSetup.Closed, OnLevelEnd: true, MachineX: -5.75f) },
     };
 
     [Theory]
