@@ -1,5 +1,7 @@
 using System.Numerics;
 using MintRun.Engine;
+using MintRun.Engine.Audio;
+using MintRun.Engine.Haptics;
 using MintRun.Engine.Platform;
 using MintRun.Engine.Services.Analytics;
 using MintRun.Engine.Services.RemoteConfig;
@@ -35,8 +37,17 @@ public sealed class GameSession
     /// <summary>True once the game manager has brought every manager up (after the first frame).</summary>
     public bool IsStarted => World.Clock.FrameCount > 0;
 
-    /// <summary>A session on in-memory services: an empty store, built-in tuning and an in-memory analytics sink.</summary>
-    public static GameSession CreateHeadless(int seed = 0, ILoggerFactory? loggerFactory = null, ISettingsStore? settings = null, bool autoStart = false)
+    /// <summary>
+    /// A session on in-memory services: an empty store (unless given), built-in tuning, an in-memory
+    /// analytics sink, and silent audio and haptics unless recorders are passed.
+    /// </summary>
+    public static GameSession CreateHeadless(
+        int seed = 0,
+        ILoggerFactory? loggerFactory = null,
+        ISettingsStore? settings = null,
+        bool autoStart = false,
+        IAudioOutput? audio = null,
+        IHaptics? haptics = null)
     {
         var factory = loggerFactory ?? NullLoggerFactory.Instance;
         var services = new EngineServices
@@ -45,6 +56,8 @@ public sealed class GameSession
             RemoteConfig = RemoteConfigSetup.Defaults(factory.CreateLogger("RemoteConfig")),
             Analytics = new InMemoryAnalyticsService(),
             Platform = new HeadlessPlatform(),
+            Audio = audio ?? new SilentAudioOutput(),
+            Haptics = haptics ?? new NoHaptics(),
         };
         return new GameSession(new GameSessionOptions { Services = services, LoggerFactory = factory, Seed = seed, AutoStart = autoStart });
     }
