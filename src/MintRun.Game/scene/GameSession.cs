@@ -7,6 +7,7 @@ using MintRun.Engine.Services.Analytics;
 using MintRun.Engine.Services.RemoteConfig;
 using MintRun.Engine.Storage;
 using MintRun.Game.Core;
+using MintRun.Game.UI;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 
@@ -70,6 +71,9 @@ public sealed class GameSession
         {
             mAutoStarted = true;
             GameManager.StartGame();
+
+            // Starting from the menu hides it; a run started without the menu hides it the same way.
+            GameManager.UIManager.GetPanel(Panels.MainMenu).HidePanel();
         }
     }
 
