@@ -18,13 +18,14 @@ public sealed class DesktopServices : IDisposable
 {
     private readonly RemoteConfigSetup mRemoteConfig;
     private readonly FileAnalyticsService mAnalytics;
+    private readonly IAudioOutput mAudio;
 
     private DesktopServices(FileSettingsStore settings, RemoteConfigSetup remoteConfig, FileAnalyticsService analytics, IAudioOutput audio)
     {
         Settings = settings;
         mRemoteConfig = remoteConfig;
         mAnalytics = analytics;
-        Audio = audio;
+        mAudio = audio;
         Engine = new EngineServices
         {
             Settings = settings,
@@ -40,8 +41,6 @@ public sealed class DesktopServices : IDisposable
 
     public FileSettingsStore Settings { get; }
 
-    public IAudioOutput Audio { get; }
-
     /// <summary>Opens everything; call after the window exists (the audio device and the platform talk to raylib).</summary>
     public static DesktopServices Open(string dataFolder, string? remoteConfigUrl, ILoggerFactory loggerFactory)
     {
@@ -53,11 +52,11 @@ public sealed class DesktopServices : IDisposable
     }
 
     /// <summary>Advances the audio device's looping voices once a frame.</summary>
-    public void Update() => (Audio as RaylibAudioOutput)?.Update();
+    public void Update() => (mAudio as RaylibAudioOutput)?.Update();
 
     public void Dispose()
     {
-        (Audio as IDisposable)?.Dispose();
+        (mAudio as IDisposable)?.Dispose();
         mAnalytics.Dispose();
         mRemoteConfig.Dispose();
     }

@@ -22,7 +22,5 @@ public readonly record struct BatchKey(Mesh Mesh, uint PackedColor)
     public bool IsTransparent => A < 255;
 
     private static uint Pack(Color color) =>
-        ((uint)ToByte(color.R) << 24) | ((uint)ToByte(color.G) << 16) | ((uint)ToByte(color.B) << 8) | ToByte(color.A);
-
-    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(float.IsNaN(channel) ? 0f : channel, 0f, 1f) * 255f);
+        ((uint)ColorBytes.ToByte(color.R) << 24) | ((uint)ColorBytes.ToByte(color.G) << 16) | ((uint)ColorBytes.ToByte(color.B) << 8) | ColorBytes.ToByte(color.A);
 }

@@ -10,7 +10,6 @@ public static class ColorBytes
     /// <summary>The colour with its channels multiplied by its alpha, for textures uploaded premultiplied.</summary>
     public static Raylib_cs.Color Premultiplied(Color color) => From(new Color(color.R * color.A, color.G * color.A, color.B * color.A, color.A));
 
-    public static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
-
-    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(float.IsNaN(channel) ? 0f : channel, 0f, 1f) * 255f);
+    /// <summary>A 0–1 channel as a byte, rounded; NaN counts as 0.</summary>
+    public static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(float.IsNaN(channel) ? 0f : channel, 0f, 1f) * 255f);
 }

@@ -17,15 +17,7 @@ public sealed unsafe class GpuMeshes : IDisposable
 
     public Mesh Get(EngineMesh mesh) => mUploaded.Get(mesh);
 
-    public void Dispose()
-    {
-        foreach (var mesh in mUploaded.Values)
-        {
-            Raylib.UnloadMesh(mesh);
-        }
-
-        mUploaded.Clear();
-    }
+    public void Dispose() => mUploaded.Release(static mesh => Raylib.UnloadMesh(mesh));
 
     /// <summary>Raylib indexes with 16 bits; larger meshes go up as plain triangle lists.</summary>
     private static Mesh Upload(MeshData data)

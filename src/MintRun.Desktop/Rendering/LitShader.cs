@@ -54,6 +54,8 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    private readonly Shader mShader;
+    private readonly Material mMaterial;
     private readonly int mLightDirection;
     private readonly int mLightColor;
     private readonly int mSkyAmbient;
@@ -64,26 +66,21 @@ public sealed unsafe class LitShader : IDisposable
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        Shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(Shader, "mvp");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
-        Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = Raylib.GetShaderLocation(Shader, "colDiffuse");
-        mLightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
-        mLightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        mSkyAmbient = Raylib.GetShaderLocation(Shader, "skyAmbient");
-        mGroundAmbient = Raylib.GetShaderLocation(Shader, "groundAmbient");
-        mViewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
-        mFogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        mFogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        mShader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        mShader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(mShader, "mvp");
+        mShader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(mShader, "instanceTransform");
+        mShader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = Raylib.GetShaderLocation(mShader, "colDiffuse");
+        mLightDirection = Raylib.GetShaderLocation(mShader, "lightDirection");
+        mLightColor = Raylib.GetShaderLocation(mShader, "lightColor");
+        mSkyAmbient = Raylib.GetShaderLocation(mShader, "skyAmbient");
+        mGroundAmbient = Raylib.GetShaderLocation(mShader, "groundAmbient");
+        mViewPosition = Raylib.GetShaderLocation(mShader, "viewPosition");
+        mFogColor = Raylib.GetShaderLocation(mShader, "fogColor");
+        mFogRange = Raylib.GetShaderLocation(mShader, "fogRange");
         var material = Raylib.LoadMaterialDefault();
-        material.Shader = Shader;
-        Material = material;
+        material.Shader = mShader;
+        mMaterial = material;
     }
-
-    public Shader Shader { get; }
-
-    /// <summary>The material the batches draw with; its diffuse colour is set per batch.</summary>
-    public Material Material { get; }
 
     /// <summary>Sets the light, ambient and fog of this frame (all in GL's mirrored frame).</summary>
     public void SetFrame(SceneLook look, Vector3 glViewPosition, float fogStart, float fogEnd)
@@ -94,24 +91,24 @@ public sealed unsafe class LitShader : IDisposable
         SetColor(mGroundAmbient, look.GroundAmbient);
         SetVector(mViewPosition, glViewPosition);
         SetColor(mFogColor, look.SkyHorizon);
-        Raylib.SetShaderValue(Shader, mFogRange, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(mShader, mFogRange, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
     }
 
     /// <summary>Draws one batch: every instance of the mesh in the batch's colour.</summary>
     public void DrawInstances(Mesh mesh, InstanceBatch batch)
     {
         var key = batch.Key;
-        Material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(key.R, key.G, key.B, key.A);
+        mMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(key.R, key.G, key.B, key.A);
         fixed (System.Numerics.Matrix4x4* transforms = batch.Transforms)
         {
-            Raylib.DrawMeshInstanced(mesh, Material, transforms, batch.Count);
+            Raylib.DrawMeshInstanced(mesh, mMaterial, transforms, batch.Count);
         }
     }
 
     /// <summary>Frees the material's maps and the shader with it.</summary>
-    public void Dispose() => Raylib.UnloadMaterial(Material);
+    public void Dispose() => Raylib.UnloadMaterial(mMaterial);
 
-    private void SetVector(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+    private void SetVector(int location, Vector3 value) => Raylib.SetShaderValue(mShader, location, value, ShaderUniformDataType.Vec3);
 
     private void SetColor(int location, Color color) => SetVector(location, new Vector3(color.R, color.G, color.B));
 }

@@ -6,8 +6,6 @@ public sealed class OnceCache<TKey, TValue>(Func<TKey, TValue> make)
 {
     private readonly Dictionary<TKey, TValue> mValues = new(ReferenceEqualityComparer.Instance);
 
-    public IEnumerable<TValue> Values => mValues.Values;
-
     public TValue Get(TKey key)
     {
         if (!mValues.TryGetValue(key, out var value))
@@ -19,5 +17,14 @@ public sealed class OnceCache<TKey, TValue>(Func<TKey, TValue> make)
         return value;
     }
 
-    public void Clear() => mValues.Clear();
+    /// <summary>Hands every value made so far to <paramref name="release"/> and forgets them all.</summary>
+    public void Release(Action<TValue> release)
+    {
+        foreach (var value in mValues.Values)
+        {
+            release(value);
+        }
+
+        mValues.Clear();
+    }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using MintRun.Engine;
 using Raylib_cs;
 
 namespace MintRun.Desktop.Rendering;
@@ -31,7 +30,7 @@ public sealed unsafe class ParticleDrawer : IDisposable
                 var life = particle.Age / particle.Lifetime;
                 var color = gradient is null
                     ? particle.StartColor.WithAlpha(particle.StartColor.A * FadeOut(life))
-                    : ColorBytes.Multiply(particle.StartColor, gradient.Evaluate(life));
+                    : particle.StartColor * gradient.Evaluate(life);
                 DrawBillboard(Mirror.Point(particle.Position), right * (particle.Size * 0.5f), up * (particle.Size * 0.5f), ColorBytes.From(color));
             }
         }

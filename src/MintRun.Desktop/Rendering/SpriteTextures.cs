@@ -15,15 +15,7 @@ public sealed unsafe class SpriteTextures : IDisposable
 
     public Texture2D Get(Sprite sprite) => mTextures.Get(sprite);
 
-    public void Dispose()
-    {
-        foreach (var texture in mTextures.Values)
-        {
-            Raylib.UnloadTexture(texture);
-        }
-
-        mTextures.Clear();
-    }
+    public void Dispose() => mTextures.Release(static texture => Raylib.UnloadTexture(texture));
 
     private static Texture2D Upload(Sprite sprite)
     {

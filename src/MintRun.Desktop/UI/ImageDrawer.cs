@@ -1,4 +1,3 @@
-using System.Numerics;
 using MintRun.Desktop.Rendering;
 using MintRun.Engine.UI;
 using Raylib_cs;

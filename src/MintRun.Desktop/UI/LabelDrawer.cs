@@ -37,7 +37,7 @@ public sealed class LabelDrawer(FontLibrary fonts)
 
     private static Color Tinted(Color own, Color tint, float groupAlpha)
     {
-        var tinted = ColorBytes.Multiply(own, tint);
+        var tinted = own * tint;
         return tinted.WithAlpha(tinted.A * groupAlpha);
     }
 

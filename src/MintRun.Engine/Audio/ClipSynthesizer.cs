@@ -8,15 +8,15 @@ namespace MintRun.Engine.Audio;
 /// </summary>
 public sealed class ClipSynthesizer
 {
-    private const float EDGE_FADE_SECONDS = 0.002f;
+    private const float EdgeFadeSeconds = 0.002f;
+    private const uint NoiseSeed = 0x9E3779B9u;
 
-    private uint mNoiseState;
+    private uint mNoiseState = NoiseSeed;
 
-    public ClipSynthesizer(int sampleRate, uint noiseSeed = 0x9E3779B9u)
+    public ClipSynthesizer(int sampleRate)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         SampleRate = sampleRate;
-        mNoiseState = noiseSeed == 0 ? 1u : noiseSeed;
     }
 
     public int SampleRate { get; }
@@ -139,7 +139,7 @@ public sealed class ClipSynthesizer
 
     private void FadeEdges(float[] samples)
     {
-        var fade = Math.Min(SampleCountFor(EDGE_FADE_SECONDS), samples.Length / 2);
+        var fade = Math.Min(SampleCountFor(EdgeFadeSeconds), samples.Length / 2);
         for (var i = 0; i < fade; i++)
         {
             var gain = i / (float)fade;

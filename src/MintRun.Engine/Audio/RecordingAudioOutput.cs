@@ -2,7 +2,7 @@ namespace MintRun.Engine.Audio;
 
 /// <summary>
 /// An output for tests: records every voice started, in order, and every voice stopped. A recorded
-/// voice counts as playing until it is stopped or <see cref="FinishAll"/> is called.
+/// voice counts as playing until it is stopped or the record is cleared.
 /// </summary>
 public sealed class RecordingAudioOutput : IAudioOutput
 {
@@ -34,8 +34,6 @@ public sealed class RecordingAudioOutput : IAudioOutput
     public bool IsPlaying(AudioVoice voice) => mPlaying.Contains(voice.Id);
 
     /// <summary>Lets every voice end as if its clip had run out.</summary>
-    public void FinishAll() => mPlaying.Clear();
-
     public void Clear()
     {
         mPlays.Clear();

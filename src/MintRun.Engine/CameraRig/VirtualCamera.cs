@@ -45,9 +45,6 @@ public class VirtualCamera : Behaviour
 
     protected override void OnDisable() => World.CameraBrain.OnRigDisabled(this);
 
-    /// <summary>Jumps to the target pose at the next update instead of easing toward it.</summary>
-    public void SnapToTarget() => mHasPose = false;
-
     /// <summary>Moves this rig one frame of <paramref name="deltaTime"/> and copies the pose to <paramref name="camera"/>.</summary>
     public void Drive(Camera camera, float deltaTime)
     {
@@ -58,9 +55,9 @@ public class VirtualCamera : Behaviour
             Transform.Position = snap ? target : Damp(Transform.Position, target, FollowDamping, deltaTime);
         }
 
-        if (LookAt is not null)
+        if (LookAt is { } lookAt)
         {
-            UpdateAim(snap, deltaTime);
+            UpdateAim(lookAt, snap, deltaTime);
         }
         else
         {
@@ -80,9 +77,9 @@ public class VirtualCamera : Behaviour
     private static float DampAxis(float current, float target, float damping, float deltaTime) =>
         damping <= 0f ? target : target + ((current - target) * MathF.Exp(-DampingRate * deltaTime / damping));
 
-    private void UpdateAim(bool snap, float deltaTime)
+    private void UpdateAim(Transform lookAt, bool snap, float deltaTime)
     {
-        var direction = LookAt!.Position + AimOffset - Transform.Position;
+        var direction = lookAt.Position + AimOffset - Transform.Position;
         if (direction.LengthSquared() < 1e-10f)
         {
             return;

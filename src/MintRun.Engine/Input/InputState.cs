@@ -31,8 +31,6 @@ public sealed class InputState
     public Touch GetTouch(int index) =>
         (uint)index < (uint)TouchCount ? mTouches[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
-    public bool GetMouseButton(int button) => mButtonsHeld[button];
-
     public bool GetMouseButtonDown(int button) => mButtonsDown[button];
 
     public bool GetMouseButtonUp(int button) => mButtonsUp[button];
@@ -44,8 +42,6 @@ public sealed class InputState
     }
 
     public Vector2 ScreenToViewportPoint(Vector2 screenPoint) => new(screenPoint.X / ScreenWidth, screenPoint.Y / ScreenHeight);
-
-    public Vector2 ViewportToScreenPoint(Vector2 viewportPoint) => new(viewportPoint.X * ScreenWidth, viewportPoint.Y * ScreenHeight);
 
     /// <summary>Sets the mouse for this frame; down and up edges are derived from the previous frame.</summary>
     public void SetMouse(Vector2 position, bool leftHeld, bool rightHeld = false, bool middleHeld = false)

@@ -20,9 +20,6 @@ public readonly struct Bounds(Vector3 center, Vector3 extents)
     /// <summary>True for a point inside or on the surface.</summary>
     public bool Contains(Vector3 point) => IsOrdered(Min, point) && IsOrdered(point, Max);
 
-    /// <summary>True when the two boxes overlap or touch.</summary>
-    public bool Intersects(Bounds other) => IsOrdered(Vector3.Max(Min, other.Min), Vector3.Min(Max, other.Max));
-
     internal static Bounds From(in JBoundingBox box)
     {
         Vector3 min = box.Min;

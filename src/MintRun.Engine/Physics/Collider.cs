@@ -33,9 +33,6 @@ public abstract class Collider : Behaviour
     /// <summary>The world axis-aligned box around the volume at the transform's current placement.</summary>
     public Bounds Bounds => Bounds.From(ComputeWorldShape().GetBoundingBox());
 
-    /// <summary>The rigidbody on this object or the nearest ancestor, if any.</summary>
-    public Rigidbody? AttachedRigidbody => GetComponentInParent<Rigidbody>();
-
     internal ColliderProxy Proxy { get; }
 
     /// <summary>Moves on whenever a value that shapes the volume or its contacts changes.</summary>

@@ -3,12 +3,9 @@ namespace MintRun.Engine.Randomness;
 /// <summary>The one seeded random source of a world, so a run with a seed replays exactly.</summary>
 public sealed class GameRandom
 {
-    private Random mRandom;
+    private readonly Random mRandom;
 
     public GameRandom(int seed) => mRandom = new Random(seed);
-
-    /// <summary>Restarts the sequence from <paramref name="seed"/>.</summary>
-    public void Reseed(int seed) => mRandom = new Random(seed);
 
     /// <summary>An int in [minInclusive, maxExclusive); returns minInclusive when the range is empty.</summary>
     public int Range(int minInclusive, int maxExclusive) =>

@@ -7,35 +7,25 @@ namespace MintRun.Engine.Rendering;
 /// </summary>
 public sealed class Gradient
 {
-    private GradientColorKey[] mColorKeys = [];
-    private GradientAlphaKey[] mAlphaKeys = [];
-    private float[] mColorTimes = [];
-    private float[] mAlphaTimes = [];
+    private readonly GradientColorKey[] mColorKeys;
+    private readonly GradientAlphaKey[] mAlphaKeys;
+    private readonly float[] mColorTimes;
+    private readonly float[] mAlphaTimes;
 
-    public Gradient()
+    /// <summary>A gradient of the given keys (copied and sorted by time; keys at equal times keep their order).</summary>
+    public Gradient(GradientColorKey[] colorKeys, GradientAlphaKey[] alphaKeys)
     {
+        mColorKeys = [.. colorKeys.OrderBy(static key => key.Time)];
+        mAlphaKeys = [.. alphaKeys.OrderBy(static key => key.Time)];
+        mColorTimes = Array.ConvertAll(mColorKeys, static key => key.Time);
+        mAlphaTimes = Array.ConvertAll(mAlphaKeys, static key => key.Time);
     }
 
-    public Gradient(GradientColorKey[] colorKeys, GradientAlphaKey[] alphaKeys) => SetKeys(colorKeys, alphaKeys);
-
     public GradientMode Mode { get; set; } = GradientMode.Blend;
-
-    public IReadOnlyList<GradientColorKey> ColorKeys => mColorKeys;
-
-    public IReadOnlyList<GradientAlphaKey> AlphaKeys => mAlphaKeys;
 
     /// <summary>A gradient from <paramref name="start"/> at 0 to <paramref name="end"/> at 1, alpha included.</summary>
     public static Gradient Between(Color start, Color end) =>
         new([new(start, 0f), new(end, 1f)], [new(start.A, 0f), new(end.A, 1f)]);
-
-    /// <summary>Replaces the keys (copied and sorted by time; keys at equal times keep their order).</summary>
-    public void SetKeys(GradientColorKey[] colorKeys, GradientAlphaKey[] alphaKeys)
-    {
-        mColorKeys = [.. colorKeys.OrderBy(key => key.Time)];
-        mAlphaKeys = [.. alphaKeys.OrderBy(key => key.Time)];
-        mColorTimes = Array.ConvertAll(mColorKeys, key => key.Time);
-        mAlphaTimes = Array.ConvertAll(mAlphaKeys, key => key.Time);
-    }
 
     /// <summary>The colour at <paramref name="time"/> (clamped to 0–1; NaN counts as 0).</summary>
     public Color Evaluate(float time)

@@ -16,8 +16,6 @@ public class MeshRenderer : Behaviour
 
     public Material SharedMaterial { get; set; } = new("Default", Color.White);
 
-    public bool CastShadows { get; set; } = true;
-
     /// <summary>The colour this renderer draws with: the override when set, else the material's.</summary>
     public Color EffectiveColor => mColorOverride ?? SharedMaterial.Color;
 
@@ -31,7 +29,4 @@ public class MeshRenderer : Behaviour
 
         mColorOverride = color;
     }
-
-    /// <summary>Drops the per-renderer override so the shared material's colour shows again.</summary>
-    public void ClearColorOverride() => mColorOverride = null;
 }

@@ -116,10 +116,6 @@ public sealed class Transform : Component
         return Vector3.Transform(worldPoint, inverse);
     }
 
-    public Vector3 TransformDirection(Vector3 localDirection) => Vector3.Transform(localDirection, Rotation);
-
-    public Vector3 InverseTransformDirection(Vector3 worldDirection) => Vector3.Transform(worldDirection, Quaternion.Inverse(Rotation));
-
     /// <summary>Sets world position and rotation together.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
@@ -178,20 +174,6 @@ public sealed class Transform : Component
         GameObject.RefreshActiveInHierarchy();
     }
 
-    /// <summary>The index of this transform among its parent's children.</summary>
-    public int GetSiblingIndex() => Parent?.mChildren.IndexOf(this) ?? 0;
-
-    public void SetAsLastSibling()
-    {
-        if (Parent is null)
-        {
-            return;
-        }
-
-        Parent.mChildren.Remove(this);
-        Parent.mChildren.Add(this);
-    }
-
     /// <summary>Finds a direct child by name.</summary>
     public Transform? Find(string childName)
     {
@@ -205,8 +187,6 @@ public sealed class Transform : Component
 
         return null;
     }
-
-    public bool IsChildOf(Transform ancestor) => Parent is not null && IsSelfOrDescendantOf(ancestor);
 
     /// <summary>Builds a rotation from euler degrees applied z, then x, then y.</summary>
     public static Quaternion FromEuler(Vector3 degrees) =>

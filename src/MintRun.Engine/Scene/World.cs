@@ -104,46 +104,50 @@ public sealed class World
     /// </summary>
     public void Build(Action build)
     {
-        mBuildDepth++;
+        BeginBuild();
         try
         {
             build();
         }
         finally
         {
-            mBuildDepth--;
-            if (mBuildDepth == 0)
-            {
-                WakeBuiltObjects();
-            }
+            EndBuild();
         }
     }
 
     /// <summary>Builds <paramref name="template"/> at a world position and rotation, then parents it keeping that placement.</summary>
     public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        GameObject? root = null;
-        Build(() =>
+        BeginBuild();
+        try
         {
-            root = BuildTemplate(template);
+            var root = BuildTemplate(template);
             var localScale = root.Transform.LocalScale;
             root.Transform.SetParent(parent, keepWorld: false);
             root.Transform.LocalScale = localScale;
             root.Transform.SetPositionAndRotation(position, rotation);
-        });
-        return root!;
+            return root;
+        }
+        finally
+        {
+            EndBuild();
+        }
     }
 
     /// <summary>Builds <paramref name="template"/> under <paramref name="parent"/> with the template's own local placement.</summary>
     public GameObject Instantiate(Template template, Transform? parent = null)
     {
-        GameObject? root = null;
-        Build(() =>
+        BeginBuild();
+        try
         {
-            root = BuildTemplate(template);
+            var root = BuildTemplate(template);
             root.Transform.SetParent(parent, keepWorld: false);
-        });
-        return root!;
+            return root;
+        }
+        finally
+        {
+            EndBuild();
+        }
     }
 
     /// <summary>A built, never active copy of <paramref name="template"/> for asking what it carries.</summary>
@@ -291,6 +295,18 @@ public sealed class World
 
     private static bool IsFindable(Component component, bool includeInactive) =>
         !component.IsDestroyed && !component.GameObject.IsPrototype && (includeInactive || component.GameObject.ActiveInHierarchy);
+
+    private void BeginBuild() => mBuildDepth++;
+
+    /// <summary>Closes a <see cref="BeginBuild"/>; leaving the outermost one wakes everything built inside it.</summary>
+    private void EndBuild()
+    {
+        mBuildDepth--;
+        if (mBuildDepth == 0)
+        {
+            WakeBuiltObjects();
+        }
+    }
 
     private GameObject BuildTemplate(Template template)
     {

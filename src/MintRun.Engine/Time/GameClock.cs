@@ -19,8 +19,6 @@ public sealed class GameClock
     /// <summary>Real seconds since the world started, ignoring the time scale.</summary>
     public double UnscaledTimeAsDouble { get; private set; }
 
-    public float UnscaledTime => (float)UnscaledTimeAsDouble;
-
     public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>Number of frames stepped so far; the first stepped frame is 1.</summary>

@@ -1,3 +1,5 @@
+using MintRun.Engine.Collections;
+
 namespace MintRun.Engine.Tweening;
 
 /// <summary>
@@ -154,22 +156,8 @@ internal sealed class SequenceNode : TweenNode
         Duration = Math.Max(Duration, entry.End);
     }
 
-    /// <summary>Stable insertion sort: entries that start together keep the order they were added in.</summary>
-    private void SortEntriesByStart()
-    {
-        for (var i = 1; i < mEntries.Count; i++)
-        {
-            var entry = mEntries[i];
-            var j = i - 1;
-            while (j >= 0 && mEntries[j].Start > entry.Start)
-            {
-                mEntries[j + 1] = mEntries[j];
-                j--;
-            }
-
-            mEntries[j + 1] = entry;
-        }
-    }
+    /// <summary>Entries that start together keep the order they were added in.</summary>
+    private void SortEntriesByStart() => InsertionSort.ByKey(mEntries, static entry => entry.Start);
 
     private float TimelineAt(int loop, float local) => Math.Clamp(Duration * Progress(loop, local), 0f, Duration);
 

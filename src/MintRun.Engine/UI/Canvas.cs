@@ -73,8 +73,6 @@ public class Canvas : Behaviour
         }
     }
 
-    public Vector2 ScreenToCanvasPoint(Vector2 screenPoint) => screenPoint / ScaleFactor;
-
     public Vector2 CanvasToScreenPoint(Vector2 canvasPoint) => canvasPoint * ScaleFactor;
 
     /// <summary>
@@ -122,15 +120,13 @@ public class Canvas : Behaviour
 
     protected override void OnDisable() => CanvasRegistry.Of(World).Remove(this);
 
-    private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
-
     private void AppendDrawables(List<UiDrawItem> items)
     {
         Refresh();
         CollectNode(Transform, default, 1f, items);
     }
 
-    private void CollectNode(Transform transform, UiRect parentRect, float alpha, List<UiDrawItem> items)
+    private static void CollectNode(Transform transform, UiRect parentRect, float alpha, List<UiDrawItem> items)
     {
         var gameObject = transform.GameObject;
         if (!gameObject.ActiveInHierarchy)
@@ -181,7 +177,7 @@ public class Canvas : Behaviour
                 continue;
             }
 
-            var color = Multiply(graphic.Color, graphic.TintColor);
+            var color = graphic.Color * graphic.TintColor;
             color = color.WithAlpha(color.A * alpha);
             if (graphic is Image && color.A <= 0f)
             {

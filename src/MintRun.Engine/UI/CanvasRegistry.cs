@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using MintRun.Engine.Collections;
 
 namespace MintRun.Engine.UI;
 
@@ -34,20 +35,5 @@ internal sealed class CanvasRegistry
 
     public void MarkUnsorted() => mSorted = false;
 
-    private void SortStable()
-    {
-        // Insertion sort: stable, allocation-free, and the list is tiny.
-        for (var i = 1; i < mCanvases.Count; i++)
-        {
-            var canvas = mCanvases[i];
-            var j = i - 1;
-            while (j >= 0 && mCanvases[j].SortOrder > canvas.SortOrder)
-            {
-                mCanvases[j + 1] = mCanvases[j];
-                j--;
-            }
-
-            mCanvases[j + 1] = canvas;
-        }
-    }
+    private void SortStable() => InsertionSort.ByKey(mCanvases, static canvas => canvas.SortOrder);
 }

@@ -158,9 +158,9 @@ public class EventSystem : Behaviour
         var target = TopmostUnderPointer();
         GetEventHandler<IPointerUpHandler>(pressed)?.OnPointerUp(mPointer);
         var clickHandler = GetEventHandler<IPointerClickHandler>(target);
-        if (pressed is not null && !pressed.IsDestroyed && ObjectOf(clickHandler) == pressed)
+        if (clickHandler is not null && pressed is not null && !pressed.IsDestroyed && ObjectOf(clickHandler) == pressed)
         {
-            clickHandler!.OnPointerClick(mPointer);
+            clickHandler.OnPointerClick(mPointer);
         }
 
         mPointer.PointerPress = null;

@@ -25,8 +25,6 @@ public class Toggle : Selectable, IPointerClickHandler
         }
     }
 
-    public void SetIsOnWithoutNotify(bool value) => mIsOn = value;
-
     public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (eventData.Button == PointerButton.Left && IsActiveAndEnabled && IsInteractable())

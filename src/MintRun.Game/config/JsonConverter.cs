@@ -71,13 +71,15 @@ public class JsonConverter : CustomBehaviour
     private string KeepAside(string text)
     {
         var number = 1;
-        while (mSettings.HasKey(UNREADABLE_PLAYER_DATA_PREFIX + number.ToString(CultureInfo.InvariantCulture)))
+        while (mSettings.HasKey(BackupKey(number)))
         {
             number++;
         }
 
-        var backupKey = UNREADABLE_PLAYER_DATA_PREFIX + number.ToString(CultureInfo.InvariantCulture);
+        var backupKey = BackupKey(number);
         mSettings.SetString(backupKey, text);
         return backupKey;
     }
+
+    private static string BackupKey(int number) => UNREADABLE_PLAYER_DATA_PREFIX + number.ToString(CultureInfo.InvariantCulture);
 }

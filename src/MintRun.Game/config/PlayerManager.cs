@@ -1,7 +1,6 @@
 using Microsoft.Extensions.Logging;
 using MintRun.Engine;
 using MintRun.Game.Core;
-using MintRun.Game.Economy;
 using MintRun.Game.Players;
 
 namespace MintRun.Game.Config;

@@ -15,6 +15,8 @@ namespace MintRun.Game.Config;
 public class RemoteConfigManager : CustomBehaviour
 {
     private const int PRICING_COEFF_COUNT = 3;
+    private const string INTEGER_LIST = "list of integers";
+    private const string NUMBER_LIST = "list of numbers";
 
     private bool mIsDebugOptionsOn;
     private List<int> mUniqueLevelsOrder = [];
@@ -99,8 +101,8 @@ public class RemoteConfigManager : CustomBehaviour
 
     private void InitializeLevels()
     {
-        mUniqueLevelsOrder = ReadList(RemoteConfigKeys.UNIQUE_LEVELS_ORDER, DefaultConfigValues.UNIQUE_LEVELS_ORDER, ConfigListParser.ParseLevelOrder, "list of integers");
-        mRecurringLevelsOrder = ReadList(RemoteConfigKeys.RECURRING_LEVELS_ORDER, DefaultConfigValues.RECURRING_LEVELS_ORDER, ConfigListParser.ParseLevelOrder, "list of integers");
+        mUniqueLevelsOrder = ReadList(RemoteConfigKeys.UNIQUE_LEVELS_ORDER, DefaultConfigValues.UNIQUE_LEVELS_ORDER, ConfigListParser.ParseLevelOrder, INTEGER_LIST);
+        mRecurringLevelsOrder = ReadList(RemoteConfigKeys.RECURRING_LEVELS_ORDER, DefaultConfigValues.RECURRING_LEVELS_ORDER, ConfigListParser.ParseLevelOrder, INTEGER_LIST);
     }
 
     private void InitializeInput()
@@ -113,7 +115,7 @@ public class RemoteConfigManager : CustomBehaviour
     }
 
     private void InitializeLevelEnd() =>
-        mLevelEndGateValueList = ReadList(RemoteConfigKeys.LEVEL_END_GATE_VALUE_LIST, DefaultConfigValues.LEVEL_END_GATE_VALUE_LIST, ConfigListParser.ParseInvariantInts, "list of integers");
+        mLevelEndGateValueList = ReadList(RemoteConfigKeys.LEVEL_END_GATE_VALUE_LIST, DefaultConfigValues.LEVEL_END_GATE_VALUE_LIST, ConfigListParser.ParseInvariantInts, INTEGER_LIST);
 
     private void InitializeUpgrades()
     {
@@ -127,14 +129,14 @@ public class RemoteConfigManager : CustomBehaviour
 
     private void InitializeGates()
     {
-        mGateBaseAmountList = ReadList(RemoteConfigKeys.GATE_BASE_AMOUNT_LIST, DefaultConfigValues.GATE_BASE_AMOUNT_LIST, ConfigListParser.ParseFloats, "list of numbers");
+        mGateBaseAmountList = ReadList(RemoteConfigKeys.GATE_BASE_AMOUNT_LIST, DefaultConfigValues.GATE_BASE_AMOUNT_LIST, ConfigListParser.ParseFloats, NUMBER_LIST);
         mGateRecurringMultiplierAmount = ReadFloat(RemoteConfigKeys.GATE_RECURRING_MULTIPLIER_AMOUNT, DefaultConfigValues.GATE_RECURRING_MULTIPLIER_AMOUNT);
     }
 
     private void InitializeMilestones()
     {
-        mSiloUnlockAmountList = ReadList(RemoteConfigKeys.SILO_UNLOCK_AMOUNT_LIST, DefaultConfigValues.SILO_UNLOCK_AMOUNT_LIST, ConfigListParser.ParseFloats, "list of numbers");
-        mMiniGameGunShootFrequencyList = ReadList(RemoteConfigKeys.MINI_GAME_GUN_SHOOT_FREQUENCY_LIST, DefaultConfigValues.MINI_GAME_GUN_SHOOT_FREQUENCY_LIST, ConfigListParser.ParseFloats, "list of numbers");
+        mSiloUnlockAmountList = ReadList(RemoteConfigKeys.SILO_UNLOCK_AMOUNT_LIST, DefaultConfigValues.SILO_UNLOCK_AMOUNT_LIST, ConfigListParser.ParseFloats, NUMBER_LIST);
+        mMiniGameGunShootFrequencyList = ReadList(RemoteConfigKeys.MINI_GAME_GUN_SHOOT_FREQUENCY_LIST, DefaultConfigValues.MINI_GAME_GUN_SHOOT_FREQUENCY_LIST, ConfigListParser.ParseFloats, NUMBER_LIST);
         mMiniGameStartDelayTime = ReadFloat(RemoteConfigKeys.MINI_GAME_START_DELAY_TIME, DefaultConfigValues.MINI_GAME_START_DELAY_TIME);
     }
 

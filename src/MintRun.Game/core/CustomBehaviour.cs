@@ -26,7 +26,7 @@ public abstract class CustomBehaviour : Behaviour
 
     public GameManager? GameManager { get; set; }
 
-    public Animator? Animator => OwnCached(ref mAnimator);
+    public Animator? Animator => CachedLookup.Own(this, ref mAnimator);
 
     /// <summary>The scene's main camera (not one on this object).</summary>
     public Camera? MainCamera
@@ -42,49 +42,27 @@ public abstract class CustomBehaviour : Behaviour
         }
     }
 
-    public CanvasGroup? CanvasGroup => OwnCached(ref mCanvasGroup);
+    public CanvasGroup? CanvasGroup => CachedLookup.Own(this, ref mCanvasGroup);
 
-    public Collider? Collider => OwnCached(ref mCollider);
+    public Collider? Collider => CachedLookup.Own(this, ref mCollider);
 
     /// <summary>A collider on this object or its active children, depth first.</summary>
-    public Collider? ChildCollider => ChildCached(ref mChildCollider);
+    public Collider? ChildCollider => CachedLookup.InChildren(this, ref mChildCollider);
 
-    public Image? Image => OwnCached(ref mImage);
+    public Image? Image => CachedLookup.Own(this, ref mImage);
 
-    public Image? ChildImage => ChildCached(ref mChildImage);
+    public Image? ChildImage => CachedLookup.InChildren(this, ref mChildImage);
 
-    public MeshRenderer? MeshRenderer => OwnCached(ref mMeshRenderer);
+    public MeshRenderer? MeshRenderer => CachedLookup.Own(this, ref mMeshRenderer);
 
-    public ParticleEffect? ParticleEffect => OwnCached(ref mParticleEffect);
+    public ParticleEffect? ParticleEffect => CachedLookup.Own(this, ref mParticleEffect);
 
-    public RectTransform? RectTransform => OwnCached(ref mRectTransform);
+    public RectTransform? RectTransform => CachedLookup.Own(this, ref mRectTransform);
 
-    public Rigidbody? Rigidbody => OwnCached(ref mRigidbody);
+    public Rigidbody? Rigidbody => CachedLookup.Own(this, ref mRigidbody);
 
     /// <summary>Brings the component up; every override calls this base first.</summary>
     public virtual void Initialize(GameManager gameManager) => GameManager = gameManager;
-
-    private T? OwnCached<T>(ref T? slot)
-        where T : Component
-    {
-        if (EngineObject.IsNullOrDestroyed(slot))
-        {
-            slot = GetComponent<T>();
-        }
-
-        return slot;
-    }
-
-    private T? ChildCached<T>(ref T? slot)
-        where T : Component
-    {
-        if (EngineObject.IsNullOrDestroyed(slot))
-        {
-            slot = GetComponentInChildren<T>();
-        }
-
-        return slot;
-    }
 
     private Camera? FindMainCamera()
     {

@@ -24,9 +24,9 @@ public class Confetti : CustomBehaviour
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
-        ConfettiDict["Directional"] = Directional;
-        ConfettiDict["Explosion"] = Explosion;
-        ConfettiDict["Fountain"] = Fountain;
+        ConfettiDict[nameof(ConfettiTypes.Directional)] = Directional;
+        ConfettiDict[nameof(ConfettiTypes.Explosion)] = Explosion;
+        ConfettiDict[nameof(ConfettiTypes.Fountain)] = Fountain;
         gameManager.OnLevelCompleted += OnLevelCompleted;
         gameManager.OnResetToMainMenu += OnResetToMainMenu;
     }

@@ -90,11 +90,7 @@ public class VibrationsManager : CustomBehaviour
             return;
         }
 
-        if (!mPowerOffRoutine.IsNone)
-        {
-            StopRoutine(mPowerOffRoutine);
-        }
-
+        StopRoutine(mPowerOffRoutine);
         mPowerOffRoutine = StartRoutine(PowerOffRoutine());
     }
 

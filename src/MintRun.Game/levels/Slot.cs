@@ -1,3 +1,4 @@
+using System.Numerics;
 using MintRun.Engine;
 using MintRun.Engine.Rendering;
 using MintRun.Engine.Tweening;
@@ -118,14 +119,14 @@ public class Slot : PoolObject
     /// <summary>Grows the cell from nothing to full size after <paramref name="delay"/> seconds.</summary>
     public void ScaleUpAnim(float animTime, float delay)
     {
-        Meshes.LocalScale = System.Numerics.Vector3.Zero;
+        Meshes.LocalScale = Vector3.Zero;
         Meshes.TweenScale(1f, animTime).SetDelay(delay);
     }
 
     /// <summary>A short swell and back, <paramref name="i"/> × 0.03 s late, so rows ripple one after another.</summary>
     public void PunchScale(int i)
     {
-        Meshes.LocalScale = System.Numerics.Vector3.One;
+        Meshes.LocalScale = Vector3.One;
         Meshes.TweenScale(PUNCH_SCALE, PUNCH_TIME).SetDelay(i * PUNCH_ROW_DELAY).SetLoops(2, LoopType.Yoyo);
     }
 

@@ -235,25 +235,8 @@ public class Machine : CustomBehaviour
     public void SetStartMoney()
     {
         StartValue = UpgradeLevel(IncrementalTypes.PressCount);
-        var label = MoneyText.Dollar(StartValue);
         var order = MoneyText.DenominationIndex(StartValue);
-        foreach (var part in LengthParts)
-        {
-            part.SetMoneyMesh(order);
-        }
-
-        SetMoneyMesh(order);
-        MachineLooks.SetTexts(MoneyTexts, label, MoneyTextColors[order]);
-        foreach (var part in LengthParts)
-        {
-            part.SetMoneyTexts(label, order);
-        }
-
-        foreach (var widthPart in WidthParts)
-        {
-            widthPart.SetMoneyTexts(label, order);
-        }
-
+        DressBillModels(MoneyText.Dollar(StartValue), order);
         foreach (var effect in EvolveParticles)
         {
             effect.StartColor = ParticleColors[order];
@@ -300,6 +283,23 @@ public class Machine : CustomBehaviour
         }
 
         EvolveLength();
+    }
+
+    /// <summary>Shows the bill model of denomination <paramref name="order"/> with <paramref name="label"/> on the body and on every part.</summary>
+    private void DressBillModels(string label, int order)
+    {
+        foreach (var part in LengthParts)
+        {
+            part.SetMoneyMesh(order);
+            part.SetMoneyTexts(label, order);
+        }
+
+        SetMoneyMesh(order);
+        MachineLooks.SetTexts(MoneyTexts, label, MoneyTextColors[order]);
+        foreach (var widthPart in WidthParts)
+        {
+            widthPart.SetMoneyTexts(label, order);
+        }
     }
 
     private void PayGate(Door? gate, ref bool openGatePaid)

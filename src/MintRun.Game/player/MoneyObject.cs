@@ -3,7 +3,6 @@ using System.Numerics;
 using MintRun.Engine;
 using MintRun.Engine.Physics;
 using MintRun.Engine.Rendering;
-using MintRun.Engine.Routines;
 using MintRun.Engine.Tweening;
 using MintRun.Game.Core;
 using MintRun.Game.Pool;
@@ -44,14 +43,14 @@ public class MoneyObject : PoolObject
     public ParticleEffect Particle = null!;
     public ParticleEffect ChildParticle = null!;
 
-    private readonly CollectorWait mCollectorWait;
+    private readonly DelayedCall mCollectorWait;
     private int mOrder;
     private Collector mCollector = null!;
     private Action mEnterFirst = null!;
     private Action mEnterCollectorParent = null!;
     private Action mGiveBack = null!;
 
-    public MoneyObject() => mCollectorWait = new CollectorWait(this);
+    public MoneyObject() => mCollectorWait = new DelayedCall(TakeIntoCollector);
 
     /// <summary>The bill's value; 0 while it waits in the pool.</summary>
     public int Value { get; set; }
@@ -164,36 +163,4 @@ public class MoneyObject : PoolObject
     private void EnterCollectorParent() => Transform.SetParent(mCollector.Transform.Parent);
 
     private void GiveBack() => GameManager!.PoolManager.DeSpawnItem(this);
-
-    /// <summary>A routine that waits once, then hands the bill to the collector; reset and reused for every collection.</summary>
-    private sealed class CollectorWait(MoneyObject bill) : IEnumerator
-    {
-        private float mSeconds;
-        private bool mWaited;
-
-        public object? Current { get; private set; }
-
-        public IEnumerator Begin(float seconds)
-        {
-            mSeconds = seconds;
-            mWaited = false;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            if (!mWaited)
-            {
-                mWaited = true;
-                Current = Wait.Seconds(mSeconds);
-                return true;
-            }
-
-            Current = null;
-            bill.TakeIntoCollector();
-            return false;
-        }
-
-        public void Reset() => mWaited = false;
-    }
 }

@@ -157,8 +157,7 @@ public class Player : CustomBehaviour
         PlayerStateMachine.ChangeStateTo(CharacterStates.Idle, false);
         InitializeCustomOptions();
         ApplySteering();
-        Machine.TotalMoney = StartingMoney();
-        Machine.UpdateDisplay(Machine.TotalMoney);
+        ShowStartingMoney();
     }
 
     /// <summary>Starts the run: the stamp rhythm from 0.9 s, forward and sideways movement, the level's milestones ahead, the pipe laid.</summary>
@@ -358,6 +357,13 @@ public class Player : CustomBehaviour
         CanMiniGameMoveForward = false;
     }
 
+    /// <summary>The run's money starts at the starting-money amount and the display shows it.</summary>
+    private void ShowStartingMoney()
+    {
+        Machine.TotalMoney = StartingMoney();
+        Machine.UpdateDisplay(Machine.TotalMoney);
+    }
+
     /// <summary>The starting-money upgrade's amount: the remote step (rounded) times the upgrade level above the first.</summary>
     private int StartingMoney()
     {
@@ -370,8 +376,7 @@ public class Player : CustomBehaviour
         Machine.ResetWidth();
         Machine.RemoveLength(0);
         Machine.EvolveLength();
-        Machine.TotalMoney = StartingMoney();
-        Machine.UpdateDisplay(Machine.TotalMoney);
+        ShowStartingMoney();
         Machine.Transform.TweenMoveY(MACHINE_HEIGHT, MACHINE_RESET_TIME);
     }
 

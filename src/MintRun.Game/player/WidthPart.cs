@@ -1,3 +1,4 @@
+using System.Numerics;
 using MintRun.Engine;
 using MintRun.Engine.Physics;
 using MintRun.Engine.Rendering;
@@ -33,7 +34,7 @@ public class WidthPart : CustomBehaviour
     {
         if (GameObject.ActiveInHierarchy)
         {
-            MachineEffects.SpawnBrakeParticle(GameManager!, Transform.Position + (System.Numerics.Vector3.UnitY * MachineEffects.BRAKE_HEIGHT));
+            MachineEffects.SpawnBrakeParticle(GameManager!, Transform.Position + (Vector3.UnitY * MachineEffects.BRAKE_HEIGHT));
         }
 
         GameObject.SetActive(false);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using MintRun.Engine;
 
 namespace MintRun.Game.Pool;
@@ -22,7 +23,7 @@ public sealed class PoolController
             return waiting;
         }
 
-        var created = world.Instantiate(template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity).GetComponent<PoolObject>()!;
+        var created = world.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<PoolObject>()!;
         created.IsActive = true;
         return created;
     }

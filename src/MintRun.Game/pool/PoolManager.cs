@@ -74,7 +74,7 @@ public class PoolManager : CustomBehaviour
 
     private Template? GetPrefab(ObjectTypes objectType)
     {
-        if ((int)objectType > PoolPrefabs.Length - 1)
+        if ((int)objectType >= PoolPrefabs.Length)
         {
             throw new InvalidOperationException(
                 objectType + " düzgün ayarlanmamış. Lütfen PoolManager' daki " + PoolPrefabs.GetType().Name

@@ -1,5 +1,4 @@
 using System.Collections;
-using MintRun.Engine.Routines;
 using MintRun.Game.Core;
 
 namespace MintRun.Game.Pool;
@@ -7,7 +6,10 @@ namespace MintRun.Game.Pool;
 /// <summary>A pooled particle effect that gives itself back when its effect has played.</summary>
 public class PoolParticleObject : PoolObject
 {
+    private readonly DelayedCall mDespawnWait;
     private float CloseTime;
+
+    public PoolParticleObject() => mDespawnWait = new DelayedCall(GiveBack);
 
     public override void Initialize(GameManager gameManager)
     {
@@ -22,9 +24,8 @@ public class PoolParticleObject : PoolObject
     {
     }
 
-    private IEnumerator DespawnParticle()
-    {
-        yield return Wait.Seconds(CloseTime);
-        GameManager!.PoolManager.DeSpawnItem(this);
-    }
+    /// <summary>Waits <see cref="CloseTime"/>, then gives the object back; the routine is the object's own and is reused.</summary>
+    private IEnumerator DespawnParticle() => mDespawnWait.Begin(CloseTime);
+
+    private void GiveBack() => GameManager!.PoolManager.DeSpawnItem(this);
 }

@@ -8,9 +8,7 @@ using MintRun.Game.Economy;
 using MintRun.Game.Feedback;
 using MintRun.Game.Input;
 using MintRun.Game.Levels;
-using MintRun.Game.Players;
 using MintRun.Game.Pool;
-using MintRun.Game.UI;
 
 namespace MintRun.Game.Scene;
 
@@ -33,18 +31,18 @@ public static class GameSceneBuilder
     }
 
     /// <summary>
-    /// The main camera, placed behind and above the start so the press and the track ahead read well on
-    /// a portrait screen; the camera manager's rigs move it once they are live.
+    /// The main camera, placed where the player camera rig puts it at the start (behind and above, so
+    /// the press and the track ahead read well on a portrait screen); the camera manager's rigs move it
+    /// once they are live.
     /// </summary>
-    private static Camera BuildMainCamera(World world)
+    private static void BuildMainCamera(World world)
     {
         var cameraObject = world.CreateObject("Main Camera");
         var camera = cameraObject.AddComponent<Camera>();
         camera.IsMain = true;
-        camera.FieldOfView = 60f;
-        cameraObject.Transform.Position = new Vector3(0f, 11f, -9f);
-        cameraObject.Transform.EulerAngles = new Vector3(40f, 0f, 0f);
-        return camera;
+        camera.FieldOfView = PlayerRigBuilder.CAMERA_FIELD_OF_VIEW;
+        cameraObject.Transform.Position = PlayerRigBuilder.CameraOffset;
+        cameraObject.Transform.EulerAngles = new Vector3(PlayerRigBuilder.CAMERA_PITCH, 0f, 0f);
     }
 
     private static GameManager BuildManagers(World world)

@@ -41,12 +41,22 @@ public static class PlayerRigBuilder
     /// <summary>A bare length part's two pressing points.</summary>
     public static readonly float[] DefaultOffsets = [0.575f, -0.575f];
 
-    private static readonly Vector3 sPipeStart = new(-4f, 3.2f, -Player.PIPE_BEHIND);
-    private const float COLLECTOR_DEPTH = -9f;
+    /// <summary>The player camera sits this far from the runner: behind and above the press.</summary>
+    public static readonly Vector3 CameraOffset = new(0f, 11f, -9f);
+
+    /// <summary>The player camera looks down at the track by this many degrees.</summary>
+    public const float CAMERA_PITCH = 40f;
+
+    public const float CAMERA_FIELD_OF_VIEW = 60f;
+
+    // The collector and the cross pipe above it hang this far behind the pipe root.
+    private const float COLLECTOR_DEPTH = Player.COLLECTOR_LOCAL_Z;
     private const float PIPE_THICKNESS = 0.32f;
     private const float PLATE_HEIGHT = 0.16f;
     private const float PART_DEPTH = 0.46f;
     private const float BILL_ON_PLATE = PLATE_HEIGHT + 0.02f;
+
+    private static readonly Vector3 sPipeStart = new(-4f, 3.2f, -Player.PIPE_BEHIND);
 
     private static readonly Material sBody = new("PressBody", new Color(0.2f, 0.24f, 0.34f));
     private static readonly Material sHead = new("PressHead", new Color(0.9f, 0.72f, 0.18f));
@@ -238,12 +248,12 @@ public static class PlayerRigBuilder
     private static VirtualCamera BuildCamera(World world, Transform? parent, Transform player)
     {
         var rig = world.CreateObject("PlayerCamera", parent);
-        rig.Transform.EulerAngles = new Vector3(40f, 0f, 0f);
+        rig.Transform.EulerAngles = new Vector3(CAMERA_PITCH, 0f, 0f);
         var cam = rig.AddComponent<VirtualCamera>();
         cam.Follow = player;
-        cam.FollowOffset = new Vector3(0f, 11f, -9f);
+        cam.FollowOffset = CameraOffset;
         cam.FollowDamping = new Vector3(0.2f, 0f, 0f);
-        cam.FieldOfView = 60f;
+        cam.FieldOfView = CAMERA_FIELD_OF_VIEW;
         return cam;
     }
 }

@@ -1,4 +1,3 @@
-using MintRun.Engine;
 using MintRun.Engine.Audio;
 using MintRun.Game.Content.Sounds;
 using MintRun.Game.Feedback;

@@ -3,6 +3,7 @@ using MintRun.Engine;
 using MintRun.Engine.Rendering;
 using MintRun.Game.Core;
 using MintRun.Game.Levels;
+using MintRun.Game.Players;
 
 namespace MintRun.Game.Scene;
 
@@ -14,7 +15,7 @@ namespace MintRun.Game.Scene;
 /// </summary>
 public static class TestTrackBuilder
 {
-    public const float TRACK_WIDTH = 2f * Players.Machine.TRACK_HALF_WIDTH;
+    public const float TRACK_WIDTH = 2f * Machine.TRACK_HALF_WIDTH;
     public const float SEGMENT_LENGTH = 20f;
     public const float DEFAULT_LENGTH = 240f;
 
@@ -79,7 +80,7 @@ public static class TestTrackBuilder
         {
             for (var column = -4; column < 4; column++)
             {
-                var position = new Vector3(((2 * column) + 1) * Players.Machine.COLUMN_CELL, 0f, startZ + (row * Constants.MONEY_WIDTH));
+                var position = new Vector3(((2 * column) + 1) * Machine.COLUMN_CELL, 0f, startZ + (row * Constants.MONEY_WIDTH));
                 var cell = track.World.Instantiate(PoolTemplates.Slot, position, RigShapes.FaceUp, track.Transform).GetComponent<Slot>()!;
                 cell.Type = type;
                 cell.Effect = effect;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MintRun.Engine;
 using MintRun.Engine.UI;
+using MintRun.Game.Core;
 
 namespace MintRun.Game.UI;
 

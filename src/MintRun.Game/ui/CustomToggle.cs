@@ -1,4 +1,5 @@
 using MintRun.Engine.UI;
+using MintRun.Game.Core;
 
 namespace MintRun.Game.UI;
 
@@ -25,17 +26,17 @@ public class CustomToggle : Toggle
 
     protected UIManager? UIManager { get; set; }
 
+    /// <summary>Shows or hides the toggle and keeps the manager and the select callback.</summary>
     public virtual void Initialize(UIManager? uiManager, Action? onSelect, bool active)
     {
-        GameObject.SetActive(active);
-        UIManager = uiManager;
+        BringUp(uiManager, active);
         mOnSelect = onSelect;
     }
 
+    /// <summary>As the first form, but keeps the data callback and leaves the plain one as it was.</summary>
     public virtual void Initialize(UIManager? uimanager, Action<PointerEventData>? onSelectWithData, bool active)
     {
-        GameObject.SetActive(active);
-        UIManager = uimanager;
+        BringUp(uimanager, active);
         mOnSelectWithData = onSelectWithData;
     }
 
@@ -56,5 +57,11 @@ public class CustomToggle : Toggle
         }
 
         mOnSelect?.Invoke();
+    }
+
+    private void BringUp(UIManager? uiManager, bool active)
+    {
+        GameObject.SetActive(active);
+        UIManager = uiManager;
     }
 }

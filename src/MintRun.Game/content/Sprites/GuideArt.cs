@@ -1,6 +1,7 @@
 using System.Numerics;
 using MintRun.Engine;
 using MintRun.Engine.UI;
+using MintRun.Game.UI;
 
 namespace MintRun.Game.Content.Sprites;
 
@@ -13,7 +14,7 @@ internal static class GuideArt
     private const int INFINITY_HEIGHT = 96;
     private const int INFINITY_SAMPLES = 96;
 
-    private static readonly Color sOutline = Color.FromBytes(0x23, 0x2B, 0x33);
+    private static readonly Color sOutline = UiPalette.TextDark;
 
     /// <summary>A hand pointing up with the index finger, the finger tip near the top centre.</summary>
     public static Sprite SwipeHand()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MintRun.Engine;
 using MintRun.Engine.UI;
+using MintRun.Game.UI;
 
 namespace MintRun.Game.Content.Sprites;
 
@@ -13,8 +14,8 @@ internal static class IconArt
     private const int SIZE = 128;
 
     private static readonly Vector2 sMiddle = new(SIZE * 0.5f);
-    private static readonly Color sGoldRim = Color.FromBytes(0xE0, 0x9A, 0x1A);
-    private static readonly Color sGoldFace = Color.FromBytes(0xFF, 0xC8, 0x3D);
+    private static readonly Color sGoldRim = UiPalette.GoldDark;
+    private static readonly Color sGoldFace = UiPalette.Gold;
     private static readonly Color sGoldLine = Color.FromBytes(0xF2, 0xAE, 0x2A);
     private static readonly Color sGoldInk = Color.FromBytes(0xB9, 0x74, 0x12);
     private static readonly Color sHighlight = new(1f, 1f, 1f, 0.45f);

@@ -1,6 +1,6 @@
 using MintRun.Engine;
 
-namespace MintRun.Game.UI;
+namespace MintRun.Game.Core;
 
 /// <summary>
 /// Component look-ups that are kept once found; a kept component that has been destroyed, or a
