@@ -40,17 +40,23 @@ public static class BillPalette
     ];
 
     /// <summary>One shared material per bill colour, so the renderer batches bills by colour.</summary>
-    public static readonly Material[] BillMaterials = MakeMaterials();
+    public static readonly Material[] BillMaterials = MakeMaterials("Bill", 0f);
+
+    /// <summary>The paler rim round each bill's coloured centre, one shared material per colour too.</summary>
+    public static readonly Material[] RimMaterials = MakeMaterials("BillRim", RIM_PALENESS);
+
+    // How far a rim is blended from the bill colour towards white.
+    private const float RIM_PALENESS = 0.55f;
 
     /// <summary>The glow of a bill fades from its face colour to transparent.</summary>
     public static Gradient GlowGradient(int index) => Gradient.Between(BillColors[index], BillColors[index].WithAlpha(0f));
 
-    private static Material[] MakeMaterials()
+    private static Material[] MakeMaterials(string name, float paleness)
     {
         var materials = new Material[COUNT];
         for (var i = 0; i < COUNT; i++)
         {
-            materials[i] = new Material("Bill" + i, BillColors[i]);
+            materials[i] = new Material(name + i, Color.Lerp(BillColors[i], Color.White, paleness));
         }
 
         return materials;

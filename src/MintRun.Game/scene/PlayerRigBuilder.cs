@@ -59,7 +59,10 @@ public static class PlayerRigBuilder
     private static readonly Vector3 sPipeStart = new(-4f, 3.2f, -Player.PIPE_BEHIND);
 
     private static readonly Material sBody = new("PressBody", new Color(0.2f, 0.24f, 0.34f));
-    private static readonly Material sHead = new("PressHead", new Color(0.9f, 0.72f, 0.18f));
+    private static readonly Material sGold = new("PressGold", new Color(1f, 0.8f, 0.24f));
+    private static readonly Material sScreen = new("PressScreen", new Color(0.06f, 0.09f, 0.14f));
+    private static readonly Color sDisplayText = new(0.55f, 1f, 0.7f);
+    private static readonly Mesh sScreenMesh = RigShapes.RoundedPanel("PressScreen", 1.9f, 0.36f, 0.16f);
     private static readonly Material sPlate = new("PressPlate", new Color(0.7f, 0.73f, 0.78f));
     private static readonly Material sPipe = new("Pipe", new Color(0.55f, 0.85f, 0.95f, 0.85f));
     private static readonly Material sCollector = new("Collector", new Color(0.95f, 0.45f, 0.2f));
@@ -112,24 +115,37 @@ public static class PlayerRigBuilder
     }
 
     /// <summary>
-    /// The press body over the first length part: two pillars, a crossbeam with the run's money on
-    /// its back face (towards the camera), a gold head with the stamp value on its bill model, and the
-    /// main collider that meets gates, milestones, level-end markers and obstacles.
+    /// The press body over the first length part: two round pillars on gold feet, a crossbeam with gold
+    /// trim and the run's money on a rounded screen on its back face (towards the camera), a gold head
+    /// with the stamp value on its bill model, and the main collider that meets gates, milestones,
+    /// level-end markers and obstacles.
     /// </summary>
     private static void BuildBody(GameObject machineObject, Machine machine)
     {
         var body = RigShapes.Node(machineObject, "Body", Vector3.Zero);
         body.Layer = LAYERS.MACHINE;
-        RigShapes.Box(body, "PillarRight", new Vector3(1.05f, 0.75f, 0f), new Vector3(0.2f, 1.2f, 0.3f), sBody);
-        RigShapes.Box(body, "PillarLeft", new Vector3(-1.05f, 0.75f, 0f), new Vector3(0.2f, 1.2f, 0.3f), sBody);
+        BuildPillar(body, "PillarRight", 1.05f);
+        BuildPillar(body, "PillarLeft", -1.05f);
         RigShapes.Box(body, "Beam", new Vector3(0f, 1.5f, 0f), new Vector3(2.5f, 0.5f, 0.5f), sBody);
-        RigShapes.Box(body, "Head", new Vector3(0f, 0.85f, 0f), new Vector3(1.6f, 0.6f, 0.42f), sHead);
+        RigShapes.Box(body, "TrimLow", new Vector3(0f, 1.28f, 0f), new Vector3(2.56f, 0.07f, 0.56f), sGold);
+        RigShapes.Box(body, "TrimHigh", new Vector3(0f, 1.71f, 0f), new Vector3(2.56f, 0.06f, 0.56f), sGold);
+        RigShapes.Box(body, "Head", new Vector3(0f, 0.85f, 0f), new Vector3(1.6f, 0.6f, 0.42f), sGold);
+        RigShapes.Box(body, "HeadBand", new Vector3(0f, 0.85f, 0f), new Vector3(1.64f, 0.12f, 0.46f), sBody);
+        RigShapes.Box(body, "Ram", new Vector3(0f, 0.36f, 0f), new Vector3(0.5f, 0.4f, 0.3f), sPlate);
+        RigShapes.Shape(body, "Screen", sScreenMesh, new Vector3(0f, 1.5f, -0.255f), Vector3.One, sScreen);
         var display = RigShapes.Node(body, "Display", new Vector3(0f, 1.5f, -0.26f));
-        machine.DisplayText = RigShapes.Label(display, 0.42f, Color.White);
+        machine.DisplayText = RigShapes.Label(display, 0.42f, sDisplayText);
         machine.Moneys = BuildBillModels(body, "BodyMoney", new Vector3(0f, 1.76f, 0f), [0f], out var labels);
         machine.MoneyTexts = labels;
         body.AddComponent<MachinePart>().MainPart = true;
         RigShapes.BoxCollider(body, new Vector3(0f, 0.7f, 0f), new Vector3(2.3f, 1.6f, 0.45f), isTrigger: true);
+    }
+
+    /// <summary>A round pillar from the die plate up into the beam, standing on a gold foot.</summary>
+    private static void BuildPillar(GameObject body, string name, float x)
+    {
+        var pillar = RigShapes.Shape(body, name, Mesh.Cylinder, new Vector3(x, 0.8f, 0f), new Vector3(0.24f, 0.6f, 0.24f), sBody);
+        RigShapes.Box(pillar.GameObject, "Foot", new Vector3(0f, -0.95f, 0f), new Vector3(1.5f, 0.18f, 1.5f), sGold);
     }
 
     /// <summary>Length part <paramref name="index"/>: a die plate with two pressing points, its bill models and six hidden width parts.</summary>
@@ -189,7 +205,7 @@ public static class PlayerRigBuilder
             models[i] = RigShapes.Node(parent, name + i, at);
             foreach (var x in offsets)
             {
-                RigShapes.Box(models[i], "Bill", new Vector3(x, 0.015f, 0f), new Vector3(1.0f, 0.03f, 0.4f), BillPalette.BillMaterials[i]);
+                RigShapes.Bill(models[i], x, 0.03f, i);
             }
 
             models[i].SetActive(false);
@@ -198,7 +214,7 @@ public static class PlayerRigBuilder
         labels = new TextLabel[offsets.Length];
         for (var j = 0; j < offsets.Length; j++)
         {
-            labels[j] = RigShapes.FlatLabel(parent, name + "Label", at + new Vector3(offsets[j], 0.04f, 0f), 0.3f, BillPalette.TextColors[0]);
+            labels[j] = RigShapes.FlatLabel(parent, name + "Label", at + new Vector3(offsets[j], 0.04f, 0f), RigShapes.BILL_TEXT_SIZE, BillPalette.TextColors[0]);
         }
 
         return models;

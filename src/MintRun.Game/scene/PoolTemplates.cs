@@ -36,7 +36,12 @@ public static class PoolTemplates
     private static readonly Material sGray = new("SlotGray", new Color(0.5f, 0.5f, 0.5f));
     private static readonly Material sPurple = new("SlotPurple", new Color(0.62f, 0.32f, 0.86f));
     private static readonly Material sLevelEnd = new("SlotLevelEnd", new Color(1f, 1f, 1f, 0.65f));
+    private static readonly Material sSlotInset = new("SlotInset", new Color(1f, 1f, 1f, 0.22f));
     private static readonly Material sBankroll = new("Bankroll", new Color(0.3f, 0.72f, 0.36f));
+
+    private static readonly Mesh sCellMesh = RigShapes.RoundedPanel("Cell", 1.1f, 0.46f, 0.08f);
+    private static readonly Mesh sCellLevelEndMesh = RigShapes.RoundedPanel("CellLevelEnd", 1.12f, 0.48f, 0.08f);
+    private static readonly Mesh sCellInsetMesh = RigShapes.RoundedPanel("CellInset", 0.94f, 0.32f, 0.07f);
 
     public static readonly Template Money = new("Money", BuildMoney);
     public static readonly Template Slot = new("Slot", BuildSlot);
@@ -71,7 +76,7 @@ public static class PoolTemplates
             bill.MoneyObjects[i] = BuildBillModel(root, i);
         }
 
-        bill.ValueText = RigShapes.FlatLabel(root, "Value", new Vector3(0f, 0.17f, 0f), 0.3f, BillPalette.TextColors[0]);
+        bill.ValueText = RigShapes.FlatLabel(root, "Value", new Vector3(0f, 0.145f, 0f), RigShapes.BILL_TEXT_SIZE, BillPalette.TextColors[0]);
         for (var i = 0; i < BillPalette.COUNT; i++)
         {
             bill.Gradients.Add(BillPalette.GlowGradient(i));
@@ -87,10 +92,11 @@ public static class PoolTemplates
     {
         var model = RigShapes.Node(root, "Model" + index, Vector3.Zero);
         var height = 0.03f + (0.015f * index);
-        RigShapes.Box(model, "Face", new Vector3(0f, height * 0.5f, 0f), new Vector3(1.05f, height, 0.44f), BillPalette.BillMaterials[index]);
+        RigShapes.Bill(model, 0f, height, index);
         if (index is >= 2 and < MoneyText.NON_POSITIVE_INDEX)
         {
-            RigShapes.Box(model, "Band", new Vector3(0f, height * 0.5f, 0f), new Vector3(0.16f, height + 0.006f, 0.45f), sBandMaterial);
+            var bandHeight = height + 0.012f;
+            RigShapes.Box(model, "Band", new Vector3(0f, bandHeight * 0.5f, 0f), new Vector3(0.16f, bandHeight, RigShapes.BILL_DEPTH + 0.01f), sBandMaterial);
         }
 
         model.SetActive(false);
@@ -124,8 +130,9 @@ public static class PoolTemplates
         slot.LevelEndMat = sLevelEnd;
         var meshes = RigShapes.Node(root, "Meshes", Vector3.Zero);
         slot.Meshes = meshes.Transform;
-        slot.DefaultMeshRenderer = RigShapes.Shape(meshes, "Default", Mesh.Quad, new Vector3(0f, 0f, -0.01f), new Vector3(1.1f, 0.46f, 1f), sSlotDefault);
-        slot.LevelEndMeshRenderer = RigShapes.Shape(meshes, "LevelEnd", Mesh.Quad, new Vector3(0f, 0f, -0.012f), new Vector3(1.12f, 0.48f, 1f), sLevelEnd);
+        slot.DefaultMeshRenderer = RigShapes.Shape(meshes, "Default", sCellMesh, new Vector3(0f, 0f, -0.01f), Vector3.One, sSlotDefault);
+        slot.LevelEndMeshRenderer = RigShapes.Shape(meshes, "LevelEnd", sCellLevelEndMesh, new Vector3(0f, 0f, -0.012f), Vector3.One, sLevelEnd);
+        RigShapes.Shape(meshes, "Inset", sCellInsetMesh, new Vector3(0f, 0f, -0.018f), Vector3.One, sSlotInset);
         slot.LevelEndMeshRenderer.GameObject.SetActive(false);
         var label = RigShapes.Node(root, "Label", new Vector3(0f, 0f, -0.03f));
         slot.Text = RigShapes.Label(label, 0.3f, Color.White);

@@ -22,9 +22,14 @@ public static class TestTrackBuilder
     private const float PLATFORM_THICKNESS = 0.4f;
     private const int PATCH_ROWS = 6;
 
-    private static readonly Material sTrack = new("Track", new Color(0.32f, 0.62f, 0.72f));
-    private static readonly Material sTrackAlternate = new("TrackAlternate", new Color(0.36f, 0.68f, 0.78f));
-    private static readonly Material sRail = new("Rail", new Color(0.94f, 0.94f, 0.96f));
+    private const float CURB_WIDTH = 0.22f;
+    private const float SKIRT_HEIGHT = 0.7f;
+
+    private static readonly Material sTrack = new("Track", new Color(0.54f, 0.53f, 0.72f));
+    private static readonly Material sTrackAlternate = new("TrackAlternate", new Color(0.57f, 0.56f, 0.75f));
+    private static readonly Material sCurb = new("Curb", new Color(0.98f, 0.78f, 0.3f));
+    private static readonly Material sSkirt = new("Skirt", new Color(0.34f, 0.31f, 0.5f));
+    private static readonly Material sRail = new("Rail", new Color(0.97f, 0.97f, 1f));
 
     /// <summary>The floor patches: where they start along the track, their kind, amount and label.</summary>
     private static readonly (float Z, SlotType Type, int Effect, string Text)[] sPatches =
@@ -71,6 +76,19 @@ public static class TestTrackBuilder
         var railSize = new Vector3(0.2f, 0.3f, SEGMENT_LENGTH);
         RigShapes.Box(segment, "RailRight", new Vector3((TRACK_WIDTH * 0.5f) + 0.1f, 0.3f, 0f), railSize, sRail);
         RigShapes.Box(segment, "RailLeft", new Vector3((-TRACK_WIDTH * 0.5f) - 0.1f, 0.3f, 0f), railSize, sRail);
+        BuildTrim(segment);
+    }
+
+    /// <summary>The look round a segment's surface: a gold curb along each edge and a darker skirt below.</summary>
+    private static void BuildTrim(GameObject segment)
+    {
+        var curbSize = new Vector3(CURB_WIDTH, 0.012f, SEGMENT_LENGTH);
+        var curbX = (TRACK_WIDTH - CURB_WIDTH) * 0.5f;
+        var curbY = (PLATFORM_THICKNESS * 0.5f) + 0.002f;
+        RigShapes.Box(segment, "CurbRight", new Vector3(curbX, curbY, 0f), curbSize, sCurb);
+        RigShapes.Box(segment, "CurbLeft", new Vector3(-curbX, curbY, 0f), curbSize, sCurb);
+        var skirtY = (-PLATFORM_THICKNESS - SKIRT_HEIGHT) * 0.5f;
+        RigShapes.Box(segment, "Skirt", new Vector3(0f, skirtY, 0f), new Vector3(TRACK_WIDTH + 0.4f, SKIRT_HEIGHT, SEGMENT_LENGTH), sSkirt);
     }
 
     /// <summary>A floor patch across the whole track: eight columns by six rows of cells of one kind.</summary>
