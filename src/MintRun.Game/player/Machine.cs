@@ -140,7 +140,7 @@ public class Machine : CustomBehaviour
     /// <summary>Adds <paramref name="amount"/> (may be negative) to the run's money and shows it.</summary>
     public void UpdateTotalMoney(int amount)
     {
-        TotalMoney += amount;
+        TotalMoney = Money.Add(TotalMoney, amount);
         UpdateDisplay(TotalMoney);
     }
 
@@ -348,13 +348,13 @@ public class Machine : CustomBehaviour
         switch (slot.Type)
         {
             case SlotType.Plus:
-                value = start + slot.Effect;
+                value = Money.Add(start, slot.Effect);
                 return true;
             case SlotType.Minus:
-                value = start - slot.Effect;
+                value = Money.Subtract(start, slot.Effect);
                 return true;
             case SlotType.Multiplier:
-                value = start * slot.Effect;
+                value = Money.Multiply(start, slot.Effect);
                 return true;
             case SlotType.LevelEnd:
                 ActiveLevelEndStep?.GroundImpulse(slot);

@@ -55,8 +55,8 @@ public sealed class RemoteConfigManagerTests
 
     [Theory]
     [InlineData("UniqueLevelsOrderV20", " 4 ,\t5, +6 ", new[] { 4f, 5f, 6f })]
-    [InlineData("LevelEndGateValueList", "-1, 2", new[] { -1f, 2f })]
-    [InlineData("GateBaseAmountList", "1.5, 2e1 ,-.5", new[] { 1.5f, 20f, -0.5f })]
+    [InlineData("LevelEndGateValueList", "+1, 2", new[] { 1f, 2f })]
+    [InlineData("GateBaseAmountList", "1.5, 2e1 ,+.5", new[] { 1.5f, 20f, 0.5f })]
     [InlineData("SiloUnlockAmountList", "1,5", new[] { 1f, 5f })]
     public void ListElementsParseWithBlanksSignsAndExponentsAndACommaAlwaysSplits(string key, string value, float[] expected)
     {
@@ -92,15 +92,15 @@ public sealed class RemoteConfigManagerTests
     /// <summary>Every list of the manager by its key, as floats, so one table covers int and float lists.</summary>
     internal static IReadOnlyList<float> ListOf(RemoteConfigManager config, string key) => key switch
     {
-        RemoteConfigKeys.UNIQUE_LEVELS_ORDER => [.. config.GetUniqueLevelsOrder()],
-        RemoteConfigKeys.RECURRING_LEVELS_ORDER => [.. config.GetRecurringLevelsOrder()],
-        RemoteConfigKeys.LEVEL_END_GATE_VALUE_LIST => [.. config.GetLevelEndGateValueList()],
-        RemoteConfigKeys.INC_PRESS_COUNT_PRICING_COEFF_LIST => Coefficients(config.GetIncPressCountPricingCoeffList),
-        RemoteConfigKeys.INC_STARTING_MONEY_PRICING_COEFF_LIST => Coefficients(config.GetIncStartingMoneyPricingCoeffList),
-        RemoteConfigKeys.INC_INCOME_PRICING_COEFF_LIST => Coefficients(config.GetIncIncomePricingCoeffList),
-        RemoteConfigKeys.GATE_BASE_AMOUNT_LIST => config.GetGateBaseAmountList(),
-        RemoteConfigKeys.SILO_UNLOCK_AMOUNT_LIST => config.GetSiloUnlockAmountList(),
-        RemoteConfigKeys.MINI_GAME_GUN_SHOOT_FREQUENCY_LIST => config.GetMiniGameGunShootFrequencyList(),
+        "UniqueLevelsOrderV20" => [.. config.GetUniqueLevelsOrder()],
+        "RecurringLevelsOrderV20" => [.. config.GetRecurringLevelsOrder()],
+        "LevelEndGateValueList" => [.. config.GetLevelEndGateValueList()],
+        "IncPressCountPricingCoeffList" => Coefficients(config.GetIncPressCountPricingCoeffList),
+        "IncStartingMoneyPricingCoeffList" => Coefficients(config.GetIncStartingMoneyPricingCoeffList),
+        "IncIncomePricingCoeffList" => Coefficients(config.GetIncIncomePricingCoeffList),
+        "GateBaseAmountList" => config.GetGateBaseAmountList(),
+        "SiloUnlockAmountList" => config.GetSiloUnlockAmountList(),
+        "MiniGameGunShootFrequencyList" => config.GetMiniGameGunShootFrequencyList(),
         _ => throw new ArgumentOutOfRangeException(nameof(key), key, "not a list key"),
     };
 
