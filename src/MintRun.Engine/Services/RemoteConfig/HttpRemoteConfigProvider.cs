@@ -13,7 +13,7 @@ namespace MintRun.Engine.Services.RemoteConfig;
 /// with <see cref="StartFetch"/> runs in the background, within <see cref="FetchTimeout"/> and
 /// <see cref="MaxResponseBytes"/>, and only replaces the cache, so its values take effect at the
 /// next start. Redirects are followed only to http and https addresses, at most
-/// <see cref="MaxRedirects"/> of them; any other redirect is refused. A failed, refused or malformed
+/// <see cref="MaxRedirects"/> of them and never from https down to http; any other redirect is refused. A failed, refused or malformed
 /// fetch logs one warning and changes nothing.
 /// </summary>
 public sealed class HttpRemoteConfigProvider : IDisposable
@@ -145,6 +145,11 @@ public sealed class HttpRemoteConfigProvider : IDisposable
             if (!IsHttp(next))
             {
                 throw new HttpRequestException($"a redirect to a {next.Scheme} address was refused; only http and https are followed");
+            }
+
+            if (address.Scheme == Uri.UriSchemeHttps && next.Scheme == Uri.UriSchemeHttp)
+            {
+                throw new HttpRequestException("a redirect from https to plain http was refused");
             }
 
             address = next;
