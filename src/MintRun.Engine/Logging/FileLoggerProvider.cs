@@ -68,9 +68,10 @@ public sealed class FileLoggerProvider : ILoggerProvider
             }
 
             FormatLine(level, category, message, exception);
+            var length = Encode();
             try
             {
-                mStream.Write(mBytes, 0, Encode());
+                mStream.Write(mBytes, 0, length);
             }
             catch (Exception failure)
             {
