@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Extensions.Logging;
 using MintRun.Engine.Services.RemoteConfig;
 using MintRun.Game.Config;
@@ -88,6 +89,65 @@ public sealed class RemoteConfigManagerTests
         Assert.Contains(key, error.Message);
         Assert.Contains($"\"{value}\"", error.Message);
     }
+
+    [Theory]
+    [InlineData("ForwardSpeed", 1e30, "0.1 to 30")]
+    [InlineData("ForwardSpeed", -3.0, "0.1 to 30")]
+    [InlineData("ForwardSpeed", 0.0, "0.1 to 30")]
+    [InlineData("SwipeSpeed", 0.0, "0.001 to 0.5")]
+    [InlineData("MiniGameStartDelayTime", -0.5, "0 to 60")]
+    [InlineData("IncStartingMoneyIncreaseAmount", 1e10, "0 to 100000000")]
+    [InlineData("GateRecurringMultiplierAmount", -1.0, "0 to 10")]
+    public void ANumberOutsideItsRangeFallsBackToItsDefaultWithOneWarningNamingKeyValueAndRange(string key, double value, string range)
+    {
+        using var defaults = new ConfigScene().Start();
+        using var scene = new ConfigScene(remote: new RemoteConfigValues { { key, value } }).Start();
+
+        Assert.Equal(NumberOf(defaults.RemoteConfig, key), NumberOf(scene.RemoteConfig, key));
+        var warning = Assert.Single(scene.Log.Entries);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains(key, warning.Message);
+        Assert.Contains(((float)value).ToString(CultureInfo.InvariantCulture), warning.Message);
+        Assert.Contains(range, warning.Message);
+    }
+
+    [Theory]
+    [InlineData("LevelEndGateValueList", "20,-1,360")]
+    [InlineData("UniqueLevelsOrderV20", "1,0,2")]
+    [InlineData("GateBaseAmountList", "100,1e10")]
+    [InlineData("MiniGameGunShootFrequencyList", "1.5,0")]
+    [InlineData("IncIncomePricingCoeffList", "20,-10,1.3")]
+    public void AListWithAnElementOutsideItsRangeFallsBackToItsDefaultWithOneWarning(string key, string value)
+    {
+        using var defaults = new ConfigScene().Start();
+        using var scene = new ConfigScene(remote: new RemoteConfigValues { { key, value } }).Start();
+
+        Assert.Equal(ListOf(defaults.RemoteConfig, key), ListOf(scene.RemoteConfig, key));
+        var warning = Assert.Single(scene.Log.Entries);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains(key, warning.Message);
+        Assert.Contains($"\"{value}\"", warning.Message);
+    }
+
+    [Fact]
+    public void EveryDefaultLiesInItsOwnRange()
+    {
+        using var scene = new ConfigScene().Start();
+
+        Assert.Empty(scene.Log.Entries);
+        Assert.All(TuningTable.All.OfType<NumberTuning>(), entry => Assert.True(entry.Range.Contains(entry.Default), entry.Key));
+        Assert.Equal(TuningTable.All.Count, TuningTable.All.Select(entry => entry.Key).Distinct().Count());
+    }
+
+    private static float NumberOf(RemoteConfigManager config, string key) => key switch
+    {
+        "ForwardSpeed" => config.GetForwardSpeed(),
+        "SwipeSpeed" => config.GetSwipeSpeed(),
+        "MiniGameStartDelayTime" => config.GetMiniGameStartDelayTime(),
+        "IncStartingMoneyIncreaseAmount" => config.GetIncStartingMoneyIncreaseAmount(),
+        "GateRecurringMultiplierAmount" => config.GetGateRecurringMultiplierAmount(),
+        _ => throw new ArgumentOutOfRangeException(nameof(key), key, "not a number key of these tests"),
+    };
 
     /// <summary>Every list of the manager by its key, as floats, so one table covers int and float lists.</summary>
     internal static IReadOnlyList<float> ListOf(RemoteConfigManager config, string key) => key switch
