@@ -55,6 +55,8 @@ public class StampTests
         { "open gate: one unit of value, and a bill", new(Gate: GateSetup.Open, Expected: S, GatePaid: 1, GateEffect: 1) },
         { "range gate: the stamp value, and a bill", new(Gate: GateSetup.Range, Expected: S, GatePaid: 1, GateEffect: S) },
         { "level end: the step is damaged, and a bill", new(OnLevelEnd: true, Expected: S) },
+        { "the outermost column inside the right bound: a bill", new(MachineX: 3.45f, Expected: S) },
+        { "the outermost column inside the left bound: a bill", new(MachineX: -4.6f, Expected: S) },
         { "beyond the right track bound: only the level-end damage", new(Gate: GateSetup.Closed, OnLevelEnd: true, MachineX: 4.6f) },
         { "beyond the left track bound: only the level-end damage", new(Gate: GateSetup.Closed, OnLevelEnd: true, MachineX: -5.75f) },
     };
