@@ -68,26 +68,31 @@ public sealed class RemoteConfigManagerTests
     }
 
     [Theory]
-    [InlineData("UniqueLevelsOrderV20", "1,,2")]
-    [InlineData("RecurringLevelsOrderV20", "5,6.0")]
-    [InlineData("LevelEndGateValueList", "")]
-    [InlineData("LevelEndGateValueList", "20;120")]
-    [InlineData("GateBaseAmountList", "100,1 00")]
-    [InlineData("SiloUnlockAmountList", "0,NaN")]
-    [InlineData("MiniGameGunShootFrequencyList", "1e39")]
-    [InlineData("IncPressCountPricingCoeffList", "10,10")]
-    [InlineData("IncStartingMoneyPricingCoeffList", "50")]
-    [InlineData("IncIncomePricingCoeffList", "20,10,x")]
-    public void ABadListFallsBackToItsDefaultWithOneErrorNamingKeyAndValue(string key, string value)
+    [InlineData("UniqueLevelsOrderV20", "1,,2", LogLevel.Error)]
+    [InlineData("RecurringLevelsOrderV20", "5,6.0", LogLevel.Error)]
+    [InlineData("LevelEndGateValueList", "", LogLevel.Error)]
+    [InlineData("LevelEndGateValueList", "20;120", LogLevel.Error)]
+    [InlineData("GateBaseAmountList", "100,1 00", LogLevel.Error)]
+    [InlineData("SiloUnlockAmountList", "0,NaN", LogLevel.Error)]
+    [InlineData("MiniGameGunShootFrequencyList", "1e39", LogLevel.Error)]
+    [InlineData("IncPressCountPricingCoeffList", "10,10", LogLevel.Error)]
+    [InlineData("IncStartingMoneyPricingCoeffList", "50", LogLevel.Error)]
+    [InlineData("IncIncomePricingCoeffList", "20,10,x", LogLevel.Error)]
+    [InlineData("LevelEndGateValueList", "20,-1,360", LogLevel.Warning)]
+    [InlineData("UniqueLevelsOrderV20", "1,0,2", LogLevel.Warning)]
+    [InlineData("GateBaseAmountList", "100,1e10", LogLevel.Warning)]
+    [InlineData("MiniGameGunShootFrequencyList", "1.5,0", LogLevel.Warning)]
+    [InlineData("IncIncomePricingCoeffList", "20,-10,1.3", LogLevel.Warning)]
+    public void ABadListFallsBackToItsDefaultWithOneLineNamingKeyAndValue(string key, string value, LogLevel level)
     {
         using var defaults = new ConfigScene().Start();
         using var scene = new ConfigScene(remote: new RemoteConfigValues { { key, value } }).Start();
 
         Assert.Equal(ListOf(defaults.RemoteConfig, key), ListOf(scene.RemoteConfig, key));
-        var error = Assert.Single(scene.Log.Entries);
-        Assert.Equal(LogLevel.Error, error.Level);
-        Assert.Contains(key, error.Message);
-        Assert.Contains($"\"{value}\"", error.Message);
+        var line = Assert.Single(scene.Log.Entries);
+        Assert.Equal(level, line.Level);
+        Assert.Contains(key, line.Message);
+        Assert.Contains($"\"{value}\"", line.Message);
     }
 
     [Theory]
@@ -109,24 +114,6 @@ public sealed class RemoteConfigManagerTests
         Assert.Contains(key, warning.Message);
         Assert.Contains(((float)value).ToString(CultureInfo.InvariantCulture), warning.Message);
         Assert.Contains(range, warning.Message);
-    }
-
-    [Theory]
-    [InlineData("LevelEndGateValueList", "20,-1,360")]
-    [InlineData("UniqueLevelsOrderV20", "1,0,2")]
-    [InlineData("GateBaseAmountList", "100,1e10")]
-    [InlineData("MiniGameGunShootFrequencyList", "1.5,0")]
-    [InlineData("IncIncomePricingCoeffList", "20,-10,1.3")]
-    public void AListWithAnElementOutsideItsRangeFallsBackToItsDefaultWithOneWarning(string key, string value)
-    {
-        using var defaults = new ConfigScene().Start();
-        using var scene = new ConfigScene(remote: new RemoteConfigValues { { key, value } }).Start();
-
-        Assert.Equal(ListOf(defaults.RemoteConfig, key), ListOf(scene.RemoteConfig, key));
-        var warning = Assert.Single(scene.Log.Entries);
-        Assert.Equal(LogLevel.Warning, warning.Level);
-        Assert.Contains(key, warning.Message);
-        Assert.Contains($"\"{value}\"", warning.Message);
     }
 
     [Fact]
