@@ -257,13 +257,14 @@ public class Machine : CustomBehaviour
 
     /// <summary>
     /// The level of an upgrade record, by its position in the saved list. A record that is missing
-    /// (the list is filled by the upgrade manager) counts as the first level, so the press still works.
+    /// (the list is filled by the upgrade manager) counts as the first level, so the press still works;
+    /// so does a level below the first.
     /// </summary>
     internal int UpgradeLevel(IncrementalTypes type)
     {
         var records = GameManager!.JsonConverter.PlayerData.IncrementalData;
         var index = (int)type;
-        return index < records.Count ? records[index].Level : 1;
+        return index < records.Count ? Math.Max(1, records[index].Level) : 1;
     }
 
     private void InitializeCustomOptions()

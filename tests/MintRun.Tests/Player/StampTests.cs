@@ -44,6 +44,7 @@ public class StampTests
         { "minus equal to the stamp value, empty: nothing", new(SlotType.Minus, S) },
         { "minus above the stamp value lowers a bill", new(SlotType.Minus, 5, Bill: 10, Expected: 10 + S - 5) },
         { "multiplier, empty", new(SlotType.Multiplier, 2, Expected: S * 2) },
+        { "a huge multiplier saturates instead of wrapping", new(SlotType.Multiplier, int.MaxValue, Expected: int.MaxValue) },
         { "multiplier, bill", new(SlotType.Multiplier, 2, Bill: 5, Expected: 5 + (S * 2)) },
         { "gate cell, empty", new(SlotType.Gate, Expected: S) },
         { "gate cell, bill", new(SlotType.Gate, Bill: 5, Expected: 5 + S) },
