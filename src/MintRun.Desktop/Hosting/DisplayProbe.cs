@@ -10,6 +10,8 @@ namespace MintRun.Desktop.Hosting;
 public static unsafe class DisplayProbe
 {
     private const string X11Library = "libX11.so.6";
+    private const int StandardError = 2;
+    private const int OpenWriteOnly = 1;
 
     /// <summary>True when the display of <c>DISPLAY</c> opens; otherwise false with one line saying why.</summary>
     public static bool TryOpen(out string problem) =>
@@ -44,6 +46,7 @@ public static unsafe class DisplayProbe
         var open = (delegate* unmanaged[Cdecl]<byte*, IntPtr>)NativeLibrary.GetExport(library, "XOpenDisplay");
         var close = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeLibrary.GetExport(library, "XCloseDisplay");
         var name = Marshal.StringToCoTaskMemUTF8(display);
+        var savedError = SilenceStandardError();
         try
         {
             var connection = open((byte*)name);
@@ -57,9 +60,56 @@ public static unsafe class DisplayProbe
         }
         finally
         {
+            RestoreStandardError(savedError);
             Marshal.FreeCoTaskMem(name);
         }
     }
+
+    /// <summary>Points standard error at /dev/null (X prints its own refusal there); the saved descriptor, or −1.</summary>
+    private static int SilenceStandardError()
+    {
+        var saved = Dup(StandardError);
+        var devNull = Open("/dev/null", OpenWriteOnly);
+        if (saved < 0 || devNull < 0)
+        {
+            CloseIfOpen(saved);
+            CloseIfOpen(devNull);
+            return -1;
+        }
+
+        Dup2(devNull, StandardError);
+        Close(devNull);
+        return saved;
+    }
+
+    private static void CloseIfOpen(int descriptor)
+    {
+        if (descriptor >= 0)
+        {
+            Close(descriptor);
+        }
+    }
+
+    private static void RestoreStandardError(int saved)
+    {
+        if (saved >= 0)
+        {
+            Dup2(saved, StandardError);
+            Close(saved);
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "dup")]
+    private static extern int Dup(int descriptor);
+
+    [DllImport("libc", EntryPoint = "dup2")]
+    private static extern int Dup2(int descriptor, int target);
+
+    [DllImport("libc", EntryPoint = "open")]
+    private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "close")]
+    private static extern int Close(int descriptor);
 
     private static bool Ok(out string problem)
     {
