@@ -69,13 +69,16 @@ public sealed class FileLoggerProvider : ILoggerProvider
 
             FormatLine(level, category, message, exception);
             var length = Encode();
+            var start = mStream.CanSeek ? mStream.Position : -1;
             try
             {
                 mStream.Write(mBytes, 0, length);
             }
             catch (Exception failure)
             {
-                // A full disk or a lost file ends file logging for this run rather than the run itself.
+                // A full disk or a lost file ends file logging for this run rather than the run itself;
+                // the part of the line that did get written is cut off again.
+                CutBackTo(start);
                 Close();
                 ReportOnce($"Writing the log file {FilePath} failed ({failure.Message}); logging to it is off for this run.");
             }
@@ -97,6 +100,21 @@ public sealed class FileLoggerProvider : ILoggerProvider
         }
 
         return length;
+    }
+
+    private void CutBackTo(long length)
+    {
+        try
+        {
+            if (length >= 0)
+            {
+                mStream?.SetLength(length);
+            }
+        }
+        catch (Exception)
+        {
+            // The torn line stays; the file is given up either way.
+        }
     }
 
     /// <summary>Drops the file; nothing is buffered, so closing writes nothing and cannot fail on a full disk.</summary>

@@ -58,7 +58,7 @@ public sealed class FileLoggerProviderTests : IDisposable
         logger.LogError("the third line is not tried");
         provider.Dispose();
 
-        Assert.Equal(["2025-01-31T12:00:00.005Z error disk: the first line fits"], File.ReadAllLines(path)[..1]);
+        Assert.Equal(["2025-01-31T12:00:00.005Z error disk: the first line fits"], File.ReadAllLines(path));
         Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(path, errors.ToString());
         Assert.False(logger.IsEnabled(LogLevel.Error));
