@@ -47,7 +47,14 @@ public static unsafe class NativeLogs
 
         var buffer = stackalloc byte[MessageBytes];
         var length = FormatMessage(buffer, MessageBytes, format, arguments);
-        Forward(sLogger, (TraceLogLevel)level, Marshal.PtrToStringUTF8((IntPtr)buffer, Math.Clamp(length, 0, MessageBytes - 1)));
+        try
+        {
+            Forward(sLogger, (TraceLogLevel)level, Marshal.PtrToStringUTF8((IntPtr)buffer, Math.Clamp(length, 0, MessageBytes - 1)));
+        }
+        catch (Exception)
+        {
+            // Nothing may unwind into the native caller; a lost library line is the lesser harm.
+        }
     }
 
     [DllImport("libc", EntryPoint = "vsnprintf")]
