@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Console;
 using MintRun.Desktop.Hosting;
 using MintRun.Desktop.Launch;
 using MintRun.Engine.Logging;
@@ -6,11 +7,19 @@ using MintRun.Engine.Storage;
 
 namespace MintRun.Desktop;
 
+/// <summary>
+/// Starts the game. Exit codes: 0 done, 1 the machine cannot run the game (data folder unusable or
+/// in use by another game, no display) or a screenshot failed, 2 a usage error on the command line,
+/// 70 an unexpected error (logged with its stack to <c>mintrun.log</c>).
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>The whole start-up; everything before the window writes its one line to <paramref name="error"/>.</summary>
+    internal static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
-        var launch = LaunchCommandLine.Parse(args, Console.Out, Console.Error);
+        var launch = LaunchCommandLine.Parse(args, output, error);
         if (launch.Options is not { } options)
         {
             return launch.ExitCode;
@@ -19,8 +28,15 @@ public static class Program
         var dataFolder = DataFolder.Resolve(options.DataDir);
         if (!DataFolderCheck.TryPrepare(dataFolder, out var problem))
         {
-            Console.Error.WriteLine($"MintRun cannot use the data folder '{dataFolder}': {problem}");
-            return LaunchCommandLine.UsageExitCode;
+            error.WriteLine($"MintRun cannot use the data folder '{dataFolder}': {problem}");
+            return DesktopHost.FailureExitCode;
+        }
+
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder, out problem);
+        if (folderLock is null)
+        {
+            error.WriteLine($"MintRun cannot start: {problem}.");
+            return DesktopHost.FailureExitCode;
         }
 
         using var fileLog = new FileLoggerProvider(dataFolder);
@@ -31,7 +47,11 @@ public static class Program
                 console.SingleLine = true;
                 console.TimestampFormat = "HH:mm:ss ";
             })
+
+            // The native libraries' own lines are kept in the log file, off the console.
+            .AddFilter<ConsoleLoggerProvider>(NativeLogs.Category, LogLevel.None)
             .AddProvider(fileLog));
+        CrashGuard.LogUnhandled(loggerFactory.CreateLogger(nameof(Program)));
         return new DesktopHost(options, dataFolder, loggerFactory).Run();
     }
 }

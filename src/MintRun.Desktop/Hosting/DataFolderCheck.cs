@@ -6,14 +6,18 @@ public static class DataFolderCheck
     private const string ProbeName = ".mintrun-write-test";
 
     /// <summary>Creates the folder when missing and writes and removes a small file in it; false with the reason when that fails.</summary>
-    public static bool TryPrepare(string folder, out string problem)
+    public static bool TryPrepare(string folder, out string problem) =>
+        TryPrepare(folder, probe => File.WriteAllBytes(probe, [1]), out problem);
+
+    /// <summary>As <see cref="TryPrepare(string, out string)"/>, with the probe file written by <paramref name="writeProbe"/> (tests fill the disk).</summary>
+    internal static bool TryPrepare(string folder, Action<string> writeProbe, out string problem)
     {
+        string? probe = null;
         try
         {
             Directory.CreateDirectory(folder);
-            var probe = Path.Combine(folder, ProbeName);
-            File.WriteAllBytes(probe, [1]);
-            File.Delete(probe);
+            probe = Path.Combine(folder, ProbeName);
+            writeProbe(probe);
             problem = string.Empty;
             return true;
         }
@@ -21,6 +25,26 @@ public static class DataFolderCheck
         {
             problem = exception.Message;
             return false;
+        }
+        finally
+        {
+            // Also after a failed write: a full disk leaves the probe behind empty.
+            TryDelete(probe);
+        }
+    }
+
+    private static void TryDelete(string? path)
+    {
+        try
+        {
+            if (path is not null)
+            {
+                File.Delete(path);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // The folder is unusable anyway; the reason is already reported.
         }
     }
 }

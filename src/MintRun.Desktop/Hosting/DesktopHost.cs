@@ -17,19 +17,20 @@ namespace MintRun.Desktop.Hosting;
 public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILoggerFactory loggerFactory)
 {
     public const string Title = "MintRun";
-    /// <summary>The run could not do its work: no window could be opened, or the screenshot was refused.</summary>
+    /// <summary>The run could not do its work: the machine cannot run the game (no display, no usable data folder, the folder in use) or the screenshot was refused.</summary>
     public const int FailureExitCode = 1;
 
     private readonly ILogger mLogger = loggerFactory.CreateLogger<DesktopHost>();
 
     public int Run()
     {
-        if (!HasDisplay())
+        if (!DisplayProbe.TryOpen(out var problem))
         {
-            mLogger.LogError("No display is available (DISPLAY and WAYLAND_DISPLAY are unset); run the game under a desktop session or xvfb-run.");
+            mLogger.LogError("{Problem}", problem);
             return FailureExitCode;
         }
 
+        NativeLogs.Install(loggerFactory);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, Title);
@@ -52,12 +53,6 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         }
     }
 
-    /// <summary>On Linux the windowing library crashes instead of failing when there is no display server to talk to.</summary>
-    private static bool HasDisplay() =>
-        !OperatingSystem.IsLinux() ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-
     private int RunWindow()
     {
         using var services = DesktopServices.Open(dataFolder, options.RemoteConfigUrl, loggerFactory);
@@ -73,11 +68,20 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         });
         try
         {
-            return Loop(session, services, renderer);
+            return CrashGuard.Run(() => Loop(session, services, renderer), () => SaveRecord(session), mLogger);
         }
         finally
         {
             services.Settings.Save();
+        }
+    }
+
+    /// <summary>Writes the live player record into the settings, once the scene has brought it up; the settings are saved on the way out.</summary>
+    private static void SaveRecord(GameSession session)
+    {
+        if (session.IsStarted)
+        {
+            session.GameManager.JsonConverter.SavePlayerData();
         }
     }
 

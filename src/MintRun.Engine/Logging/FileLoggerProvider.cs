@@ -6,27 +6,40 @@ namespace MintRun.Engine.Logging;
 
 /// <summary>
 /// Writes the log to <c>mintrun.log</c> in the data folder, one line per entry
-/// (<c>2025-01-31T12:00:00.000Z error MintRun.Game.Config.RemoteConfigManager: …</c>), flushed
-/// line by line so a crash keeps everything before it. The log of the previous run is kept as
-/// <c>mintrun.previous.log</c>. When the file cannot be opened, the log goes nowhere but stderr's
-/// one line about it: logging never stops the game.
+/// (<c>2025-01-31T12:00:00.000Z error MintRun.Game.Config.RemoteConfigManager: …</c>), each line
+/// handed to the OS whole as it is logged, so a crash keeps everything before it. The log of the
+/// previous run is kept as <c>mintrun.previous.log</c>. Logging never throws and never stops the
+/// game: when the file cannot be opened, or a line cannot be written (a full disk), file logging
+/// ends for the run with one line on standard error.
 /// </summary>
 public sealed class FileLoggerProvider : ILoggerProvider
 {
     public const string FileName = "mintrun.log";
     public const string PreviousFileName = "mintrun.previous.log";
 
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly Lock mLock = new();
     private readonly TimeProvider mTime;
+    private readonly TextWriter mErrors;
     private readonly StringBuilder mLine = new();
-    private StreamWriter? mWriter;
+    private byte[] mBytes = new byte[512];
+    private Stream? mStream;
 
     public FileLoggerProvider(string dataFolder, LogLevel minimumLevel = LogLevel.Information, TimeProvider? time = null)
+        : this(Path.Combine(dataFolder, FileName), null, Console.Error, minimumLevel, time)
     {
-        FilePath = Path.Combine(dataFolder, FileName);
+        mStream = Open(dataFolder, FilePath, mErrors);
+    }
+
+    /// <summary>A provider writing to <paramref name="stream"/> (tests pass one that fails), reporting to <paramref name="errors"/>.</summary>
+    internal FileLoggerProvider(string filePath, Stream? stream, TextWriter errors, LogLevel minimumLevel = LogLevel.Information, TimeProvider? time = null)
+    {
+        FilePath = filePath;
         MinimumLevel = minimumLevel;
         mTime = time ?? TimeProvider.System;
-        mWriter = Open(dataFolder, FilePath);
+        mErrors = errors;
+        mStream = stream;
     }
 
     public string FilePath { get; }
@@ -39,33 +52,95 @@ public sealed class FileLoggerProvider : ILoggerProvider
     {
         lock (mLock)
         {
-            mWriter?.Dispose();
-            mWriter = null;
+            Close();
         }
     }
 
-    internal bool IsEnabled(LogLevel level) => level >= MinimumLevel && level != LogLevel.None && mWriter is not null;
+    internal bool IsEnabled(LogLevel level) => level >= MinimumLevel && level != LogLevel.None && mStream is not null;
 
     internal void Write(LogLevel level, string category, string message, Exception? exception)
     {
         lock (mLock)
         {
-            if (mWriter is null)
+            if (mStream is null)
             {
                 return;
             }
 
             FormatLine(level, category, message, exception);
+            var length = Encode();
+            var start = mStream.CanSeek ? mStream.Position : -1;
             try
             {
-                mWriter.Write(mLine);
+                mStream.Write(mBytes, 0, length);
             }
-            catch (IOException)
+            catch (Exception failure)
             {
-                // A full disk ends file logging for this run rather than the run itself.
-                mWriter.Dispose();
-                mWriter = null;
+                // A full disk or a lost file ends file logging for this run rather than the run itself;
+                // the part of the line that did get written is cut off again.
+                CutBackTo(start);
+                Close();
+                ReportOnce($"Writing the log file {FilePath} failed ({failure.Message}); logging to it is off for this run.");
             }
+        }
+    }
+
+    private int Encode()
+    {
+        var needed = Utf8.GetMaxByteCount(mLine.Length);
+        if (mBytes.Length < needed)
+        {
+            mBytes = new byte[Math.Max(needed, mBytes.Length * 2)];
+        }
+
+        var length = 0;
+        foreach (var chunk in mLine.GetChunks())
+        {
+            length += Utf8.GetBytes(chunk.Span, mBytes.AsSpan(length));
+        }
+
+        return length;
+    }
+
+    private void CutBackTo(long length)
+    {
+        try
+        {
+            if (length >= 0)
+            {
+                mStream?.SetLength(length);
+            }
+        }
+        catch (Exception)
+        {
+            // The torn line stays; the file is given up either way.
+        }
+    }
+
+    /// <summary>Drops the file; nothing is buffered, so closing writes nothing and cannot fail on a full disk.</summary>
+    private void Close()
+    {
+        try
+        {
+            mStream?.Dispose();
+        }
+        catch (Exception)
+        {
+            // The file is given up either way.
+        }
+
+        mStream = null;
+    }
+
+    private void ReportOnce(string text)
+    {
+        try
+        {
+            mErrors.WriteLine(text);
+        }
+        catch (Exception)
+        {
+            // Without a standard error there is nobody left to tell.
         }
     }
 
@@ -93,7 +168,7 @@ public sealed class FileLoggerProvider : ILoggerProvider
         _ => "crit",
     };
 
-    private static StreamWriter? Open(string dataFolder, string path)
+    private static FileStream? Open(string dataFolder, string path, TextWriter errors)
     {
         try
         {
@@ -103,11 +178,11 @@ public sealed class FileLoggerProvider : ILoggerProvider
                 File.Move(path, Path.Combine(dataFolder, PreviousFileName), overwrite: true);
             }
 
-            return new StreamWriter(path, append: false, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
+            return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"The log file {path} cannot be written ({exception.Message}); logging to it is off.");
+            errors.WriteLine($"The log file {path} cannot be written ({exception.Message}); logging to it is off.");
             return null;
         }
     }

@@ -3,7 +3,9 @@ namespace MintRun.Engine.Storage;
 /// <summary>
 /// Replaces a file so that a crash at any moment leaves either the old or the new content:
 /// the bytes go to a temporary file beside it, are flushed to the disk, and the temporary file
-/// is renamed over the target (an atomic step on the file systems we run on).
+/// is renamed over the target (an atomic step on the file systems we run on). The temporary file
+/// is always created new, so a link planted under its name is removed, never written through;
+/// a failed write removes it again.
 /// </summary>
 public static class AtomicFile
 {
@@ -11,15 +13,44 @@ public static class AtomicFile
 
     /// <exception cref="IOException">The folder cannot be written.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder or file is not writable for us.</exception>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => WriteAllBytes(path, bytes, CreateNew);
+
+    /// <summary>As <see cref="WriteAllBytes(string, ReadOnlySpan{byte})"/>, with the temporary file opened by <paramref name="create"/> (tests observe the stream).</summary>
+    internal static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, Func<string, FileStream> create)
     {
         var temporaryPath = path + TemporarySuffix;
-        using (var stream = new FileStream(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
 
-        File.Move(temporaryPath, path, overwrite: true);
+        // Deleting removes a leftover file or a planted link itself; creating new then refuses anything planted since.
+        File.Delete(temporaryPath);
+        try
+        {
+            using (var stream = create(temporaryPath))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temporaryPath, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temporaryPath);
+            throw;
+        }
+    }
+
+    internal static FileStream CreateNew(string path) =>
+        new(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // The write has failed already; a leftover is cleared by the next save.
+        }
     }
 }

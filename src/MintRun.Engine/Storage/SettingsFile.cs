@@ -39,46 +39,8 @@ internal static class SettingsFile
     }
 
     /// <summary>Reads a settings object; on failure <paramref name="problem"/> says what is wrong.</summary>
-    public static bool TryRead(ReadOnlyMemory<byte> bytes, out List<KeyValuePair<string, SettingsValue>> entries, out string problem)
-    {
-        entries = [];
-        try
-        {
-            using var document = JsonDocument.Parse(JsonBytes.WithoutBom(bytes));
-            return TryReadObject(document.RootElement, entries, out problem);
-        }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
-        {
-            // InvalidOperationException: a string that is not valid UTF-8 or UTF-16.
-            problem = exception.Message;
-            entries.Clear();
-            return false;
-        }
-    }
-
-    private static bool TryReadObject(JsonElement root, List<KeyValuePair<string, SettingsValue>> entries, out string problem)
-    {
-        if (root.ValueKind != JsonValueKind.Object)
-        {
-            problem = $"the top level is a JSON {root.ValueKind}, not an object";
-            return false;
-        }
-
-        foreach (var member in root.EnumerateObject())
-        {
-            if (!TryReadValue(member.Value, out var value))
-            {
-                problem = $"the value of \"{member.Name}\" is neither a string nor an int";
-                entries.Clear();
-                return false;
-            }
-
-            entries.Add(new(member.Name, value));
-        }
-
-        problem = string.Empty;
-        return true;
-    }
+    public static bool TryRead(ReadOnlyMemory<byte> bytes, out List<KeyValuePair<string, SettingsValue>> entries, out string problem) =>
+        FlatJsonObject.TryRead(bytes, TryReadValue, "a string or an int", out entries, out problem);
 
     private static bool TryReadValue(JsonElement element, out SettingsValue value)
     {

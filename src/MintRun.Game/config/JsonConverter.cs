@@ -9,8 +9,9 @@ namespace MintRun.Game.Config;
 /// Owns the live player record for the life of the scene: loads it from the settings store under
 /// "PlayerData" at start-up (or creates and stores a new one) and writes it back, whole, whenever
 /// another component has changed it. A stored text that cannot be read is kept under
-/// "PlayerData.unreadable-N" and a new record is started, with one error line; a record that
-/// lacks fields gets them from a new record, with one warning naming them.
+/// "PlayerData.unreadable-N" and a new record is started, with one error line. A record with
+/// missing or unreadable fields gets them from a new record, with one warning naming them (an
+/// unreadable one also keeps the stored text aside the same way).
 /// </summary>
 public class JsonConverter : CustomBehaviour
 {
@@ -42,24 +43,54 @@ public class JsonConverter : CustomBehaviour
         var text = mSettings.GetString(Constants.PLAYER_DATA);
         if (text.Length == 0)
         {
+            if (StoredAsNumber() is { } number)
+            {
+                SetAsideAndStartNew(number, "it is a bare number, not an object");
+                return;
+            }
+
             StartNewRecord();
             return;
         }
 
         if (!PlayerDataJson.TryRead(text, out var record, out var repairs, out var problem))
         {
-            var backupKey = KeepAside(text);
-            mLogger.LogError("The saved player record cannot be read ({Problem}); it was kept under \"{BackupKey}\" and a new record was started.", problem, backupKey);
-            StartNewRecord();
+            SetAsideAndStartNew(text, problem);
             return;
         }
 
         PlayerData = record;
-        if (repairs.Count > 0)
+        if (repairs.Any)
         {
-            mLogger.LogWarning("The saved player record lacks usable {Fields}; they take the values of a new record.", string.Join(", ", repairs));
+            var details = repairs.Describe(PlayerDataJson.MAX_UPGRADE_LEVEL, PlayerDataJson.MAX_TEXT_LENGTH);
+            if (repairs.HadUnreadable)
+            {
+                mLogger.LogWarning("The saved player record {Details}; the stored text was kept under \"{BackupKey}\".", details, KeepAside(text));
+            }
+            else
+            {
+                mLogger.LogWarning("The saved player record {Details}.", details);
+            }
+
             SavePlayerData();
         }
+    }
+
+    /// <summary>The stored record as text when the store holds an int under its key (which the string read passes over).</summary>
+    private string? StoredAsNumber()
+    {
+        // An int entry reads back the same whatever the default; any other entry returns the default given.
+        var number = mSettings.GetInt(Constants.PLAYER_DATA, 0);
+        return mSettings.HasKey(Constants.PLAYER_DATA) && number == mSettings.GetInt(Constants.PLAYER_DATA, 1)
+            ? number.ToString(CultureInfo.InvariantCulture)
+            : null;
+    }
+
+    private void SetAsideAndStartNew(string text, string problem)
+    {
+        var backupKey = KeepAside(text);
+        mLogger.LogError("The saved player record cannot be read ({Problem}); it was kept under \"{BackupKey}\" and a new record was started.", problem, backupKey);
+        StartNewRecord();
     }
 
     private void StartNewRecord()

@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Logging;
 using MintRun.Engine;
 using MintRun.Game.Core;
+using MintRun.Game.Economy;
 using MintRun.Game.Players;
 
 namespace MintRun.Game.Config;
@@ -39,8 +40,7 @@ public class PlayerManager : CustomBehaviour
     /// <summary>Adds <paramref name="coinCount"/> (negative to spend) to the coins, saves, then raises <see cref="OnCoinCountChanged"/>.</summary>
     public void CoinCountUpdated(int coinCount)
     {
-        // Saturate instead of wrapping around, so a huge balance never turns negative.
-        Record.CoinCount = (int)Math.Clamp((long)Record.CoinCount + coinCount, int.MinValue, int.MaxValue);
+        Record.CoinCount = Money.Add(Record.CoinCount, coinCount);
         Converter.SavePlayerData();
         OnCoinCountChanged?.Invoke(coinCount);
     }
@@ -92,11 +92,14 @@ public class PlayerManager : CustomBehaviour
             return;
         }
 
-        GameManager.OnStartGame -= OnStartGame;
-        GameManager.OnResetToMainMenu -= OnResetToMainMenu;
-        if (!EngineObject.IsNullOrDestroyed(GameManager.IncrementalManager))
+        for (var i = 0; i < InitializeCount; i++)
         {
-            GameManager.IncrementalManager.OnMergePurchased -= OnMergePurchased;
+            GameManager.OnStartGame -= OnStartGame;
+            GameManager.OnResetToMainMenu -= OnResetToMainMenu;
+            if (!EngineObject.IsNullOrDestroyed(GameManager.IncrementalManager))
+            {
+                GameManager.IncrementalManager.OnMergePurchased -= OnMergePurchased;
+            }
         }
     }
 

@@ -13,7 +13,7 @@ public class RewardManager : CustomBehaviour
 
     protected override void OnDestroy()
     {
-        if (GameManager is not null)
+        for (var i = 0; GameManager is not null && i < InitializeCount; i++)
         {
             GameManager.OnLevelFailed -= OnLevelFailed;
         }

@@ -61,8 +61,18 @@ public abstract class CustomBehaviour : Behaviour
 
     public Rigidbody? Rigidbody => CachedLookup.Own(this, ref mRigidbody);
 
+    /// <summary>
+    /// How many times <see cref="Initialize"/> has run. Each run subscribes the component's handlers
+    /// once more, so destroying it removes each handler as many times.
+    /// </summary>
+    protected int InitializeCount { get; private set; }
+
     /// <summary>Brings the component up; every override calls this base first.</summary>
-    public virtual void Initialize(GameManager gameManager) => GameManager = gameManager;
+    public virtual void Initialize(GameManager gameManager)
+    {
+        GameManager = gameManager;
+        InitializeCount++;
+    }
 
     private Camera? FindMainCamera()
     {

@@ -33,7 +33,7 @@ public class Confetti : CustomBehaviour
 
     protected override void OnDestroy()
     {
-        if (GameManager is not null)
+        for (var i = 0; GameManager is not null && i < InitializeCount; i++)
         {
             GameManager.OnLevelCompleted -= OnLevelCompleted;
             GameManager.OnResetToMainMenu -= OnResetToMainMenu;

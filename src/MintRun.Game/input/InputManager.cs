@@ -101,11 +101,14 @@ public class InputManager : CustomBehaviour
             return;
         }
 
-        gameManager.OnStartGame -= OnStartGame;
-        gameManager.OnRestartGame -= OnRestartGame;
-        gameManager.OnResumeGame -= OnResumeGame;
-        gameManager.OnResetToMainMenu -= OnResetToMainMenu;
-        gameManager.OnCountdownFinished -= OnCountdownFinished;
+        for (var i = 0; i < InitializeCount; i++)
+        {
+            gameManager.OnStartGame -= OnStartGame;
+            gameManager.OnRestartGame -= OnRestartGame;
+            gameManager.OnResumeGame -= OnResumeGame;
+            gameManager.OnResetToMainMenu -= OnResetToMainMenu;
+            gameManager.OnCountdownFinished -= OnCountdownFinished;
+        }
     }
 
     /// <summary>

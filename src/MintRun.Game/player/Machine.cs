@@ -140,7 +140,7 @@ public class Machine : CustomBehaviour
     /// <summary>Adds <paramref name="amount"/> (may be negative) to the run's money and shows it.</summary>
     public void UpdateTotalMoney(int amount)
     {
-        TotalMoney += amount;
+        TotalMoney = Money.Add(TotalMoney, amount);
         UpdateDisplay(TotalMoney);
     }
 
@@ -257,13 +257,14 @@ public class Machine : CustomBehaviour
 
     /// <summary>
     /// The level of an upgrade record, by its position in the saved list. A record that is missing
-    /// (the list is filled by the upgrade manager) counts as the first level, so the press still works.
+    /// (the list is filled by the upgrade manager) counts as the first level, so the press still works;
+    /// so does a level below the first.
     /// </summary>
     internal int UpgradeLevel(IncrementalTypes type)
     {
         var records = GameManager!.JsonConverter.PlayerData.IncrementalData;
         var index = (int)type;
-        return index < records.Count ? records[index].Level : 1;
+        return index < records.Count ? Math.Max(1, records[index].Level) : 1;
     }
 
     private void InitializeCustomOptions()
@@ -348,13 +349,13 @@ public class Machine : CustomBehaviour
         switch (slot.Type)
         {
             case SlotType.Plus:
-                value = start + slot.Effect;
+                value = Money.Add(start, slot.Effect);
                 return true;
             case SlotType.Minus:
-                value = start - slot.Effect;
+                value = Money.Subtract(start, slot.Effect);
                 return true;
             case SlotType.Multiplier:
-                value = start * slot.Effect;
+                value = Money.Multiply(start, slot.Effect);
                 return true;
             case SlotType.LevelEnd:
                 ActiveLevelEndStep?.GroundImpulse(slot);

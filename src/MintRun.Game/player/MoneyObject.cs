@@ -5,6 +5,7 @@ using MintRun.Engine.Physics;
 using MintRun.Engine.Rendering;
 using MintRun.Engine.Tweening;
 using MintRun.Game.Core;
+using MintRun.Game.Economy;
 using MintRun.Game.Pool;
 
 namespace MintRun.Game.Players;
@@ -86,7 +87,7 @@ public class MoneyObject : PoolObject
     /// <summary>Adds <paramref name="amount"/>; a sum of exactly 0 becomes 1, a negative sum stays. Refreshes the look.</summary>
     public void Increase(int amount)
     {
-        Value += amount;
+        Value = Money.Add(Value, amount);
         if (Value == 0)
         {
             Value = 1;

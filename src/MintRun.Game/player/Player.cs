@@ -368,7 +368,7 @@ public class Player : CustomBehaviour
     private int StartingMoney()
     {
         var step = (int)MathF.Round(GameManager!.RemoteConfigManager.GetIncStartingMoneyIncreaseAmount(), MidpointRounding.ToEven);
-        return step * (Machine.UpgradeLevel(IncrementalTypes.StartingMoney) - 1);
+        return Money.Multiply(step, Machine.UpgradeLevel(IncrementalTypes.StartingMoney) - 1);
     }
 
     private void ResetMachine()

@@ -64,11 +64,7 @@ public sealed class PlayerRecordTests
     [InlineData("not json")]
     [InlineData("[1,2]")]
     [InlineData("null")]
-    [InlineData("{\"LevelNumber\": \"3\"}")]
-    [InlineData("{\"CoinCount\": 1.5}")]
-    [InlineData("{\"CoinCount\": 99999999999}")]
-    [InlineData("{\"PlayerPurchaseData\": {\"Id\": 1}}")]
-    [InlineData("{\"Name\": \"\\uD800\"}")]
+    [InlineData("42")]
     public void AnUnreadableRecordIsKeptUnderABackupKeyAndANewRecordStarts(string stored)
     {
         var store = new InMemorySettingsStore();
@@ -85,6 +81,86 @@ public sealed class PlayerRecordTests
         var error = Assert.Single(scene.Log.Entries);
         Assert.Equal(LogLevel.Error, error.Level);
         Assert.Contains("PlayerData.unreadable-2", error.Message);
+    }
+
+    [Fact]
+    public void ARecordStoredAsABareNumberIsKeptAsideWithItsErrorLine()
+    {
+        var store = new InMemorySettingsStore();
+        store.SetInt("PlayerData", 42);
+
+        using var scene = new ConfigScene(store).Start();
+
+        Assert.Equal("42", store.GetString("PlayerData.unreadable-1"));
+        Assert.Equal(PlayerDataJsonText(scene), store.GetString("PlayerData"));
+        Assert.Equal(LogLevel.Error, Assert.Single(scene.Log.Entries).Level);
+    }
+
+    [Theory]
+    [InlineData("\"CoinCount\": \"lots\"", "CoinCount")]
+    [InlineData("\"CoinCount\": 1.5", "CoinCount")]
+    [InlineData("\"CoinCount\": 99999999999", "CoinCount")]
+    [InlineData("\"SelectedPlayerId\": 1e400", "SelectedPlayerId")]
+    [InlineData("\"PlayerPurchaseData\": {\"Id\": 1}", "PlayerPurchaseData")]
+    [InlineData("\"Name\": \"\\uD800\"", "Name")]
+    [InlineData("\"IncrementalData\": [{\"Level\": 2}, {\"Level\": \"x\"}]", "IncrementalData[1].Level")]
+    public void AnUnreadableFieldTakesItsNewRecordValueAndTheRestIsKept(string badField, string place)
+    {
+        var stored = "{\"LevelNumber\": 7, \"SelectedLevelNumber\": 3, " + badField + "}";
+        var store = new InMemorySettingsStore();
+        store.SetString("PlayerData", stored);
+
+        using var scene = new ConfigScene(store).Start();
+
+        Assert.Equal((7, 3), (scene.PlayerManager.GetLevelNumber(), scene.PlayerManager.GetSelectedLevelNumber()));
+        Assert.Equal(stored, store.GetString("PlayerData.unreadable-1"));
+        var warning = Assert.Single(scene.Log.Entries);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains(place, warning.Message);
+        Assert.Contains("PlayerData.unreadable-1", warning.Message);
+        Assert.Equal(PlayerDataJsonText(scene), store.GetString("PlayerData"));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue, -1, 10_000)]
+    [InlineData(-7, -1, 1)]
+    [InlineData(0, -1, 1)]
+    [InlineData(12, 5, 5)]
+    public void UpgradeLevelsAreBroughtIntoTheirRangeOnLoadWithOneWarning(int storedLevel, int maxLevel, int loadedLevel)
+    {
+        var store = new InMemorySettingsStore();
+        store.SetString("PlayerData", $"{{\"IncrementalData\": [{{\"Level\": {storedLevel}, \"MaxLevel\": {maxLevel}}}]}}");
+
+        using var scene = new ConfigScene(store).Start();
+
+        Assert.Equal(loadedLevel, Assert.Single(scene.Converter.PlayerData.IncrementalData).Level);
+        Assert.Contains(scene.Log.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("IncrementalData[0].Level", StringComparison.Ordinal));
+        Assert.False(store.HasKey("PlayerData.unreadable-1"));
+    }
+
+    [Fact]
+    public void AHugeStoredNameIsCutOnLoadWithOneWarning()
+    {
+        var store = new InMemorySettingsStore();
+        store.SetString("PlayerData", JsonSerializer.Serialize(new PlayerData { Name = new string('n', 10_000_000) }, PlayerDataJsonContext.Default.PlayerData));
+
+        using var scene = new ConfigScene(store).Start();
+
+        Assert.Equal(new string('n', 256), scene.PlayerManager.GetName());
+        Assert.Contains("Name", Assert.Single(scene.Log.Entries).Message);
+        Assert.True(store.GetString("PlayerData").Length < 10_000);
+    }
+
+    [Fact]
+    public void NullTextsAndListsAreWrittenAsEmptyOnes()
+    {
+        var record = new PlayerData { Name = null!, IncrementalData = null!, PlayerPurchaseData = null! };
+
+        var text = PlayerDataJson.Write(record);
+
+        Assert.Contains("\"Name\":\"\"", text);
+        Assert.Contains("\"IncrementalData\":[]", text);
+        Assert.DoesNotContain("null", text);
     }
 
     [Fact]

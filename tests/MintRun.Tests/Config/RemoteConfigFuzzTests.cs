@@ -8,10 +8,10 @@ public sealed class RemoteConfigFuzzTests
 {
     private static readonly string[] ListKeys =
     [
-        RemoteConfigKeys.UNIQUE_LEVELS_ORDER, RemoteConfigKeys.RECURRING_LEVELS_ORDER, RemoteConfigKeys.LEVEL_END_GATE_VALUE_LIST,
-        RemoteConfigKeys.INC_PRESS_COUNT_PRICING_COEFF_LIST, RemoteConfigKeys.INC_STARTING_MONEY_PRICING_COEFF_LIST,
-        RemoteConfigKeys.INC_INCOME_PRICING_COEFF_LIST, RemoteConfigKeys.GATE_BASE_AMOUNT_LIST,
-        RemoteConfigKeys.SILO_UNLOCK_AMOUNT_LIST, RemoteConfigKeys.MINI_GAME_GUN_SHOOT_FREQUENCY_LIST,
+        "UniqueLevelsOrderV20", "RecurringLevelsOrderV20", "LevelEndGateValueList",
+        "IncPressCountPricingCoeffList", "IncStartingMoneyPricingCoeffList",
+        "IncIncomePricingCoeffList", "GateBaseAmountList",
+        "SiloUnlockAmountList", "MiniGameGunShootFrequencyList",
     ];
 
     private static readonly Gen<string> ListText = Gen.OneOf(

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Extensions.Logging;
 using MintRun.Engine.Services.RemoteConfig;
 using MintRun.Game.Config;
@@ -55,8 +56,8 @@ public sealed class RemoteConfigManagerTests
 
     [Theory]
     [InlineData("UniqueLevelsOrderV20", " 4 ,\t5, +6 ", new[] { 4f, 5f, 6f })]
-    [InlineData("LevelEndGateValueList", "-1, 2", new[] { -1f, 2f })]
-    [InlineData("GateBaseAmountList", "1.5, 2e1 ,-.5", new[] { 1.5f, 20f, -0.5f })]
+    [InlineData("LevelEndGateValueList", "+1, 2", new[] { 1f, 2f })]
+    [InlineData("GateBaseAmountList", "1.5, 2e1 ,+.5", new[] { 1.5f, 20f, 0.5f })]
     [InlineData("SiloUnlockAmountList", "1,5", new[] { 1f, 5f })]
     public void ListElementsParseWithBlanksSignsAndExponentsAndACommaAlwaysSplits(string key, string value, float[] expected)
     {
@@ -67,40 +68,86 @@ public sealed class RemoteConfigManagerTests
     }
 
     [Theory]
-    [InlineData("UniqueLevelsOrderV20", "1,,2")]
-    [InlineData("RecurringLevelsOrderV20", "5,6.0")]
-    [InlineData("LevelEndGateValueList", "")]
-    [InlineData("LevelEndGateValueList", "20;120")]
-    [InlineData("GateBaseAmountList", "100,1 00")]
-    [InlineData("SiloUnlockAmountList", "0,NaN")]
-    [InlineData("MiniGameGunShootFrequencyList", "1e39")]
-    [InlineData("IncPressCountPricingCoeffList", "10,10")]
-    [InlineData("IncStartingMoneyPricingCoeffList", "50")]
-    [InlineData("IncIncomePricingCoeffList", "20,10,x")]
-    public void ABadListFallsBackToItsDefaultWithOneErrorNamingKeyAndValue(string key, string value)
+    [InlineData("UniqueLevelsOrderV20", "1,,2", LogLevel.Error)]
+    [InlineData("RecurringLevelsOrderV20", "5,6.0", LogLevel.Error)]
+    [InlineData("LevelEndGateValueList", "", LogLevel.Error)]
+    [InlineData("LevelEndGateValueList", "20;120", LogLevel.Error)]
+    [InlineData("GateBaseAmountList", "100,1 00", LogLevel.Error)]
+    [InlineData("SiloUnlockAmountList", "0,NaN", LogLevel.Error)]
+    [InlineData("MiniGameGunShootFrequencyList", "1e39", LogLevel.Error)]
+    [InlineData("IncPressCountPricingCoeffList", "10,10", LogLevel.Error)]
+    [InlineData("IncStartingMoneyPricingCoeffList", "50", LogLevel.Error)]
+    [InlineData("IncIncomePricingCoeffList", "20,10,x", LogLevel.Error)]
+    [InlineData("LevelEndGateValueList", "20,-1,360", LogLevel.Warning)]
+    [InlineData("UniqueLevelsOrderV20", "1,0,2", LogLevel.Warning)]
+    [InlineData("GateBaseAmountList", "100,1e10", LogLevel.Warning)]
+    [InlineData("MiniGameGunShootFrequencyList", "1.5,0", LogLevel.Warning)]
+    [InlineData("IncIncomePricingCoeffList", "20,-10,1.3", LogLevel.Warning)]
+    public void ABadListFallsBackToItsDefaultWithOneLineNamingKeyAndValue(string key, string value, LogLevel level)
     {
         using var defaults = new ConfigScene().Start();
         using var scene = new ConfigScene(remote: new RemoteConfigValues { { key, value } }).Start();
 
         Assert.Equal(ListOf(defaults.RemoteConfig, key), ListOf(scene.RemoteConfig, key));
-        var error = Assert.Single(scene.Log.Entries);
-        Assert.Equal(LogLevel.Error, error.Level);
-        Assert.Contains(key, error.Message);
-        Assert.Contains($"\"{value}\"", error.Message);
+        var line = Assert.Single(scene.Log.Entries);
+        Assert.Equal(level, line.Level);
+        Assert.Contains(key, line.Message);
+        Assert.Contains($"\"{value}\"", line.Message);
     }
+
+    [Theory]
+    [InlineData("ForwardSpeed", 1e30, "0.1 to 30")]
+    [InlineData("ForwardSpeed", -3.0, "0.1 to 30")]
+    [InlineData("ForwardSpeed", 0.0, "0.1 to 30")]
+    [InlineData("SwipeSpeed", 0.0, "0.001 to 0.5")]
+    [InlineData("MiniGameStartDelayTime", -0.5, "0 to 60")]
+    [InlineData("IncStartingMoneyIncreaseAmount", 1e10, "0 to 100000000")]
+    [InlineData("GateRecurringMultiplierAmount", -1.0, "0 to 10")]
+    public void ANumberOutsideItsRangeFallsBackToItsDefaultWithOneWarningNamingKeyValueAndRange(string key, double value, string range)
+    {
+        using var defaults = new ConfigScene().Start();
+        using var scene = new ConfigScene(remote: new RemoteConfigValues { { key, value } }).Start();
+
+        Assert.Equal(NumberOf(defaults.RemoteConfig, key), NumberOf(scene.RemoteConfig, key));
+        var warning = Assert.Single(scene.Log.Entries);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains(key, warning.Message);
+        Assert.Contains(((float)value).ToString(CultureInfo.InvariantCulture), warning.Message);
+        Assert.Contains(range, warning.Message);
+    }
+
+    [Fact]
+    public void EveryDefaultLiesInItsOwnRange()
+    {
+        using var scene = new ConfigScene().Start();
+
+        Assert.Empty(scene.Log.Entries);
+        Assert.All(TuningTable.All.OfType<NumberTuning>(), entry => Assert.True(entry.Range.Contains(entry.Default), entry.Key));
+        Assert.Equal(TuningTable.All.Count, TuningTable.All.Select(entry => entry.Key).Distinct().Count());
+    }
+
+    private static float NumberOf(RemoteConfigManager config, string key) => key switch
+    {
+        "ForwardSpeed" => config.GetForwardSpeed(),
+        "SwipeSpeed" => config.GetSwipeSpeed(),
+        "MiniGameStartDelayTime" => config.GetMiniGameStartDelayTime(),
+        "IncStartingMoneyIncreaseAmount" => config.GetIncStartingMoneyIncreaseAmount(),
+        "GateRecurringMultiplierAmount" => config.GetGateRecurringMultiplierAmount(),
+        _ => throw new ArgumentOutOfRangeException(nameof(key), key, "not a number key of these tests"),
+    };
 
     /// <summary>Every list of the manager by its key, as floats, so one table covers int and float lists.</summary>
     internal static IReadOnlyList<float> ListOf(RemoteConfigManager config, string key) => key switch
     {
-        RemoteConfigKeys.UNIQUE_LEVELS_ORDER => [.. config.GetUniqueLevelsOrder()],
-        RemoteConfigKeys.RECURRING_LEVELS_ORDER => [.. config.GetRecurringLevelsOrder()],
-        RemoteConfigKeys.LEVEL_END_GATE_VALUE_LIST => [.. config.GetLevelEndGateValueList()],
-        RemoteConfigKeys.INC_PRESS_COUNT_PRICING_COEFF_LIST => Coefficients(config.GetIncPressCountPricingCoeffList),
-        RemoteConfigKeys.INC_STARTING_MONEY_PRICING_COEFF_LIST => Coefficients(config.GetIncStartingMoneyPricingCoeffList),
-        RemoteConfigKeys.INC_INCOME_PRICING_COEFF_LIST => Coefficients(config.GetIncIncomePricingCoeffList),
-        RemoteConfigKeys.GATE_BASE_AMOUNT_LIST => config.GetGateBaseAmountList(),
-        RemoteConfigKeys.SILO_UNLOCK_AMOUNT_LIST => config.GetSiloUnlockAmountList(),
-        RemoteConfigKeys.MINI_GAME_GUN_SHOOT_FREQUENCY_LIST => config.GetMiniGameGunShootFrequencyList(),
+        "UniqueLevelsOrderV20" => [.. config.GetUniqueLevelsOrder()],
+        "RecurringLevelsOrderV20" => [.. config.GetRecurringLevelsOrder()],
+        "LevelEndGateValueList" => [.. config.GetLevelEndGateValueList()],
+        "IncPressCountPricingCoeffList" => Coefficients(config.GetIncPressCountPricingCoeffList),
+        "IncStartingMoneyPricingCoeffList" => Coefficients(config.GetIncStartingMoneyPricingCoeffList),
+        "IncIncomePricingCoeffList" => Coefficients(config.GetIncIncomePricingCoeffList),
+        "GateBaseAmountList" => config.GetGateBaseAmountList(),
+        "SiloUnlockAmountList" => config.GetSiloUnlockAmountList(),
+        "MiniGameGunShootFrequencyList" => config.GetMiniGameGunShootFrequencyList(),
         _ => throw new ArgumentOutOfRangeException(nameof(key), key, "not a list key"),
     };
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using MintRun.Engine;
 using MintRun.Engine.UI;
 using MintRun.Game.Core;
@@ -20,7 +21,7 @@ public class GameManagerTests
 
         private void OnStartGame() => Calls.Add(Name + ".start");
 
-        private void OnTargetPressed(float multiplier) => Calls.Add(Name + ".target " + multiplier);
+        private void OnTargetPressed(float multiplier) => Calls.Add(Name + ".target " + multiplier.ToString(CultureInfo.InvariantCulture));
     }
 
     private static GameManager DetachedGameManager()

@@ -61,6 +61,25 @@ public class PhysicsQueryTests
         Assert.Equal(2, scene.World.Physics.RaycastAll(Above, Down, 13f, PhysicsWorld.DefaultRaycastLayers, results));
     }
 
+    [Theory]
+    [InlineData(new[] { 0, 1, 2, 3, 4, 5 })]
+    [InlineData(new[] { 5, 4, 3, 2, 1, 0 })]
+    [InlineData(new[] { 3, 0, 5, 1, 4, 2 })]
+    public void RaycastAll_sorts_nearest_first_whatever_order_the_colliders_were_made_in(int[] creationOrder)
+    {
+        var scene = new PhysicsScene();
+        foreach (var step in creationOrder)
+        {
+            scene.Box("box " + step, new Vector3(0f, 8f - (3f * step), 0f), new Vector3(1f, 0.5f, 1f));
+        }
+
+        var results = new List<RaycastHit>();
+        var count = scene.World.Physics.RaycastAll(Above, Down, 30f, PhysicsWorld.DefaultRaycastLayers, results);
+
+        Assert.Equal(creationOrder.Length, count);
+        Assert.Equal(["box 0", "box 1", "box 2", "box 3", "box 4", "box 5"], results.Select(hit => hit.Collider.Name));
+    }
+
     [Fact]
     public void BoxCast_reports_the_first_collider_the_swept_box_meets_and_skips_what_it_starts_in()
     {

@@ -189,5 +189,18 @@ public class MachineTests
         Assert.Equal("$150", scene.Machine.DisplayText.Text);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(-7, 0)]
+    public void Starting_money_and_stamp_values_saturate_instead_of_wrapping(int level, int startingMoney)
+    {
+        var scene = new PlayerScene(pressCountLevel: level, startingMoneyLevel: level);
+
+        Assert.Equal(startingMoney, scene.Machine.TotalMoney);
+        Assert.True(scene.Machine.StartValue >= 1);
+        scene.Machine.UpdateTotalMoney(int.MaxValue);
+        Assert.Equal(int.MaxValue, scene.Machine.TotalMoney);
+    }
+
     private static int[] Widths(Machine machine) => machine.LengthParts.Select(p => p.Width).ToArray();
 }

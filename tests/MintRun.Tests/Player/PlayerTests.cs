@@ -90,6 +90,24 @@ public class PlayerTests
         Assert.Equal(interval, scene.Player.StampInterval, 4);
     }
 
+    [Fact]
+    public void A_second_run_in_the_same_scene_starts_again_at_the_default_stamp_interval()
+    {
+        var scene = new PlayerScene();
+        scene.Player.StartGame();
+        scene.Player.UpdatePressRate(50);
+        scene.Step();
+        scene.Player.Idle();
+        scene.Step();
+
+        scene.Player.StartGame();
+        var pulses = scene.Haptics.Pulses.Count;
+        scene.StepSeconds(0.5f);
+
+        Assert.Equal(0.9f, scene.Player.StampInterval, 4);
+        Assert.Equal(pulses + 1, scene.Haptics.Pulses.Count);
+    }
+
     [Theory]
     [InlineData(1000f, 3.45f)]
     [InlineData(-1000f, -3.45f)]

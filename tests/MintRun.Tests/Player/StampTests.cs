@@ -44,6 +44,7 @@ public class StampTests
         { "minus equal to the stamp value, empty: nothing", new(SlotType.Minus, S) },
         { "minus above the stamp value lowers a bill", new(SlotType.Minus, 5, Bill: 10, Expected: 10 + S - 5) },
         { "multiplier, empty", new(SlotType.Multiplier, 2, Expected: S * 2) },
+        { "a huge multiplier saturates instead of wrapping", new(SlotType.Multiplier, int.MaxValue, Expected: int.MaxValue) },
         { "multiplier, bill", new(SlotType.Multiplier, 2, Bill: 5, Expected: 5 + (S * 2)) },
         { "gate cell, empty", new(SlotType.Gate, Expected: S) },
         { "gate cell, bill", new(SlotType.Gate, Bill: 5, Expected: 5 + S) },
@@ -55,6 +56,8 @@ public class StampTests
         { "open gate: one unit of value, and a bill", new(Gate: GateSetup.Open, Expected: S, GatePaid: 1, GateEffect: 1) },
         { "range gate: the stamp value, and a bill", new(Gate: GateSetup.Range, Expected: S, GatePaid: 1, GateEffect: S) },
         { "level end: the step is damaged, and a bill", new(OnLevelEnd: true, Expected: S) },
+        { "the outermost column inside the right bound: a bill", new(MachineX: 3.45f, Expected: S) },
+        { "the outermost column inside the left bound: a bill", new(MachineX: -4.6f, Expected: S) },
         { "beyond the right track bound: only the level-end damage", new(Gate: GateSetup.Closed, OnLevelEnd: true, MachineX: 4.6f) },
         { "beyond the left track bound: only the level-end damage", new(Gate: GateSetup.Closed, OnLevelEnd: true, MachineX: -5.75f) },
     };

@@ -1,3 +1,4 @@
+using System.Globalization;
 using MintRun.Desktop.Launch;
 
 namespace MintRun.Tests.Rendering;
@@ -72,5 +73,18 @@ public class LaunchCommandLineTests
         Assert.Contains("Usage:", mError.ToString());
     }
 
-    private LaunchParse Parse(params string[] args) => LaunchCommandLine.Parse(args, mOutput, mError);
+    /// <summary>Parses under the invariant UI culture: the command-line library translates its own words ("Usage:") into the machine's language.</summary>
+    private LaunchParse Parse(params string[] args)
+    {
+        var machineCulture = CultureInfo.CurrentUICulture;
+        CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
+        try
+        {
+            return LaunchCommandLine.Parse(args, mOutput, mError);
+        }
+        finally
+        {
+            CultureInfo.CurrentUICulture = machineCulture;
+        }
+    }
 }

@@ -5,24 +5,34 @@ namespace MintRun.Engine.Services.Analytics;
 
 /// <summary>
 /// Appends every record as one JSON line to <c>analytics.jsonl</c> in the data folder and flushes
-/// it to the OS at once, so a crash loses nothing already sent. A write failure (disk full, no
-/// permission) is logged once per run and never reaches the game; later events try again.
+/// it to the OS at once, so a crash loses nothing already sent. Each record is written as one whole
+/// line or not at all: a write that fails part way (disk full) is cut back off the file. A file that
+/// has been deleted while the game runs is made anew at the next event. A write failure is logged
+/// once per run and never reaches the game; later events try again.
 /// </summary>
 public sealed class FileAnalyticsService : AnalyticsService, IDisposable
 {
     public const string FileName = "analytics.jsonl";
 
     private readonly ILogger mLogger;
+    private readonly Func<string, FileStream> mOpen;
     private readonly ArrayBufferWriter<byte> mBuffer = new(256);
     private FileStream? mStream;
     private bool mFailureLogged;
 
     public FileAnalyticsService(string dataFolder, ILogger logger, TimeProvider? time = null, string? session = null)
+        : this(dataFolder, logger, time, session, OpenFile)
+    {
+    }
+
+    /// <summary>As the public constructor, with the file opened by <paramref name="open"/> (tests pass a stream that fails).</summary>
+    internal FileAnalyticsService(string dataFolder, ILogger logger, TimeProvider? time, string? session, Func<string, FileStream> open)
         : base(time, session)
     {
         DataFolder = dataFolder;
         FilePath = Path.Combine(dataFolder, FileName);
         mLogger = logger;
+        mOpen = open;
     }
 
     public string DataFolder { get; }
@@ -41,9 +51,7 @@ public sealed class FileAnalyticsService : AnalyticsService, IDisposable
         {
             mBuffer.ResetWrittenCount();
             AnalyticsLine.Write(analyticsEvent, mBuffer);
-            var stream = mStream ??= OpenForAppend();
-            stream.Write(mBuffer.WrittenSpan);
-            stream.Flush();
+            WriteWholeLine(CurrentStream(), mBuffer.WrittenSpan);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -51,10 +59,41 @@ public sealed class FileAnalyticsService : AnalyticsService, IDisposable
         }
     }
 
+    private static FileStream OpenFile(string path) =>
+        new(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read | FileShare.Delete, bufferSize: 0);
+
+    /// <summary>Writes the line, or on failure cuts the file back to where the line began, so no torn line stays.</summary>
+    private static void WriteWholeLine(FileStream stream, ReadOnlySpan<byte> line)
+    {
+        var start = stream.Position;
+        try
+        {
+            stream.Write(line);
+            stream.Flush();
+        }
+        catch (IOException)
+        {
+            stream.SetLength(start);
+            throw;
+        }
+    }
+
+    /// <summary>The open file; reopened when it has been deleted or moved away since it was opened.</summary>
+    private FileStream CurrentStream()
+    {
+        if (mStream is not null && !File.Exists(FilePath))
+        {
+            mStream.Dispose();
+            mStream = null;
+        }
+
+        return mStream ??= OpenForAppend();
+    }
+
     private FileStream OpenForAppend()
     {
         Directory.CreateDirectory(DataFolder);
-        var stream = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
+        var stream = mOpen(FilePath);
         try
         {
             EndWithLineBreak(stream);

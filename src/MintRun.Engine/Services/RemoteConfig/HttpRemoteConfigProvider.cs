@@ -12,12 +12,15 @@ namespace MintRun.Engine.Services.RemoteConfig;
 /// cache in the data folder when the provider is made (<see cref="CachedValues"/>); a fetch started
 /// with <see cref="StartFetch"/> runs in the background, within <see cref="FetchTimeout"/> and
 /// <see cref="MaxResponseBytes"/>, and only replaces the cache, so its values take effect at the
-/// next start. A failed or malformed fetch logs one warning and changes nothing.
+/// next start. Redirects are followed only to http and https addresses, at most
+/// <see cref="MaxRedirects"/> of them and never from https down to http; any other redirect is refused. A failed, refused or malformed
+/// fetch logs one warning and changes nothing.
 /// </summary>
 public sealed class HttpRemoteConfigProvider : IDisposable
 {
     public const string CacheFilePrefix = "remote-config.cache-";
     public const int MaxResponseBytes = 64 * 1024;
+    public const int MaxRedirects = 5;
     public static readonly TimeSpan FetchTimeout = TimeSpan.FromSeconds(3);
 
     private readonly TimeSpan mTimeout;
@@ -30,7 +33,7 @@ public sealed class HttpRemoteConfigProvider : IDisposable
 
     /// <param name="url">The address to fetch; anything but an absolute http or https URL is refused with a warning.</param>
     /// <param name="dataFolder">Where the cache lives.</param>
-    /// <param name="handler">The HTTP handler to use (tests pass a fake); null for the real network.</param>
+    /// <param name="handler">The HTTP handler to use (tests pass a fake); null for the real network. It must not follow redirects itself.</param>
     /// <param name="logger">Receives the warnings and the success line.</param>
     public HttpRemoteConfigProvider(string url, string dataFolder, HttpMessageHandler? handler, ILogger logger)
         : this(url, dataFolder, handler, logger, FetchTimeout)
@@ -44,7 +47,9 @@ public sealed class HttpRemoteConfigProvider : IDisposable
         mLogger = logger;
         mUri = ParseHttpUrl(url);
         mCachePath = Path.Combine(dataFolder, CacheFileName(url));
-        mClient = handler is null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
+        mClient = handler is null
+            ? new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
+            : new HttpClient(handler, disposeHandler: false);
         mClient.Timeout = Timeout.InfiniteTimeSpan;
         CachedValues = mUri is null ? new RemoteConfigValues() : RemoteConfigFile.Read(mCachePath, logger);
     }
@@ -78,9 +83,11 @@ public sealed class HttpRemoteConfigProvider : IDisposable
     /// <summary>The URL as it may appear in the log: without user information and query, which can carry credentials.</summary>
     internal static string Redacted(Uri uri) => uri.GetComponents(UriComponents.SchemeAndServer | UriComponents.Path, UriFormat.UriEscaped);
 
+    private static bool IsHttp(Uri uri) => uri.IsAbsoluteUri && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
     private Uri? ParseHttpUrl(string url)
     {
-        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && IsHttp(uri))
         {
             return uri;
         }
@@ -121,7 +128,48 @@ public sealed class HttpRemoteConfigProvider : IDisposable
 
     private async Task<ReadOnlyMemory<byte>> DownloadAsync(Uri uri, CancellationToken cancellation)
     {
-        using var response = await mClient.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancellation).ConfigureAwait(false);
+        var address = uri;
+        for (var redirects = 0; ; redirects++)
+        {
+            using var response = await mClient.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, cancellation).ConfigureAwait(false);
+            if (RedirectTarget(response, address) is not { } next)
+            {
+                return await ReadBodyAsync(response, cancellation).ConfigureAwait(false);
+            }
+
+            if (redirects == MaxRedirects)
+            {
+                throw new HttpRequestException(string.Create(CultureInfo.InvariantCulture, $"more than {MaxRedirects} redirects"));
+            }
+
+            if (!IsHttp(next))
+            {
+                throw new HttpRequestException($"a redirect to a {next.Scheme} address was refused; only http and https are followed");
+            }
+
+            if (address.Scheme == Uri.UriSchemeHttps && next.Scheme == Uri.UriSchemeHttp)
+            {
+                throw new HttpRequestException("a redirect from https to plain http was refused");
+            }
+
+            address = next;
+        }
+    }
+
+    /// <summary>Where a redirect answer points, resolved against the address asked; null for any other answer.</summary>
+    private static Uri? RedirectTarget(HttpResponseMessage response, Uri address)
+    {
+        var status = (int)response.StatusCode;
+        if (status is < 300 or > 399 || response.Headers.Location is not { } location)
+        {
+            return null;
+        }
+
+        return location.IsAbsoluteUri ? location : new Uri(address, location);
+    }
+
+    private static async Task<ReadOnlyMemory<byte>> ReadBodyAsync(HttpResponseMessage response, CancellationToken cancellation)
+    {
         if (!response.IsSuccessStatusCode)
         {
             throw new HttpRequestException(string.Create(CultureInfo.InvariantCulture, $"the server answered {(int)response.StatusCode}"));

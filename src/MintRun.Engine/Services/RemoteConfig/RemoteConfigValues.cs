@@ -41,47 +41,22 @@ public sealed class RemoteConfigValues : IEnumerable<KeyValuePair<string, Remote
     public static bool TryParse(ReadOnlyMemory<byte> json, out RemoteConfigValues values, out string problem)
     {
         values = new RemoteConfigValues();
-        try
+        if (!FlatJsonObject.TryRead<RemoteConfigValue>(json, TryReadValue, "a string, bool or number", out var entries, out problem))
         {
-            using var document = JsonDocument.Parse(JsonBytes.WithoutBom(json));
-            return values.TryReadObject(document.RootElement, out problem);
-        }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
-        {
-            // InvalidOperationException: a string that is not valid UTF-8 or UTF-16.
-            problem = exception.Message;
-            values = new RemoteConfigValues();
             return false;
         }
+
+        foreach (var (key, value) in entries)
+        {
+            values.Add(key, value);
+        }
+
+        return true;
     }
 
     public IEnumerator<KeyValuePair<string, RemoteConfigValue>> GetEnumerator() => mValues.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
-
-    private bool TryReadObject(JsonElement root, out string problem)
-    {
-        if (root.ValueKind != JsonValueKind.Object)
-        {
-            problem = $"the top level is a JSON {root.ValueKind}, not an object";
-            return false;
-        }
-
-        foreach (var member in root.EnumerateObject())
-        {
-            if (!TryReadValue(member.Value, out var value))
-            {
-                problem = $"the value of \"{member.Name}\" is a JSON {member.Value.ValueKind}, not a string, bool or number";
-                mValues.Clear();
-                return false;
-            }
-
-            mValues[member.Name] = value;
-        }
-
-        problem = string.Empty;
-        return true;
-    }
 
     private static bool TryReadValue(JsonElement element, out RemoteConfigValue value)
     {

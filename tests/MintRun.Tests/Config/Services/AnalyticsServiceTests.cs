@@ -66,6 +66,35 @@ public sealed class AnalyticsServiceTests : IDisposable
     }
 
     [Fact]
+    public void AnEventThatDoesNotFitOnTheDiskLeavesNoTornLine()
+    {
+        var path = mFolder.File(FileAnalyticsService.FileName);
+        using var analytics = new FileAnalyticsService(mFolder.Path, mFolder.Logger(), mTime, Session, file => new DiskFullFileStream(file, FileMode.OpenOrCreate, room: 150));
+
+        analytics.LevelStarted(1);
+        analytics.LevelCompleted(1);
+
+        var line = Assert.Single(File.ReadAllLines(path));
+        Assert.EndsWith("\"params\":{}}", line);
+        Assert.EndsWith("\n", File.ReadAllText(path));
+        Assert.Single(mFolder.Log.MessagesAt(LogLevel.Error));
+    }
+
+    [Fact]
+    public void AFileDeletedDuringTheRunIsMadeAnewByTheNextEvent()
+    {
+        var path = mFolder.File(FileAnalyticsService.FileName);
+        using var analytics = FileSink(mFolder.Path);
+        analytics.LevelStarted(1);
+
+        File.Delete(path);
+        analytics.LevelCompleted(1);
+
+        Assert.Contains("\"level_completed\"", Assert.Single(File.ReadAllLines(path)));
+        Assert.Empty(mFolder.Log.Entries);
+    }
+
+    [Fact]
     public void TheMemorySinkKeepsItsOwnCopyOfTheParametersAndEachStartHasANewSession()
     {
         var analytics = new InMemoryAnalyticsService(mTime);

@@ -44,4 +44,23 @@ public sealed class FileLoggerProviderTests : IDisposable
 
         Assert.False(logger.IsEnabled(LogLevel.Error));
     }
+
+    [Fact]
+    public void AFullDiskEndsFileLoggingWithOneLineOnStandardErrorAndNeverThrows()
+    {
+        var path = mFolder.File(FileLoggerProvider.FileName);
+        var errors = new StringWriter();
+        var provider = new FileLoggerProvider(path, new DiskFullFileStream(path, FileMode.Create, room: 70), errors, LogLevel.Information, mTime);
+        var logger = provider.CreateLogger("disk");
+
+        logger.LogError("the first line fits");
+        logger.LogError("the second line does not fit on the disk");
+        logger.LogError("the third line is not tried");
+        provider.Dispose();
+
+        Assert.Equal(["2025-01-31T12:00:00.005Z error disk: the first line fits"], File.ReadAllLines(path));
+        Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(path, errors.ToString());
+        Assert.False(logger.IsEnabled(LogLevel.Error));
+    }
 }

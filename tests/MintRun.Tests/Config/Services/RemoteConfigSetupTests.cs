@@ -149,6 +149,40 @@ public sealed class RemoteConfigSetupTests : IDisposable
         Assert.Empty(mFolder.Log.MessagesAt(LogLevel.Warning));
     }
 
+    [Theory]
+    [InlineData("ftp://127.0.0.1/config.json", "ftp")]
+    [InlineData("file:///etc/passwd", "file")]
+    [InlineData("config.json", "more than 5 redirects")]
+    public async Task RedirectsAreFollowedOnlyToHttpAndOnlyAFewTimes(string target, string reason)
+    {
+        using var server = new LoopbackConfigServer("{\"MiniGameStartDelayTime\": 1.25}", redirectTo: target);
+
+        using (var first = Start(server.Url, handler: null))
+        {
+            await first.Fetch;
+        }
+
+        var warning = Assert.Single(mFolder.Log.MessagesAt(LogLevel.Warning));
+        Assert.Contains(reason, warning);
+        using var next = Start(server.Url, handler: null);
+        Assert.Equal(0.75f, next.Service.GetFloat("MiniGameStartDelayTime", 0.75f));
+    }
+
+    [Fact]
+    public async Task AnHttpRedirectIsFollowed()
+    {
+        using var server = new LoopbackConfigServer("{\"MiniGameStartDelayTime\": 1.25}", redirectTo: LoopbackConfigServer.FinalName);
+
+        using (var first = Start(server.Url, handler: null))
+        {
+            await first.Fetch;
+        }
+
+        using var next = Start(server.Url, handler: null);
+        Assert.Equal(1.25f, next.Service.GetFloat("MiniGameStartDelayTime", 0.75f));
+        Assert.Empty(mFolder.Log.MessagesAt(LogLevel.Warning));
+    }
+
     private RemoteConfigSetup Start(string? url, HttpMessageHandler? handler) =>
         RemoteConfigSetup.Start(mFolder.Path, url, mFolder.Loggers, handler);
 

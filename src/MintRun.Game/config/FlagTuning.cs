@@ -1,0 +1,12 @@
+using Microsoft.Extensions.Logging;
+using MintRun.Engine.Services.RemoteConfig;
+
+namespace MintRun.Game.Config;
+
+/// <summary>A tuning switch; any bool is in range.</summary>
+public sealed class FlagTuning(string key, bool defaultValue) : TuningEntry(key)
+{
+    public bool Default { get; } = defaultValue;
+
+    internal override object ReadBoxed(IRemoteConfigService remoteConfig, ILogger logger) => remoteConfig.GetBool(Key, Default);
+}
