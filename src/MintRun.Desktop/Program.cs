@@ -1,4 +1,6 @@
 using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Console;
+using MintRun.Desktop.Headless;
 using MintRun.Desktop.Hosting;
 using MintRun.Desktop.Launch;
 using MintRun.Engine.Logging;
@@ -24,14 +26,30 @@ public static class Program
         }
 
         using var fileLog = new FileLoggerProvider(dataFolder);
-        using var loggerFactory = LoggerFactory.Create(builder => builder
-            .SetMinimumLevel(LogLevel.Information)
+        using var loggerFactory = LoggerFactory.Create(builder => ConfigureLogging(builder, fileLog, options.Headless));
+        return options.Headless
+            ? new HeadlessHost(options, dataFolder, loggerFactory, Console.Out, Console.Error).Run()
+            : new DesktopHost(options, dataFolder, loggerFactory).Run();
+    }
+
+    /// <summary>
+    /// Everything goes to the log file; the console shows it too, except in a headless run, whose
+    /// standard output carries the level lines alone and whose console shows only warnings and
+    /// errors, on the error stream.
+    /// </summary>
+    private static void ConfigureLogging(ILoggingBuilder builder, FileLoggerProvider fileLog, bool headless)
+    {
+        builder.SetMinimumLevel(LogLevel.Information)
             .AddSimpleConsole(console =>
             {
                 console.SingleLine = true;
                 console.TimestampFormat = "HH:mm:ss ";
             })
-            .AddProvider(fileLog));
-        return new DesktopHost(options, dataFolder, loggerFactory).Run();
+            .AddProvider(fileLog);
+        if (headless)
+        {
+            builder.AddFilter<ConsoleLoggerProvider>(level => level >= LogLevel.Warning);
+            builder.AddConsole(console => console.LogToStandardErrorThreshold = LogLevel.Trace);
+        }
     }
 }
