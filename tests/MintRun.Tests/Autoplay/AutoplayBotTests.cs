@@ -1,0 +1,85 @@
+using System.Numerics;
+using MintRun.Game.Autoplay;
+using MintRun.Game.Levels;
+using MintRun.Game.Scene;
+
+namespace MintRun.Tests.Autoplay;
+
+public class AutoplayBotTests
+{
+    private const int FrameLimit = 60 * 60;
+
+    [Theory]
+    [InlineData(false, 2.3f, 0)]
+    [InlineData(true, -2.3f, 1)]
+    public void The_bot_swipes_the_run_into_motion_and_drives_through_the_gate_it_wants(bool rateGateOpen, float wantedX, int gatesTaken)
+    {
+        var session = GameSession.CreateHeadless(seed: 3);
+        var flow = new StandInFlow(session, finishZ: null);
+        flow.AddGate(-2.3f, 20f, GateType.Rate, rateGateOpen);
+        flow.AddGate(2.3f, 20f, GateType.Width, open: false);
+        var bot = new AutoplayBot(session.GameManager);
+        var player = session.GameManager.PlayerManager.CurrentPlayer;
+
+        PlayUntil(session, bot, () => bot.Phase == BotPhase.Run);
+        Assert.Equal(1, flow.Starts);
+        PlayUntil(session, bot, () => player.Transform.Position.Z > 17f);
+        Assert.Equal(wantedX, player.Transform.Position.X, 0.1f);
+        PlayUntil(session, bot, () => player.Transform.Position.Z > 22f);
+        Assert.Equal(gatesTaken, bot.Sight.GatesTaken);
+    }
+
+    [Fact]
+    public void The_bot_swerves_round_an_obstacle_in_its_lane_and_comes_back_to_its_gate()
+    {
+        var session = GameSession.CreateHeadless(seed: 4);
+        var flow = new StandInFlow(session, finishZ: null);
+        flow.AddGate(2.3f, 40f, GateType.Width, open: false);
+        flow.AddObstacle(new Vector3(2.3f, 0.5f, 20f), new Vector3(2.4f, 1f, 1f));
+        var bot = new AutoplayBot(session.GameManager);
+        var player = session.GameManager.PlayerManager.CurrentPlayer;
+        PlayUntil(session, bot, () => player.Transform.Position.Z > 8f);
+        Assert.Equal(2.3f, player.Transform.Position.X, 0.1f);
+
+        var lastZ = player.Transform.Position.Z;
+        while (player.Transform.Position.Z < 22f)
+        {
+            Play(session, bot, 1);
+            var position = player.Transform.Position;
+            Assert.True(position.Z >= lastZ, $"the press was knocked back at z = {lastZ}");
+            lastZ = position.Z;
+            if (position.Z is > 19f and < 21f)
+            {
+                var halfWidth = bot.Sight.MachineHalfWidth;
+                Assert.True(position.X + halfWidth < 1.1f || position.X - halfWidth > 3.5f, $"the press at x = {position.X} touches the obstacle");
+            }
+        }
+
+        PlayUntil(session, bot, () => player.Transform.Position.Z > 38f);
+        Assert.Equal(2.3f, player.Transform.Position.X, 0.1f);
+    }
+
+    internal static void PlayUntil(GameSession session, AutoplayBot bot, Func<bool> done)
+    {
+        for (var frame = 0; frame < FrameLimit; frame++)
+        {
+            if (done())
+            {
+                return;
+            }
+
+            Play(session, bot, 1);
+        }
+
+        Assert.Fail($"not reached within {FrameLimit} frames; the bot saw {bot.Phase}");
+    }
+
+    private static void Play(GameSession session, AutoplayBot bot, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            bot.Tick();
+            session.Step();
+        }
+    }
+}
