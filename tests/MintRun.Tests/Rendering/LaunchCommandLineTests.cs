@@ -84,7 +84,7 @@ public class LaunchCommandLineTests
         Assert.Null(parse.Options);
         Assert.Equal(LaunchCommandLine.UsageExitCode, parse.ExitCode);
         Assert.Contains(expected, mError.ToString());
-        Assert.Contains("Usage:", mError.ToString());
+        Assert.Contains("MintRun: push the money press", mError.ToString());
     }
 
     private LaunchParse Parse(params string[] args) => LaunchCommandLine.Parse(args, mOutput, mError);
