@@ -17,9 +17,9 @@ public sealed class AutoplayBot
     /// <summary>Frames the bot waits on a newly shown screen before it acts, as a person takes it in.</summary>
     public const int SETTLE_FRAMES = 20;
 
-    // Where the finger takes hold: low on the screen, clear of the labels and the upgrade buttons.
-    private static readonly Vector2 sGrabPoint = new(0.5f, 0.22f);
-    private static readonly Vector2[] sSwipeStarts = [new(0.5f, 0.3f), new(0.5f, 0.45f), new(0.25f, 0.3f), new(0.75f, 0.3f), new(0.5f, 0.15f)];
+    // Where the finger may take hold (viewport points), best first: low on the screen, where a thumb
+    // rests, then elsewhere in case a control sits there.
+    private static readonly Vector2[] sHoldPoints = [new(0.5f, 0.22f), new(0.5f, 0.35f), new(0.25f, 0.22f), new(0.75f, 0.22f), new(0.5f, 0.1f), new(0.5f, 0.5f)];
 
     private readonly GameManager mGame;
     private readonly FingerActuator mFinger;
@@ -87,8 +87,12 @@ public sealed class AutoplayBot
         mFramesInPhase++;
     }
 
-    private void Steer(float currentX, float targetX, float unitsPerPixel) =>
-        mFinger.SteerTo(currentX, targetX, unitsPerPixel, ScreenPoint(sGrabPoint));
+    private void Steer(float currentX, float targetX, float unitsPerPixel)
+    {
+        // Where the finger takes hold matters only when it is up, so the surface is looked for only then.
+        var grab = mFinger.IsPressed ? mFinger.Position : HoldPoint(onlyOn: null);
+        mFinger.SteerTo(currentX, targetX, unitsPerPixel, grab);
+    }
 
     private void OnMenu()
     {
@@ -110,7 +114,7 @@ public sealed class AutoplayBot
             }
         }
 
-        mFinger.Swipe(SwipeStart());
+        mFinger.Swipe(HoldPoint(onlyOn: Sight.MenuPanel));
     }
 
     private void OnResult()
@@ -130,18 +134,21 @@ public sealed class AutoplayBot
         mFinger.Tap(rect.Center);
     }
 
-    /// <summary>The first of a few places on the menu where a swipe starts clear of every control.</summary>
-    private Vector2 SwipeStart()
+    /// <summary>
+    /// The first hold point where a press reaches a touch surface (<paramref name="onlyOn"/> when given)
+    /// rather than a control; the best one when none does.
+    /// </summary>
+    private Vector2 HoldPoint(UIPanel? onlyOn)
     {
-        foreach (var start in sSwipeStarts)
+        foreach (var viewport in sHoldPoints)
         {
-            var point = ScreenPoint(start);
-            if (Sight.IsClearOfControls(point))
+            var point = ScreenPoint(viewport);
+            if (Sight.TouchSurfaceAt(point) is { } surface && (onlyOn is null || surface == onlyOn))
             {
                 return point;
             }
         }
 
-        return ScreenPoint(sSwipeStarts[0]);
+        return ScreenPoint(sHoldPoints[0]);
     }
 }

@@ -53,6 +53,9 @@ public sealed class ScenePerception
     /// <summary>Where the gun in play stands (the origin when none is).</summary>
     public Vector3 GunPosition => SceneSeams.GunPosition(Player) ?? Vector3.Zero;
 
+    /// <summary>How far along the track the gun aims.</summary>
+    public float GunAimZ => SceneSeams.GunAimZ(Player);
+
     /// <summary>Open gates the press drove through since the count was last reset.</summary>
     public int GatesTaken { get; private set; }
 
@@ -143,18 +146,20 @@ public sealed class ScenePerception
     /// <summary>The continue (or replay) button of the shown result panel.</summary>
     public CustomButton? FindContinueButton() => FindButton(SceneSeams.ResultPanel(Ui));
 
-    /// <summary>True when a press at <paramref name="screenPoint"/> would land on the interface without hitting a control.</summary>
-    public bool IsClearOfControls(Vector2 screenPoint)
+    /// <summary>The panel that a press at <paramref name="screenPoint"/> would reach as a touch surface, if any (not a control on it).</summary>
+    public UIPanel? TouchSurfaceAt(Vector2 screenPoint)
     {
         if (mGame.FindObjectOfType<EventSystem>() is not { } eventSystem)
         {
-            return true;
+            return null;
         }
 
         mProbe.Position = screenPoint;
         eventSystem.RaycastAll(mProbe, mHits);
-        return mHits.Count == 0 || EventSystem.GetEventHandler<IPointerClickHandler>(mHits[0].GameObject) is null;
+        return mHits.Count > 0 ? EventSystem.GetEventHandler<IPointerDownHandler>(mHits[0].GameObject) as UIPanel : null;
     }
+
+    public UIPanel MenuPanel => SceneSeams.MenuPanel(Ui);
 
     private static bool IsLive(Component component) => !component.IsDestroyed && component.GameObject.ActiveInHierarchy;
 
@@ -295,10 +300,33 @@ public sealed class ScenePerception
             }
 
             mCrossed[i] = true;
-            if (SceneSeams.IsGateOpen(door) && MathF.Abs(door.Transform.Position.X - playerX) < SceneSeams.GATE_HALF_WIDTH)
+            if (SceneSeams.IsGateOpen(door) && IsNearestOfItsGroup(door, playerX))
             {
                 GatesTaken++;
             }
         }
+    }
+
+    /// <summary>Whether the press passed through <paramref name="door"/>: it is within a gate's width and no gate beside it is nearer.</summary>
+    private bool IsNearestOfItsGroup(Door door, float playerX)
+    {
+        var position = door.Transform.Position;
+        var distance = MathF.Abs(position.X - playerX);
+        if (distance >= SceneSeams.GATE_HALF_WIDTH)
+        {
+            return false;
+        }
+
+        foreach (var other in mDoors)
+        {
+            var otherPosition = other.Transform.Position;
+            if (other != door && IsLive(other) && MathF.Abs(otherPosition.Z - position.Z) < SteeringPolicy.GROUP_DEPTH &&
+                MathF.Abs(otherPosition.X - playerX) < distance)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 }

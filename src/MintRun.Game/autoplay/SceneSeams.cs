@@ -30,9 +30,12 @@ public static class SceneSeams
     /// <summary>Whether an area of the stacking field takes bankrolls (blocked areas do not).</summary>
     public static bool IsOpenStackArea(Collider collider) => collider.GameObject.Layer == LAYERS.STACK_AREA;
 
-    /// <summary>Where the money gun in play stands, or null when no gun is in play.</summary>
+    /// <summary>Where the steered part of the money gun in play stands, or null when no gun is in play.</summary>
     public static Vector3? GunPosition(Player player) =>
         player.MiniGameActive && !EngineObject.IsNullOrDestroyed(player.mMoneyGun) ? player.mMoneyGun.Transform.Position : null;
+
+    /// <summary>How far along the track the gun's aim meets the stacking field (its own place while none is known).</summary>
+    public static float GunAimZ(Player player) => GunPosition(player)?.Z ?? 0f;
 
     /// <summary>World units the gun moves sideways per pixel of finger movement.</summary>
     public static float GunUnitsPerPixel(GameManager game) => game.RemoteConfigManager.GetMiniGameSwipeSpeed();

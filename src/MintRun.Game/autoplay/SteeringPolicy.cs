@@ -35,17 +35,20 @@ public sealed class SteeringPolicy
         return FreeXNear(target, sight);
     }
 
-    /// <summary>The x to steer the gun to: the middle of the nearest open stack area ahead of it.</summary>
+    /// <summary>
+    /// The x to steer the gun to: the middle of the open stack area nearest ahead of its aim (the one
+    /// under the aim first), passing over areas that a blocker or stack obstacle covers.
+    /// </summary>
     public float GunTargetX(ScenePerception sight)
     {
-        var gun = sight.GunPosition;
-        var target = gun.X;
+        var aimZ = sight.GunAimZ;
+        var target = sight.GunPosition.X;
         var nearest = float.MaxValue;
         var areas = sight.StackAreas;
         for (var i = 0; i < areas.Count; i++)
         {
             var area = areas[i];
-            if (area.MaxZ > gun.Z && area.MinZ < nearest)
+            if (area.MaxZ > aimZ && area.MinZ < nearest && !IsCovered(area, sight))
             {
                 nearest = area.MinZ;
                 target = area.CenterX;
@@ -113,6 +116,22 @@ public sealed class SteeringPolicy
     {
         clear = x;
         return MathF.Abs(x) <= sight.Boundary && IsClear(x, sight);
+    }
+
+    private static bool IsCovered(AreaSight area, ScenePerception sight)
+    {
+        var centerZ = (area.MinZ + area.MaxZ) * 0.5f;
+        var obstacles = sight.Obstacles;
+        for (var i = 0; i < obstacles.Count; i++)
+        {
+            var obstacle = obstacles[i];
+            if (obstacle.OverlapsAlong(centerZ, centerZ) && obstacle.Blocks(area.CenterX, 0f))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool IsClear(float x, ScenePerception sight)

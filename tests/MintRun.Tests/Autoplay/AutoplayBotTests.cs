@@ -1,5 +1,6 @@
 using System.Numerics;
 using MintRun.Game.Autoplay;
+using MintRun.Game.Core;
 using MintRun.Game.Levels;
 using MintRun.Game.Scene;
 
@@ -57,6 +58,26 @@ public class AutoplayBotTests
 
         PlayUntil(session, bot, () => player.Transform.Position.Z > 38f);
         Assert.Equal(2.3f, player.Transform.Position.X, 0.1f);
+    }
+
+    [Fact]
+    public void In_the_mini_game_the_bot_drags_the_gun_over_the_nearest_open_stack_area()
+    {
+        var session = GameSession.CreateHeadless(seed: 6);
+        var flow = new StandInFlow(session, finishZ: null);
+        var bot = new AutoplayBot(session.GameManager);
+        PlayUntil(session, bot, () => bot.Phase == BotPhase.Run);
+        var gun = flow.StartMiniGame();
+        var z = gun.Transform.Position.Z;
+        flow.AddArea(LAYERS.STACK_AREA, new Vector3(-3f, 0f, z + 6f), new Vector2(2f, 2f));
+        flow.AddObstacle(new Vector3(-3f, 0.5f, z + 6f), new Vector3(2f, 1f, 2f));
+        flow.AddArea(LAYERS.STACK_AREA, new Vector3(3.5f, 0f, z + 6f), new Vector2(2f, 2f));
+        flow.AddArea(LAYERS.STACK_AREA, new Vector3(-4.5f, 0f, z + 12f), new Vector2(2f, 2f));
+
+        PlayUntil(session, bot, () => bot.Phase == BotPhase.MiniGame);
+        PlayUntil(session, bot, () => MathF.Abs(gun.Transform.Position.X - 3.5f) < 0.05f);
+        Play(session, bot, 60);
+        Assert.Equal(3.5f, gun.Transform.Position.X, 0.05f);
     }
 
     internal static void PlayUntil(GameSession session, AutoplayBot bot, Func<bool> done)

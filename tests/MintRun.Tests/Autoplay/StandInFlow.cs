@@ -72,13 +72,22 @@ internal sealed class StandInFlow
     }
 
     /// <summary>A knock-back obstacle standing on the track, <paramref name="size"/> across, high and along.</summary>
-    public void AddObstacle(Vector3 center, Vector3 size) => mSession.World.Build(() =>
+    public void AddObstacle(Vector3 center, Vector3 size) => AddBox(LAYERS.OBSTACLE, center, size);
+
+    /// <summary>A flat area of the stacking field on <paramref name="layer"/>, <paramref name="size"/> across and along.</summary>
+    public void AddArea(int layer, Vector3 center, Vector2 size) => AddBox(layer, center, new Vector3(size.X, 0.2f, size.Y));
+
+    /// <summary>Puts the run into a mini game with a gun at the player's place, as a milestone does.</summary>
+    public StandInGun StartMiniGame()
     {
-        var obstacle = mSession.World.CreateObject("Obstacle", null);
-        obstacle.Layer = LAYERS.OBSTACLE;
-        obstacle.Transform.Position = center;
-        RigShapes.BoxCollider(obstacle, Vector3.Zero, size, isTrigger: true);
-    });
+        StandInGun? gun = null;
+        mSession.World.Build(() => gun = mSession.World.CreateObject("Gun", null).AddComponent<StandInGun>());
+        var player = Game.PlayerManager.CurrentPlayer;
+        gun!.Transform.Position = player.Transform.Position with { Y = 1f };
+        player.mMoneyGun = gun;
+        player.MiniGameActive = true;
+        return gun;
+    }
 
     /// <summary>The finish line is crossed: pay, advance, complete, show the result.</summary>
     public void Finish()
@@ -89,6 +98,14 @@ internal sealed class StandInFlow
         Game.LevelCompleted();
         mUi.GetPanel(Panels.Finish).ShowPanel();
     }
+
+    private void AddBox(int layer, Vector3 center, Vector3 size) => mSession.World.Build(() =>
+    {
+        var box = mSession.World.CreateObject("Box" + layer, null);
+        box.Layer = layer;
+        box.Transform.Position = center;
+        RigShapes.BoxCollider(box, Vector3.Zero, size, isTrigger: true);
+    });
 
     private UIPanel Panel(Panels panel) => mUi.GetPanel(panel);
 
