@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Text.Json;
+using Microsoft.Extensions.Logging.Abstractions;
 using MintRun.Desktop.Headless;
+using MintRun.Desktop.Hosting;
 using MintRun.Game.Autoplay;
 using MintRun.Game.Scene;
+using MintRun.Tests.Storage;
 
 namespace MintRun.Tests.Autoplay;
 
@@ -70,6 +73,31 @@ public class HeadlessRunTests
     public void The_same_seed_replays_the_same_lines()
     {
         Assert.Equal(RunHeadless(seed: 11, levels: 2, json: true).Lines, RunHeadless(seed: 11, levels: 2, json: true).Lines);
+    }
+
+    [Fact]
+    public void A_run_on_a_data_folder_leaves_its_progress_there_for_the_next_run()
+    {
+        using var folder = new TempFolder();
+        Dictionary<string, double> line;
+        using (var services = DesktopServices.OpenHeadless(folder.Path, null, NullLoggerFactory.Instance))
+        {
+            var session = new GameSession(new GameSessionOptions { Seed = 1, Services = services.Engine });
+            _ = new StandInFlow(session, FinishZ);
+            var output = new StringWriter();
+            Assert.Equal(0, HeadlessRunner.Run(session, 1, json: false, output, TextWriter.Null));
+            line = ParseTextLine(output.ToString().Trim());
+            services.Settings.Save();
+        }
+
+        using (var services = DesktopServices.OpenHeadless(folder.Path, null, NullLoggerFactory.Instance))
+        {
+            var session = new GameSession(new GameSessionOptions { Seed = 1, Services = services.Engine });
+            session.Step();
+            var players = session.GameManager.PlayerManager;
+            Assert.Equal(line["level"] + 1, players.GetLevelNumber());
+            Assert.Equal(line["coinsAfter"], players.GetTotalCoinCount());
+        }
     }
 
     [Fact]
