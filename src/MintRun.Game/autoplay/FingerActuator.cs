@@ -23,6 +23,9 @@ public sealed class FingerActuator
     /// <summary>A swipe runs over this share of the screen height.</summary>
     public const float SWIPE_LENGTH = 0.3f;
 
+    /// <summary>Frames of dragging without any effect after which the finger lets go and takes hold again.</summary>
+    public const int STUCK_FRAMES = 12;
+
     private const int SWIPE_FRAMES = 8;
     private const float EDGE_MARGIN = 0.06f;
 
@@ -31,6 +34,8 @@ public sealed class FingerActuator
     private int mStep;
     private Vector2 mPosition;
     private bool mPressed;
+    private float mLastSteeredX = float.NaN;
+    private int mStuckFrames;
 
     public FingerActuator(InputState input) => mInput = input;
 
@@ -89,12 +94,16 @@ public sealed class FingerActuator
     /// <summary>
     /// One frame of a drag that moves a body now at <paramref name="currentX"/> towards
     /// <paramref name="targetX"/>, where one pixel of finger movement moves it <paramref name="unitsPerPixel"/>
-    /// world units. A finger that is up first presses at <paramref name="grabPoint"/>.
+    /// world units. A finger that is up first presses at <paramref name="grabPoint"/>. A press the game
+    /// did not take (the surface was not listening yet) shows as a drag without effect: the finger then
+    /// lets go and presses again.
     /// </summary>
     public void SteerTo(float currentX, float targetX, float unitsPerPixel, Vector2 grabPoint)
     {
         if (!mPressed)
         {
+            mStuckFrames = 0;
+            mLastSteeredX = currentX;
             Write(grabPoint, pressed: true);
             return;
         }
@@ -102,7 +111,16 @@ public sealed class FingerActuator
         var error = targetX - currentX;
         if (MathF.Abs(error) < DEAD_ZONE || unitsPerPixel <= 0f)
         {
+            mStuckFrames = 0;
             Write(mPosition, pressed: true);
+            return;
+        }
+
+        mStuckFrames = currentX == mLastSteeredX ? mStuckFrames + 1 : 0;
+        mLastSteeredX = currentX;
+        if (mStuckFrames > STUCK_FRAMES)
+        {
+            Release();
             return;
         }
 

@@ -31,6 +31,27 @@ public class AutoplayBotTests
     }
 
     [Fact]
+    public void A_press_the_game_ignored_is_made_again_once_the_game_listens()
+    {
+        var session = GameSession.CreateHeadless(seed: 8);
+        var flow = new StandInFlow(session, finishZ: null);
+        flow.AddGate(-2.3f, 20f, GateType.Width, open: false);
+        var bot = new AutoplayBot(session.GameManager);
+        var input = session.GameManager.InputManager;
+        var player = session.GameManager.PlayerManager.CurrentPlayer;
+
+        // As during a countdown: the touch surface ignores presses for the run's first second.
+        session.GameManager.OnStartGame += () => input.Interactable = false;
+        PlayUntil(session, bot, () => bot.Phase == BotPhase.Run);
+        Play(session, bot, 60);
+        Assert.Equal(0f, player.Transform.Position.X);
+        input.Interactable = true;
+
+        PlayUntil(session, bot, () => player.Transform.Position.Z > 17f);
+        Assert.Equal(-2.3f, player.Transform.Position.X, 0.1f);
+    }
+
+    [Fact]
     public void The_bot_swerves_round_an_obstacle_in_its_lane_and_comes_back_to_its_gate()
     {
         var session = GameSession.CreateHeadless(seed: 4);
