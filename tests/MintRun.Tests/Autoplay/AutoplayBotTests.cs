@@ -35,7 +35,7 @@ public class AutoplayBotTests
     {
         var session = GameSession.CreateHeadless(seed: 8);
         var flow = new StandInFlow(session, finishZ: null);
-        flow.AddGate(-2.3f, 20f, GateType.Width, open: false);
+        flow.AddGate(-0.3f, 20f, GateType.Width, open: false);
         var bot = new AutoplayBot(session.GameManager);
         var input = session.GameManager.InputManager;
         var player = session.GameManager.PlayerManager.CurrentPlayer;
@@ -47,8 +47,9 @@ public class AutoplayBotTests
         Assert.Equal(0f, player.Transform.Position.X);
         input.Interactable = true;
 
-        PlayUntil(session, bot, () => player.Transform.Position.Z > 17f);
-        Assert.Equal(-2.3f, player.Transform.Position.X, 0.1f);
+        // A small correction drags slowly, far from the screen's edge: only a fresh press gets it going.
+        Play(session, bot, 30);
+        Assert.Equal(-0.3f, player.Transform.Position.X, 0.05f);
     }
 
     [Fact]
