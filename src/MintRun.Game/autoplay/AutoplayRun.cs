@@ -63,7 +63,9 @@ public sealed class AutoplayRun : IDisposable
             var problem = PlayLevel();
             if (problem is not null)
             {
-                return new AutoplayOutcome(completed, SceneSeams.LevelNumber(mGame), problem);
+                // A level that got under way is named by the number it started with (a completion advances the saved one).
+                var level = mStarted ? mPending.Level : SceneSeams.LevelNumber(mGame);
+                return new AutoplayOutcome(completed, level, problem);
             }
 
             onLevel(mPending);

@@ -18,7 +18,7 @@ public static class SceneSeams
     /// <summary>A gate spans this far either side of its x (two gates side by side span the track).</summary>
     public const float GATE_HALF_WIDTH = 2.3f;
 
-    /// <summary>What a gate still costs before it opens; an open gate costs nothing.</summary>
+    /// <summary>What a gate still costs before it opens. Gates do not carry their price yet: a closed one counts as 1, an open one as 0.</summary>
     public static int GatePrice(Door door) => door.CanInteract ? 0 : 1;
 
     public static bool IsGateOpen(Door door) => door.CanInteract;
@@ -46,7 +46,7 @@ public static class SceneSeams
 
     public static UIPanel UpgradePanel(UIManager ui) => ui.GetPanel(Panels.Incremental);
 
-    /// <summary>The price an upgrade button asks; 0 while the buttons carry no price of their own.</summary>
+    /// <summary>The price an upgrade button asks. Buttons do not carry their price yet: any interactable one counts as 0.</summary>
     public static int UpgradePrice(CustomButton button) => button.Interactable ? 0 : int.MaxValue;
 
     /// <summary>The multiplier the level end of the level being played has reached (1 without a level end).</summary>

@@ -5,6 +5,7 @@ using MintRun.Desktop.Headless;
 using MintRun.Desktop.Hosting;
 using MintRun.Game.Autoplay;
 using MintRun.Game.Scene;
+using MintRun.Game.UI;
 using MintRun.Tests.Storage;
 
 namespace MintRun.Tests.Autoplay;
@@ -114,6 +115,23 @@ public class HeadlessRunTests
         Assert.Equal(string.Empty, output.ToString());
         Assert.Contains("Level 1 did not complete", error.ToString());
         Assert.Contains("the run never reached its end", error.ToString());
+    }
+
+    [Fact]
+    public void A_result_that_is_never_left_fails_the_run_naming_the_level_that_was_played()
+    {
+        var session = GameSession.CreateHeadless(seed: 1);
+        var flow = new StandInFlow(session, FinishZ);
+        var resultPanel = flow.Game.UIManager.GetPanel(Panels.Finish);
+        flow.Game.OnLevelCompleted += () => resultPanel.GetComponentInChildren<CustomButton>(includeInactive: true)!.SetInteractionWithoutColor(false);
+        var error = new StringWriter();
+
+        var exitCode = HeadlessRunner.Run(session, 1, json: false, TextWriter.Null, error, levelTimeLimit: 20f);
+
+        Assert.Equal(HeadlessRunner.FailureExitCode, exitCode);
+        Assert.Equal(2, flow.Game.PlayerManager.GetLevelNumber());
+        Assert.Contains("Level 1 did not complete", error.ToString());
+        Assert.Contains("it never left its result", error.ToString());
     }
 
     private static (int ExitCode, string[] Lines, string Error, StandInFlow Flow) RunHeadless(int seed, int levels, bool json)
