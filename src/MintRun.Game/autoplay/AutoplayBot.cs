@@ -1,5 +1,4 @@
 using System.Numerics;
-using MintRun.Engine.UI;
 using MintRun.Game.Core;
 using MintRun.Game.UI;
 

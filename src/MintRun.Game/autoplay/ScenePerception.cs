@@ -34,6 +34,7 @@ public sealed class ScenePerception
     private readonly List<RaycastResult> mHits = new();
     private readonly PointerEventData mProbe = new();
     private bool mGatesScanned;
+    private EventSystem? mEventSystem;
 
     public ScenePerception(GameManager game) => mGame = game;
 
@@ -149,7 +150,12 @@ public sealed class ScenePerception
     /// <summary>The panel that a press at <paramref name="screenPoint"/> would reach as a touch surface, if any (not a control on it).</summary>
     public UIPanel? TouchSurfaceAt(Vector2 screenPoint)
     {
-        if (mGame.FindObjectOfType<EventSystem>() is not { } eventSystem)
+        if (EngineObject.IsNullOrDestroyed(mEventSystem))
+        {
+            mEventSystem = mGame.FindObjectOfType<EventSystem>();
+        }
+
+        if (mEventSystem is not { } eventSystem)
         {
             return null;
         }
