@@ -4,5 +4,15 @@ namespace MintRun.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    /// <summary>Runs the benchmarks, or with "soak" as the first argument the long autoplay run.</summary>
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == SoakRun.Command)
+        {
+            return SoakRun.Run(args[1..]);
+        }
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Console;
+using MintRun.Desktop.Headless;
 using MintRun.Desktop.Hosting;
 using MintRun.Desktop.Launch;
 using MintRun.Engine.Logging;
@@ -40,8 +41,21 @@ public static class Program
         }
 
         using var fileLog = new FileLoggerProvider(dataFolder);
-        using var loggerFactory = LoggerFactory.Create(builder => builder
-            .SetMinimumLevel(LogLevel.Information)
+        using var loggerFactory = LoggerFactory.Create(builder => ConfigureLogging(builder, fileLog, options.Headless));
+        CrashGuard.LogUnhandled(loggerFactory.CreateLogger(nameof(Program)));
+        return options.Headless
+            ? new HeadlessHost(options, dataFolder, loggerFactory, output, error).Run()
+            : new DesktopHost(options, dataFolder, loggerFactory).Run();
+    }
+
+    /// <summary>
+    /// Everything goes to the log file; the console shows it too, except in a headless run, whose
+    /// standard output carries the level lines alone and whose console shows only warnings and
+    /// errors, on the error stream.
+    /// </summary>
+    private static void ConfigureLogging(ILoggingBuilder builder, FileLoggerProvider fileLog, bool headless)
+    {
+        builder.SetMinimumLevel(LogLevel.Information)
             .AddSimpleConsole(console =>
             {
                 console.SingleLine = true;
@@ -50,8 +64,11 @@ public static class Program
 
             // The native libraries' own lines are kept in the log file, off the console.
             .AddFilter<ConsoleLoggerProvider>(NativeLogs.Category, LogLevel.None)
-            .AddProvider(fileLog));
-        CrashGuard.LogUnhandled(loggerFactory.CreateLogger(nameof(Program)));
-        return new DesktopHost(options, dataFolder, loggerFactory).Run();
+            .AddProvider(fileLog);
+        if (headless)
+        {
+            builder.AddFilter<ConsoleLoggerProvider>(level => level >= LogLevel.Warning);
+            builder.AddConsole(console => console.LogToStandardErrorThreshold = LogLevel.Trace);
+        }
     }
 }

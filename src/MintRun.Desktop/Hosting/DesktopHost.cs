@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Logging;
 using MintRun.Desktop.Input;
 using MintRun.Desktop.Launch;
+using MintRun.Game.Autoplay;
 using MintRun.Game.Scene;
 using Raylib_cs;
 
@@ -88,6 +89,7 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
     private int Loop(GameSession session, DesktopServices services, GameRenderer renderer)
     {
         var input = new DesktopInput();
+        var bot = options.Autoplay ? new AutoplayBot(session.GameManager) : null;
         var frames = 0;
         while (!Raylib.WindowShouldClose())
         {
@@ -97,7 +99,17 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             }
 
             var picture = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            input.Fill(session.World.Input, picture);
+            if (bot is null)
+            {
+                input.Fill(session.World.Input, picture);
+            }
+            else
+            {
+                // The bot's finger replaces the mouse; it works in picture pixels like the mouse does.
+                session.World.Input.SetScreenSize(picture.Width, picture.Height);
+                bot.Tick();
+            }
+
             session.Step(options.ScreenshotPath is null ? FrameTimer.StepTime(Raylib.GetFrameTime()) : GameSession.FIXED_DELTA_TIME);
             services.Update();
             renderer.Render(session.World, picture);

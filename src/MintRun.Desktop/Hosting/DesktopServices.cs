@@ -3,6 +3,8 @@ using MintRun.Desktop.Audio;
 using MintRun.Desktop.Haptics;
 using MintRun.Engine;
 using MintRun.Engine.Audio;
+using MintRun.Engine.Haptics;
+using MintRun.Engine.Platform;
 using MintRun.Engine.Services.Analytics;
 using MintRun.Engine.Services.RemoteConfig;
 using MintRun.Engine.Storage;
@@ -20,7 +22,7 @@ public sealed class DesktopServices : IDisposable
     private readonly FileAnalyticsService mAnalytics;
     private readonly IAudioOutput mAudio;
 
-    private DesktopServices(FileSettingsStore settings, RemoteConfigSetup remoteConfig, FileAnalyticsService analytics, IAudioOutput audio)
+    private DesktopServices(FileSettingsStore settings, RemoteConfigSetup remoteConfig, FileAnalyticsService analytics, IAudioOutput audio, IPlatform platform, IHaptics haptics)
     {
         Settings = settings;
         mRemoteConfig = remoteConfig;
@@ -31,9 +33,9 @@ public sealed class DesktopServices : IDisposable
             Settings = settings,
             RemoteConfig = remoteConfig.Service,
             Analytics = analytics,
-            Platform = new DesktopPlatform(),
+            Platform = platform,
             Audio = audio,
-            Haptics = new GamepadHaptics(),
+            Haptics = haptics,
         };
     }
 
@@ -44,11 +46,20 @@ public sealed class DesktopServices : IDisposable
     /// <summary>Opens everything; call after the window exists (the audio device and the platform talk to raylib).</summary>
     public static DesktopServices Open(string dataFolder, string? remoteConfigUrl, ILoggerFactory loggerFactory)
     {
+        var audio = RaylibAudioOutput.Open(loggerFactory.CreateLogger<RaylibAudioOutput>());
+        return OpenFiles(dataFolder, remoteConfigUrl, loggerFactory, audio, new DesktopPlatform(), new GamepadHaptics());
+    }
+
+    /// <summary>The same files on the data folder with no device at all: silence, no rumble, no window settings.</summary>
+    public static DesktopServices OpenHeadless(string dataFolder, string? remoteConfigUrl, ILoggerFactory loggerFactory) =>
+        OpenFiles(dataFolder, remoteConfigUrl, loggerFactory, new SilentAudioOutput(), new HeadlessPlatform(), new NoHaptics());
+
+    private static DesktopServices OpenFiles(string dataFolder, string? remoteConfigUrl, ILoggerFactory loggerFactory, IAudioOutput audio, IPlatform platform, IHaptics haptics)
+    {
         var settings = new FileSettingsStore(dataFolder, loggerFactory.CreateLogger<FileSettingsStore>());
         var remoteConfig = RemoteConfigSetup.Start(dataFolder, remoteConfigUrl, loggerFactory);
         var analytics = new FileAnalyticsService(dataFolder, loggerFactory.CreateLogger<FileAnalyticsService>());
-        var audio = RaylibAudioOutput.Open(loggerFactory.CreateLogger<RaylibAudioOutput>());
-        return new DesktopServices(settings, remoteConfig, analytics, audio);
+        return new DesktopServices(settings, remoteConfig, analytics, audio, platform, haptics);
     }
 
     /// <summary>Advances the audio device's looping voices once a frame.</summary>

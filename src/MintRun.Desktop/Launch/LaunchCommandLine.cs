@@ -13,6 +13,7 @@ public sealed class LaunchCommandLine
 {
     public const int UsageExitCode = 2;
     public const int MaxFrames = 1_000_000;
+    public const int MaxLevels = 100_000;
 
     private readonly Option<string?> mDataDir = new("--data-dir")
     {
@@ -61,13 +62,35 @@ public sealed class LaunchCommandLine
         CustomParser = ParseHttpUrl,
     };
 
+    private readonly Option<bool> mAutoplay = new("--autoplay")
+    {
+        Description = "Let the bot play in the window.",
+    };
+
+    private readonly Option<bool> mHeadless = new("--headless")
+    {
+        Description = "Let the bot play without a window and print one line per completed level.",
+    };
+
+    private readonly Option<int?> mLevels = new("--levels")
+    {
+        HelpName = "N",
+        Description = $"Levels a headless run plays (default {LaunchOptions.DefaultHeadlessLevels}).",
+        CustomParser = result => ParseInt(result, 1, MaxLevels),
+    };
+
+    private readonly Option<bool> mJson = new("--json")
+    {
+        Description = "Print the headless lines as JSON objects.",
+    };
+
     private readonly RootCommand mRoot;
 
     private LaunchCommandLine()
     {
         mRoot = new RootCommand("MintRun: push the money press down the track, stamp bills and cash in.")
         {
-            mDataDir, mSeed, mSize, mScreenshot, mFrames, mAutoStart, mRemoteConfigUrl,
+            mDataDir, mSeed, mSize, mScreenshot, mFrames, mAutoStart, mRemoteConfigUrl, mAutoplay, mHeadless, mLevels, mJson,
         };
         mRoot.Validators.Add(result =>
         {
@@ -75,6 +98,8 @@ public sealed class LaunchCommandLine
             {
                 result.AddError("--frames only applies together with --screenshot PATH.");
             }
+
+            ValidateHeadless(result);
         });
     }
 
@@ -115,7 +140,37 @@ public sealed class LaunchCommandLine
         Frames = parsed.GetValue(mFrames) ?? LaunchOptions.DefaultScreenshotFrames,
         AutoStart = parsed.GetValue(mAutoStart),
         RemoteConfigUrl = parsed.GetValue(mRemoteConfigUrl),
+        Autoplay = parsed.GetValue(mAutoplay),
+        Headless = parsed.GetValue(mHeadless),
+        Levels = parsed.GetValue(mLevels) ?? LaunchOptions.DefaultHeadlessLevels,
+        Json = parsed.GetValue(mJson),
     };
+
+    /// <summary>--levels and --json belong to a headless run, which has no window to size, shoot or start by hand.</summary>
+    private void ValidateHeadless(CommandResult result)
+    {
+        var headless = result.GetResult(mHeadless) is not null && result.GetValue(mHeadless);
+        foreach (var option in (Option[])[mLevels, mJson])
+        {
+            if (result.GetResult(option) is not null && !headless)
+            {
+                result.AddError($"{option.Name} only applies together with --headless.");
+            }
+        }
+
+        if (!headless)
+        {
+            return;
+        }
+
+        foreach (var option in (Option[])[mSize, mScreenshot, mAutoStart])
+        {
+            if (result.GetResult(option) is not null)
+            {
+                result.AddError($"{option.Name} does not apply to a headless run, which has no window.");
+            }
+        }
+    }
 
     private static string? ParseNonBlank(ArgumentResult result)
     {

@@ -4,6 +4,7 @@ namespace MintRun.Desktop.Launch;
 public sealed record LaunchOptions
 {
     public const int DefaultScreenshotFrames = 120;
+    public const int DefaultHeadlessLevels = 1;
 
     /// <summary>The <c>--data-dir</c> value; null leaves the choice to the environment and the OS.</summary>
     public string? DataDir { get; init; }
@@ -21,4 +22,16 @@ public sealed record LaunchOptions
     public bool AutoStart { get; init; }
 
     public string? RemoteConfigUrl { get; init; }
+
+    /// <summary>The bot plays in the window.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>The bot plays without a window, printing one line per completed level.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Levels a headless run plays.</summary>
+    public int Levels { get; init; } = DefaultHeadlessLevels;
+
+    /// <summary>Headless lines are JSON objects.</summary>
+    public bool Json { get; init; }
 }

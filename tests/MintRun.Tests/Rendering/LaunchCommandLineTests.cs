@@ -30,6 +30,15 @@ public class LaunchCommandLineTests
     }
 
     [Fact]
+    public void A_headless_run_takes_its_level_count_json_and_seed()
+    {
+        var parse = Parse("--headless", "--levels", "25", "--json", "--seed", "1", "--data-dir", "out/run1");
+
+        Assert.Equal(new LaunchOptions { Headless = true, Levels = 25, Json = true, Seed = 1, DataDir = "out/run1" }, parse.Options);
+        Assert.True(Parse("--autoplay").Options!.Autoplay);
+    }
+
+    [Fact]
     public void No_arguments_give_the_defaults()
     {
         var options = Parse().Options!;
@@ -63,6 +72,12 @@ public class LaunchCommandLineTests
     [InlineData("--remote-config-url file:///etc/passwd", "http or https")]
     [InlineData("--remote-config-url config.json", "http or https")]
     [InlineData("--data-dir   ", "not blank")]
+    [InlineData("--levels 3", "--levels only applies together with --headless")]
+    [InlineData("--json", "--json only applies together with --headless")]
+    [InlineData("--headless --levels 0", "from 1 to")]
+    [InlineData("--headless --levels many", "'many'")]
+    [InlineData("--headless --screenshot a.png", "--screenshot does not apply to a headless run")]
+    [InlineData("--headless --size 540x960", "--size does not apply to a headless run")]
     public void A_bad_argument_names_the_problem_prints_the_usage_and_stops_with_two(string arguments, string expected)
     {
         var parse = Parse(arguments == "--data-dir   " ? ["--data-dir", "   "] : arguments.Split(' '));
@@ -70,7 +85,7 @@ public class LaunchCommandLineTests
         Assert.Null(parse.Options);
         Assert.Equal(LaunchCommandLine.UsageExitCode, parse.ExitCode);
         Assert.Contains(expected, mError.ToString());
-        Assert.Contains("Usage:", mError.ToString());
+        Assert.Contains("MintRun: push the money press", mError.ToString());
     }
 
     /// <summary>Parses under the invariant UI culture: the command-line library translates its own words ("Usage:") into the machine's language.</summary>

@@ -1,0 +1,32 @@
+using Microsoft.Extensions.Logging;
+using MintRun.Desktop.Hosting;
+using MintRun.Desktop.Launch;
+using MintRun.Game.Scene;
+
+namespace MintRun.Desktop.Headless;
+
+/// <summary>
+/// A run without a window, a display or any device: the bot plays the game on the data folder's
+/// settings, tuning and analytics, as the windowed game would, so a later run goes on from where
+/// this one stopped. The settings are saved when it ends.
+/// </summary>
+public sealed class HeadlessHost(LaunchOptions options, string dataFolder, ILoggerFactory loggerFactory, TextWriter output, TextWriter error)
+{
+    private readonly ILogger mLogger = loggerFactory.CreateLogger<HeadlessHost>();
+
+    public int Run()
+    {
+        using var services = DesktopServices.OpenHeadless(dataFolder, options.RemoteConfigUrl, loggerFactory);
+        var seed = options.Seed ?? Random.Shared.Next();
+        mLogger.LogInformation("Playing {Levels} level(s) headless with seed {Seed} and data folder {DataFolder}.", options.Levels, seed, dataFolder);
+        var session = new GameSession(new GameSessionOptions { Seed = seed, Services = services.Engine, LoggerFactory = loggerFactory });
+        try
+        {
+            return HeadlessRunner.Run(session, options.Levels, options.Json, output, error);
+        }
+        finally
+        {
+            services.Settings.Save();
+        }
+    }
+}

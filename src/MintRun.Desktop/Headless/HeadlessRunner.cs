@@ -1,0 +1,31 @@
+using MintRun.Game.Autoplay;
+using MintRun.Game.Scene;
+
+namespace MintRun.Desktop.Headless;
+
+/// <summary>
+/// Plays a session with the bot and prints one line per completed level to the output as soon as
+/// the level is done. Every level completed gives 0; otherwise the error writer names the level
+/// that did not complete and why, and the result is <see cref="FailureExitCode"/>.
+/// </summary>
+public static class HeadlessRunner
+{
+    public const int FailureExitCode = 1;
+
+    public static int Run(GameSession session, int levels, bool json, TextWriter output, TextWriter error, float levelTimeLimit = AutoplayRun.DEFAULT_LEVEL_TIME_LIMIT)
+    {
+        using var run = new AutoplayRun(session, levelTimeLimit);
+        var outcome = run.Play(levels, report =>
+        {
+            output.WriteLine(json ? LevelReportFormat.Json(report) : LevelReportFormat.Text(report));
+            output.Flush();
+        });
+        if (outcome.Succeeded)
+        {
+            return 0;
+        }
+
+        error.WriteLine($"Level {outcome.FailedLevel} did not complete after {outcome.LevelsCompleted} completed level(s): {outcome.Problem}.");
+        return FailureExitCode;
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using MintRun.Engine;
+using MintRun.Engine.Physics;
+using MintRun.Game.Core;
+using MintRun.Game.Levels;
+using MintRun.Game.Players;
+using MintRun.Game.UI;
+
+namespace MintRun.Game.Autoplay;
+
+/// <summary>
+/// Where the bot's eyes meet the game's components: every read of a game type that the bot needs
+/// goes through one of these small members, so a change in a component is mended here alone. Reads
+/// only; nothing here changes the game.
+/// </summary>
+public static class SceneSeams
+{
+    /// <summary>A gate spans this far either side of its x (two gates side by side span the track).</summary>
+    public const float GATE_HALF_WIDTH = 2.3f;
+
+    /// <summary>What a gate still costs before it opens. Gates do not carry their price yet: a closed one counts as 1, an open one as 0.</summary>
+    public static int GatePrice(Door door) => door.CanInteract ? 0 : 1;
+
+    public static bool IsGateOpen(Door door) => door.CanInteract;
+
+    /// <summary>Colliders on the obstacle layers knock the press back: the bot steers round them.</summary>
+    public static bool IsObstacle(Collider collider) =>
+        collider.GameObject.Layer is LAYERS.OBSTACLE or LAYERS.STACK_OBSTACLE;
+
+    /// <summary>Whether an area of the stacking field takes bankrolls (blocked areas do not).</summary>
+    public static bool IsOpenStackArea(Collider collider) => collider.GameObject.Layer == LAYERS.STACK_AREA;
+
+    /// <summary>Where the steered part of the money gun in play stands, or null when no gun is in play.</summary>
+    public static Vector3? GunPosition(Player player) =>
+        player.MiniGameActive && !EngineObject.IsNullOrDestroyed(player.mMoneyGun) ? player.mMoneyGun.Transform.Position : null;
+
+    /// <summary>How far along the track the gun's aim meets the stacking field (its own place while none is known).</summary>
+    public static float GunAimZ(Player player) => GunPosition(player)?.Z ?? 0f;
+
+    /// <summary>World units the gun moves sideways per pixel of finger movement.</summary>
+    public static float GunUnitsPerPixel(GameManager game) => game.RemoteConfigManager.GetMiniGameSwipeSpeed();
+
+    public static UIPanel MenuPanel(UIManager ui) => ui.GetPanel(Panels.MainMenu);
+
+    public static UIPanel ResultPanel(UIManager ui) => ui.GetPanel(Panels.Finish);
+
+    public static UIPanel UpgradePanel(UIManager ui) => ui.GetPanel(Panels.Incremental);
+
+    /// <summary>The price an upgrade button asks. Buttons do not carry their price yet: any interactable one counts as 0.</summary>
+    public static int UpgradePrice(CustomButton button) => button.Interactable ? 0 : int.MaxValue;
+
+    /// <summary>The multiplier the level end of the level being played has reached (1 without a level end).</summary>
+    public static float LevelMultiplier(GameManager game) => game.LevelManager.GetActivatedLevel()?.LevelEnd?.Multiplier ?? 1f;
+
+    public static int LevelIndex(GameManager game) => game.LevelManager.ActivatedLevelNumber;
+
+    public static int LevelNumber(GameManager game) => game.PlayerManager.GetLevelNumber();
+
+    public static int MachineMoney(GameManager game) => game.PlayerManager.CurrentPlayer.Machine.TotalMoney;
+
+    public static int Coins(GameManager game) => game.PlayerManager.GetTotalCoinCount();
+}
