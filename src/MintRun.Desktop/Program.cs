@@ -16,6 +16,11 @@ public static class Program
             return launch.ExitCode;
         }
 
+        if (!LevelFiles.TryLoad(LevelFiles.DefaultFolder, Console.Error, out var levels))
+        {
+            return DesktopHost.FailureExitCode;
+        }
+
         var dataFolder = DataFolder.Resolve(options.DataDir);
         if (!DataFolderCheck.TryPrepare(dataFolder, out var problem))
         {
@@ -32,6 +37,6 @@ public static class Program
                 console.TimestampFormat = "HH:mm:ss ";
             })
             .AddProvider(fileLog));
-        return new DesktopHost(options, dataFolder, loggerFactory).Run();
+        return new DesktopHost(options, dataFolder, loggerFactory, levels).Run();
     }
 }

@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Logging;
 using MintRun.Desktop.Input;
 using MintRun.Desktop.Launch;
+using MintRun.Game.Levels.Data;
 using MintRun.Game.Scene;
 using Raylib_cs;
 
@@ -14,7 +15,7 @@ namespace MintRun.Desktop.Hosting;
 /// exactly 1/60 s a frame (so the picture does not depend on the machine's speed), saves the picture
 /// after the asked number of frames and stops.
 /// </summary>
-public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILoggerFactory loggerFactory)
+public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILoggerFactory loggerFactory, IReadOnlyList<LevelData> levels)
 {
     public const string Title = "MintRun";
     /// <summary>The run could not do its work: no window could be opened, or the screenshot was refused.</summary>
@@ -70,6 +71,8 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             Services = services.Engine,
             LoggerFactory = loggerFactory,
             AutoStart = options.AutoStart,
+            Levels = levels,
+            LevelNumber = options.LevelNumber,
         });
         try
         {
