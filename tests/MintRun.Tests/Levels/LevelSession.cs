@@ -1,0 +1,69 @@
+using MintRun.Engine;
+using MintRun.Engine.Logging;
+using MintRun.Engine.Services.Analytics;
+using MintRun.Engine.Services.RemoteConfig;
+using MintRun.Engine.Storage;
+using MintRun.Game.Core;
+using MintRun.Game.Levels;
+using MintRun.Game.Players;
+using MintRun.Game.Scene;
+using Microsoft.Extensions.Logging;
+
+namespace MintRun.Tests.Levels;
+
+/// <summary>The whole game scene on in-memory services, brought up, with its log captured and remote values of the test's choosing.</summary>
+internal sealed class LevelSession
+{
+    public LevelSession(RemoteConfigValues? remote = null, ISettingsStore? settings = null, int? levelNumber = null)
+    {
+        var loggers = InMemoryLoggerProvider.CreateFactory(out var log);
+        Log = log;
+        Settings = settings ?? new InMemorySettingsStore();
+        var services = new EngineServices
+        {
+            Settings = Settings,
+            RemoteConfig = new RemoteConfigService(remote ?? new RemoteConfigValues(), loggers.CreateLogger("RemoteConfig")),
+            Analytics = Analytics,
+        };
+        Session = new GameSession(new GameSessionOptions { Services = services, LoggerFactory = loggers, LevelNumber = levelNumber });
+        Session.Step();
+    }
+
+    public GameSession Session { get; }
+
+    public InMemoryLoggerProvider Log { get; }
+
+    public ISettingsStore Settings { get; }
+
+    public InMemoryAnalyticsService Analytics { get; } = new();
+
+    public GameManager GameManager => Session.GameManager;
+
+    public LevelManager Levels => GameManager.LevelManager;
+
+    public Level Active => Levels.GetActivatedLevel()!;
+
+    public Player Player => GameManager.PlayerManager.CurrentPlayer;
+
+    public IReadOnlyList<string> Info => Log.MessagesAt(LogLevel.Information);
+
+    public IReadOnlyList<string> Errors => Log.MessagesAt(LogLevel.Error);
+
+    /// <summary>Saves <paramref name="number"/> as the level number and goes back to the menu, which shows its level.</summary>
+    public Level Show(int number)
+    {
+        GameManager.PlayerManager.SetLevelData(number);
+        GameManager.ResetToMainMenu();
+        return Active;
+    }
+
+    /// <summary>The gates of the active level, in scene order.</summary>
+    public List<Door> Gates()
+    {
+        var gates = new List<Door>();
+        Active.GameObject.GetComponentsInChildren(gates, includeInactive: true);
+        return gates;
+    }
+
+    public void Step(int frames = 1) => Session.StepFrames(frames);
+}
