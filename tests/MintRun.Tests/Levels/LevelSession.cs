@@ -57,6 +57,15 @@ internal sealed class LevelSession
         return Active;
     }
 
+    /// <summary>Plays up to level 21, completes it and returns to the menu: level number 22, the first of the recurring order.</summary>
+    public Level EnterRecurringRange()
+    {
+        Show(21);
+        GameManager.LevelCompleted();
+        GameManager.ResetToMainMenu();
+        return Active;
+    }
+
     /// <summary>The gates of the active level, in scene order.</summary>
     public List<Door> Gates()
     {
@@ -66,4 +75,25 @@ internal sealed class LevelSession
     }
 
     public void Step(int frames = 1) => Session.StepFrames(frames);
+
+    /// <summary>Every component of type T in the scene, active or not.</summary>
+    public List<T> FindAll<T>()
+        where T : class
+    {
+        var found = new List<T>();
+        Session.World.FindObjectsOfType(found, includeInactive: true);
+        return found;
+    }
+
+    /// <summary>The names of the children of <paramref name="transform"/>.</summary>
+    public static List<string> ChildNames(Engine.Transform transform)
+    {
+        var names = new List<string>();
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            names.Add(transform.GetChild(i).GameObject.Name);
+        }
+
+        return names;
+    }
 }

@@ -11,7 +11,7 @@ public class LaunchCommandLineTests
     public void Every_option_reaches_the_launch_options()
     {
         var parse = Parse("--data-dir", "/tmp/mint", "--seed", "-42", "--size", "720x1280", "--screenshot", "out/a.png", "--frames", "30",
-            "--autostart", "--remote-config-url", "https://example.org/config.json");
+            "--autostart", "--level", "21", "--remote-config-url", "https://example.org/config.json");
 
         Assert.Equal(
             new LaunchOptions
@@ -22,6 +22,7 @@ public class LaunchCommandLineTests
                 ScreenshotPath = "out/a.png",
                 Frames = 30,
                 AutoStart = true,
+                LevelNumber = 21,
                 RemoteConfigUrl = "https://example.org/config.json",
             },
             parse.Options);
@@ -62,6 +63,9 @@ public class LaunchCommandLineTests
     [InlineData("--remote-config-url file:///etc/passwd", "http or https")]
     [InlineData("--remote-config-url config.json", "http or https")]
     [InlineData("--data-dir   ", "not blank")]
+    [InlineData("--level 0", "--level needs a whole number from 1 to")]
+    [InlineData("--level two", "'two'")]
+    [InlineData("--level 2.5", "'2.5'")]
     public void A_bad_argument_names_the_problem_prints_the_usage_and_stops_with_two(string arguments, string expected)
     {
         var parse = Parse(arguments == "--data-dir   " ? ["--data-dir", "   "] : arguments.Split(' '));
