@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using MintRun.Engine;
 using MintRun.Engine.Haptics;
@@ -36,9 +35,13 @@ public class Door : Interactable, IInteractable
     private const float MONEY_LINE_TIME = 0.15f;
     private const float MOVEABLE_DROP_TIME = 0.2f;
     private const float ROW_GROW_TIME = 0.25f;
+    private const int MAX_CACHED_PRICE = 100_000;
 
     // Lateral offsets of a row's cells in columns of 1.15, in the order they are laid.
     private static readonly float[] sCellColumns = [0.5f, -0.5f, 1.5f, -1.5f];
+
+    // Cells lie flat on the track: turned 90° about x.
+    private static readonly Quaternion sCellRotation = Engine.Transform.FromEuler(new Vector3(90f, 0f, 0f));
 
     public static readonly Color LockRed = new(1f, 0.1921569f, 0.1921569f, 1f);
     public static readonly Color PlateGray = new(0.545f, 0.545f, 0.545f, 1f);
@@ -110,6 +113,9 @@ public class Door : Interactable, IInteractable
     private GameObject mActiveObject = null!;
     private int mLastLine;
     private Transform mLabelParent = null!;
+    private string?[] mHealthLabels = [];
+    private Tween mLabelTween;
+    private Tween mPopTween;
 
     /// <summary>The gate's upgrade value, shown on the multiplier label.</summary>
     public int Value { get; set; }
@@ -282,14 +288,6 @@ public class Door : Interactable, IInteractable
         return (int)MathF.Round(price, MidpointRounding.ToEven);
     }
 
-    /// <summary>"+v" for a positive value, else the value as it is.</summary>
-    public static string MultiplierLabel(int value) =>
-        value > 0 ? "+" + value.ToString(CultureInfo.InvariantCulture) : value.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>"$paid / $price".</summary>
-    public static string HealthLabel(int paid, int price) =>
-        "$" + paid.ToString(CultureInfo.InvariantCulture) + " / $" + price.ToString(CultureInfo.InvariantCulture);
-
     private void ResetGate()
     {
         var price = Price();
@@ -424,7 +422,7 @@ public class Door : Interactable, IInteractable
         {
             var position = origin - (Vector3.UnitX * (Constants.MONEY_HEIGHT * column));
             var slot = GameManager!.PoolManager.SpawnItem<Slot>(ObjectTypes.Slot, position, Transform, true)!;
-            slot.Transform.Rotation = Transform.FromEuler(new Vector3(90f, 0f, 0f));
+            slot.Transform.Rotation = sCellRotation;
             slot.Type = SlotType.Gate;
             slot.GateType = Type;
             slot.SetMaterial();
@@ -434,7 +432,7 @@ public class Door : Interactable, IInteractable
                 collider.Enabled = true;
             }
 
-            slot.Meshes.LocalScale = Vector3.One;
+            slot.StopScaleAnim();
             Slots.Add(slot);
         }
     }
@@ -463,7 +461,7 @@ public class Door : Interactable, IInteractable
 
     private void ReturnSlot(Slot slot)
     {
-        slot.Meshes.KillTweens();
+        slot.StopScaleAnim();
         slot.Gate = null;
         GameManager!.PoolManager.DeSpawnItem(slot);
     }
@@ -484,14 +482,31 @@ public class Door : Interactable, IInteractable
 
     private void SetMultiplierText(int value)
     {
-        MultiplierText.Text = MultiplierLabel(value);
+        MultiplierText.Text = GateLabels.Value(value);
         var label = MultiplierText.Transform;
-        label.KillTweens();
+        mLabelTween.Kill();
         label.LocalScale = Vector3.One;
-        label.TweenScale(LABEL_POP_SCALE, LABEL_POP_TIME).SetLoops(2, LoopType.Yoyo);
+        mLabelTween = label.TweenScale(LABEL_POP_SCALE, LABEL_POP_TIME).SetLoops(2, LoopType.Yoyo);
     }
 
-    private void SetHealthText() => HealthText.Text = HealthLabel(DefaultHealth - Health, DefaultHealth);
+    /// <summary>"$paid / $price", each text made once for this price (prices above the cache are written afresh).</summary>
+    private void SetHealthText()
+    {
+        var paid = DefaultHealth - Health;
+        if (DefaultHealth < 0 || DefaultHealth >= MAX_CACHED_PRICE)
+        {
+            HealthText.Text = GateLabels.Health(paid, DefaultHealth);
+            return;
+        }
+
+        if (mHealthLabels.Length != DefaultHealth + 1)
+        {
+            mHealthLabels = new string?[DefaultHealth + 1];
+        }
+
+        ref var cached = ref mHealthLabels[paid];
+        HealthText.Text = cached ??= GateLabels.Health(paid, DefaultHealth);
+    }
 
     private void SetBarFill(float fill)
     {
@@ -514,9 +529,9 @@ public class Door : Interactable, IInteractable
 
     private void PopGate()
     {
-        Transform.KillTweens();
+        mPopTween.Kill();
         Transform.LocalScale = Vector3.One;
-        Transform.TweenScale(GATE_POP_SCALE, GATE_POP_TIME).SetLoops(2, LoopType.Yoyo);
+        mPopTween = Transform.TweenScale(GATE_POP_SCALE, GATE_POP_TIME).SetLoops(2, LoopType.Yoyo);
     }
 
     /// <summary>Tints the renderers with <paramref name="color"/>; the line glow always takes the type colour.</summary>

@@ -1,0 +1,127 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using MintRun.Engine;
+using MintRun.Engine.Audio;
+using MintRun.Engine.Haptics;
+using MintRun.Engine.Platform;
+using MintRun.Engine.Services.Analytics;
+using MintRun.Engine.Services.RemoteConfig;
+using MintRun.Engine.Storage;
+using MintRun.Game.Levels;
+using MintRun.Game.Players;
+using MintRun.Game.Pool;
+using MintRun.Game.Scene;
+using Microsoft.Extensions.Logging.Abstractions;
+
+namespace MintRun.Bench;
+
+/// <summary>
+/// The busiest frame of level 21 played headless: the fully grown press (42 pressing points, a stamp
+/// every 0.2 s) standing over the payment areas of the level's first gate group, paying the open gate
+/// (its area of 84 cells rippling), growing the 42 bills under it, with a full grid of 144 more bills lying on
+/// the track ahead (as many as lie between the press and its collector) and the level's floors, knives and saws live. Every invocation is a stamping frame; the
+/// values the stamp raises are put back afterwards so each frame does the same work.
+/// </summary>
+[MemoryDiagnoser]
+public class LevelBenchmarks
+{
+    private const int LevelNumber = 21;
+    // A full grid between the press and the collector: eight lanes, two rows a unit, nine units.
+    private const int StrewnBills = 144;
+    private const int WarmUpFrames = 600;
+
+    private readonly List<MoneyObject> mPressed = new();
+    private readonly List<int> mPressedValues = new();
+    private readonly List<Door> mGates = new();
+    private readonly List<int> mGateValues = new();
+    private GameSession mSession = null!;
+    private Machine mMachine = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        mSession = new GameSession(new GameSessionOptions { Services = Services(), Seed = 1, AutoStart = true, LevelNumber = LevelNumber });
+        mSession.Step();
+        var gameManager = mSession.GameManager;
+        var player = gameManager.PlayerManager.CurrentPlayer;
+        mMachine = player.Machine;
+        for (var i = 0; i < PlayerRigBuilder.LENGTH_PART_COUNT - 1; i++)
+        {
+            mMachine.EvolveLength();
+        }
+
+        mMachine.EvolveWidth(PlayerRigBuilder.LENGTH_PART_COUNT * 5);
+        player.UpdatePressRate(50);
+        var level = gameManager.LevelManager.GetActivatedLevel()!;
+        var firstGroup = level.GetComponentInChildren<DoorGroup>()!;
+        mGates.AddRange(firstGroup.doors);
+        var gateZ = mGates[0].Transform.Position.Z;
+        player.Speed = 0f;
+        player.Transform.Position = new Vector3(0f, 0f, gateZ - 4f);
+        StrewBills(gameManager.PoolManager, gateZ + 2f);
+        mSession.StepFrames(WarmUpFrames);
+        Check(gameManager.LevelManager.ActivatedLevelNumber == LevelNumber - 1, "the session is not on level 21");
+        Check(mMachine.SpawnParts.Count == 42, $"the press has {mMachine.SpawnParts.Count} pressing points");
+        Check(mGates.TrueForAll(gate => gate.CanInteract && !gate.IsTaken), "the gates under the press are not open and being paid");
+        foreach (var gate in mGates)
+        {
+            mGateValues.Add(gate.Value);
+        }
+
+        mSession.World.FindObjectsOfType(mPressed);
+        mPressed.RemoveAll(bill => bill.Collected || MathF.Abs(bill.Transform.Position.Z - player.Transform.Position.Z) > 4f);
+        Check(mPressed.Count >= 42, $"only {mPressed.Count} bills under the press");
+        foreach (var bill in mPressed)
+        {
+            mPressedValues.Add(bill.Value);
+        }
+    }
+
+    [Benchmark]
+    public void BusiestFrame()
+    {
+        mMachine.StampMoney();
+        mSession.Step();
+        for (var i = 0; i < mPressed.Count; i++)
+        {
+            mPressed[i].Value = mPressedValues[i];
+        }
+
+        for (var i = 0; i < mGates.Count; i++)
+        {
+            mGates[i].Value = mGateValues[i];
+        }
+    }
+
+    private static EngineServices Services() => new()
+    {
+        Settings = new InMemorySettingsStore(),
+        RemoteConfig = RemoteConfigSetup.Defaults(NullLogger.Instance),
+        Analytics = new InMemoryAnalyticsService(),
+        Platform = new HeadlessPlatform(),
+        Audio = new SilentAudioOutput(),
+        Haptics = new NoHaptics(),
+    };
+
+    /// <summary>Bills lying on every lane ahead of the press.</summary>
+    private static void StrewBills(PoolManager pool, float fromZ)
+    {
+        for (var i = 0; i < StrewnBills; i++)
+        {
+            var lane = i % LevelRulesLanes;
+            var x = ((2 * lane) - (LevelRulesLanes - 1)) * Machine.COLUMN_CELL;
+            var bill = pool.SpawnItem<MoneyObject>(ObjectTypes.Money, new Vector3(x, 0f, fromZ + (0.5f * (i / LevelRulesLanes))), null, true)!;
+            bill.Increase(1 + (i % 40));
+        }
+    }
+
+    private const int LevelRulesLanes = Game.Levels.Data.LevelRules.LANE_COUNT;
+
+    private static void Check(bool condition, string problem)
+    {
+        if (!condition)
+        {
+            throw new InvalidOperationException(problem);
+        }
+    }
+}
