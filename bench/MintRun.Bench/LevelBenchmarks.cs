@@ -8,6 +8,7 @@ using MintRun.Engine.Services.Analytics;
 using MintRun.Engine.Services.RemoteConfig;
 using MintRun.Engine.Storage;
 using MintRun.Game.Levels;
+using MintRun.Game.Levels.Data;
 using MintRun.Game.Players;
 using MintRun.Game.Pool;
 using MintRun.Game.Scene;
@@ -18,9 +19,10 @@ namespace MintRun.Bench;
 /// <summary>
 /// The busiest frame of level 21 played headless: the fully grown press (42 pressing points, a stamp
 /// every 0.2 s) standing over the payment areas of the level's first gate group, paying the open gate
-/// (its area of 84 cells rippling), growing the 42 bills under it, with a full grid of 144 more bills lying on
-/// the track ahead (as many as lie between the press and its collector) and the level's floors, knives and saws live. Every invocation is a stamping frame; the
-/// values the stamp raises are put back afterwards so each frame does the same work.
+/// (its area of 80 cells rippling) and growing the 42 bills under it, with a full grid of 144 more
+/// bills on the track ahead (as many as lie between the press and its collector) and the level's
+/// floors, knives and saws live. Every invocation is a stamping frame; the values the stamp raises are
+/// put back afterwards so each frame does the same work.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelBenchmarks
@@ -108,14 +110,12 @@ public class LevelBenchmarks
     {
         for (var i = 0; i < StrewnBills; i++)
         {
-            var lane = i % LevelRulesLanes;
-            var x = ((2 * lane) - (LevelRulesLanes - 1)) * Machine.COLUMN_CELL;
-            var bill = pool.SpawnItem<MoneyObject>(ObjectTypes.Money, new Vector3(x, 0f, fromZ + (0.5f * (i / LevelRulesLanes))), null, true)!;
+            var lane = i % LevelRules.LANE_COUNT;
+            var x = ((2 * lane) - (LevelRules.LANE_COUNT - 1)) * Machine.COLUMN_CELL;
+            var bill = pool.SpawnItem<MoneyObject>(ObjectTypes.Money, new Vector3(x, 0f, fromZ + (0.5f * (i / LevelRules.LANE_COUNT))), null, true)!;
             bill.Increase(1 + (i % 40));
         }
     }
-
-    private const int LevelRulesLanes = Game.Levels.Data.LevelRules.LANE_COUNT;
 
     private static void Check(bool condition, string problem)
     {
