@@ -1,18 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using MintRun.Engine;
-using MintRun.Engine.Audio;
-using MintRun.Engine.Haptics;
-using MintRun.Engine.Platform;
-using MintRun.Engine.Services.Analytics;
-using MintRun.Engine.Services.RemoteConfig;
-using MintRun.Engine.Storage;
 using MintRun.Game.Levels;
 using MintRun.Game.Levels.Data;
 using MintRun.Game.Players;
 using MintRun.Game.Pool;
 using MintRun.Game.Scene;
-using Microsoft.Extensions.Logging.Abstractions;
 
 namespace MintRun.Bench;
 
@@ -32,8 +24,7 @@ public class LevelBenchmarks
     private const int StrewnBills = 144;
     private const int WarmUpFrames = 600;
 
-    private readonly List<MoneyObject> mPressed = new();
-    private readonly List<int> mPressedValues = new();
+    private readonly BenchPress mPressed = new();
     private readonly List<Door> mGates = new();
     private readonly List<int> mGateValues = new();
     private GameSession mSession = null!;
@@ -42,17 +33,12 @@ public class LevelBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        mSession = new GameSession(new GameSessionOptions { Services = Services(), Seed = 1, AutoStart = true, LevelNumber = LevelNumber });
+        mSession = GameSession.CreateHeadless(seed: 1, autoStart: true, levelNumber: LevelNumber);
         mSession.Step();
         var gameManager = mSession.GameManager;
         var player = gameManager.PlayerManager.CurrentPlayer;
         mMachine = player.Machine;
-        for (var i = 0; i < PlayerRigBuilder.LENGTH_PART_COUNT - 1; i++)
-        {
-            mMachine.EvolveLength();
-        }
-
-        mMachine.EvolveWidth(PlayerRigBuilder.LENGTH_PART_COUNT * 5);
+        BenchPress.Grow(mMachine);
         player.UpdatePressRate(50);
         var level = gameManager.LevelManager.GetActivatedLevel()!;
         var firstGroup = level.GetComponentInChildren<DoorGroup>()!;
@@ -70,13 +56,11 @@ public class LevelBenchmarks
             mGateValues.Add(gate.Value);
         }
 
-        mSession.World.FindObjectsOfType(mPressed);
-        mPressed.RemoveAll(bill => bill.Collected || MathF.Abs(bill.Transform.Position.Z - player.Transform.Position.Z) > 4f);
-        Check(mPressed.Count >= 42, $"only {mPressed.Count} bills under the press");
-        foreach (var bill in mPressed)
-        {
-            mPressedValues.Add(bill.Value);
-        }
+        var pressed = new List<MoneyObject>();
+        mSession.World.FindObjectsOfType(pressed);
+        pressed.RemoveAll(bill => bill.Collected || MathF.Abs(bill.Transform.Position.Z - player.Transform.Position.Z) > 4f);
+        Check(pressed.Count >= 42, $"only {pressed.Count} bills under the press");
+        mPressed.Keep(pressed);
     }
 
     [Benchmark]
@@ -84,26 +68,13 @@ public class LevelBenchmarks
     {
         mMachine.StampMoney();
         mSession.Step();
-        for (var i = 0; i < mPressed.Count; i++)
-        {
-            mPressed[i].Value = mPressedValues[i];
-        }
+        mPressed.Restore();
 
         for (var i = 0; i < mGates.Count; i++)
         {
             mGates[i].Value = mGateValues[i];
         }
     }
-
-    private static EngineServices Services() => new()
-    {
-        Settings = new InMemorySettingsStore(),
-        RemoteConfig = RemoteConfigSetup.Defaults(NullLogger.Instance),
-        Analytics = new InMemoryAnalyticsService(),
-        Platform = new HeadlessPlatform(),
-        Audio = new SilentAudioOutput(),
-        Haptics = new NoHaptics(),
-    };
 
     /// <summary>Bills lying on every lane ahead of the press.</summary>
     private static void StrewBills(PoolManager pool, float fromZ)

@@ -35,12 +35,7 @@ public class StampBenchmarks
         var gameManager = session.GameManager;
         var player = gameManager.PlayerManager.CurrentPlayer;
         mMachine = player.Machine;
-        for (var i = 0; i < PlayerRigBuilder.LENGTH_PART_COUNT - 1; i++)
-        {
-            mMachine.EvolveLength();
-        }
-
-        mMachine.EvolveWidth(PlayerRigBuilder.LENGTH_PART_COUNT * 5);
+        BenchPress.Grow(mMachine);
         player.Transform.Position = new Vector3(0f, 0f, PressZ);
         BuildCells(world);
         BenchTrack.Lay(world, FieldStartZ, FieldStartZ + (CellRows * 0.5f));
