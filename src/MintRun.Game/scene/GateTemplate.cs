@@ -129,8 +129,11 @@ public static class GateTemplate
         for (var i = 0; i < Door.MONEY_LINE_COUNT; i++)
         {
             var x = (-BAR_WIDTH * 0.5f) + (step * (i + 0.5f));
-            door.MoneyLines[i] = RigShapes.Box(holder, "Line" + i, new Vector3(x, 0f, -0.02f), new Vector3(step - 0.06f, 0.2f, 0.01f), sMoneyLine).GameObject;
-            door.MoneyLines[i].SetActive(false);
+            // The gate pops each line from scale 0 to 1, so the line's size sits on a child.
+            var line = RigShapes.Node(holder, "Line" + i, new Vector3(x, 0f, -0.02f));
+            RigShapes.Box(line, "Chip", Vector3.Zero, new Vector3(step - 0.06f, 0.2f, 0.01f), sMoneyLine);
+            line.SetActive(false);
+            door.MoneyLines[i] = line;
         }
 
         var plateX = (BAR_WIDTH * 0.5f) + 0.45f;
