@@ -102,6 +102,34 @@ public class InteractableTests
         Assert.True(session.Gates().Single(g => g.Type == GateType.Rate).GrayObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_press_driving_into_a_coin_takes_it_and_into_a_saw_is_knocked_back()
+    {
+        var session = new LevelSession(levelNumber: 9);
+        var coin = session.Active.TrackObjects.OfType<CollectableMoney>().First(c => c.Transform.Position.X == 0f);
+        session.GameManager.StartGame();
+        while (session.Player.Transform.Position.Z < coin.Transform.Position.Z + 1f)
+        {
+            session.Step();
+        }
+
+        Assert.False(coin.GameObject.ActiveSelf);
+        Assert.Equal(Constants.COLLECTABLE_MONEY_AMOUNT, session.GameManager.PlayerManager.GetTotalCoinCount());
+
+        var sawLevel = session.Show(8);
+        var saw = sawLevel.TrackObjects.OfType<SawStatic>().First(s => s.Transform.Position.X == 0f);
+        session.GameManager.StartGame();
+        var bumped = false;
+        for (var frame = 0; frame < 600 && !bumped; frame++)
+        {
+            session.Step();
+            bumped = !session.Player.IsMovingForward;
+        }
+
+        Assert.True(bumped);
+        Assert.InRange(session.Player.Transform.Position.Z, saw.Transform.Position.Z - 6f, saw.Transform.Position.Z);
+    }
+
     /// <summary>Shows level <paramref name="number"/>, runs into it for a few seconds and goes back to the menu.</summary>
     private static void ShowAndRun(LevelSession session, int number)
     {
