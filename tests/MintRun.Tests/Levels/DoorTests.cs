@@ -28,6 +28,20 @@ public class DoorTests
         Assert.Equal("+" + (gate.DefaultValue + 1), gate.MultiplierText.Text);
     }
 
+    [Fact]
+    public void A_gate_starting_at_0_takes_the_value_1_at_its_first_payment_while_its_label_still_shows_0()
+    {
+        var session = new LevelSession();
+        var gate = session.Gates()[0];
+        gate.DefaultValue = 0;
+        Priced(gate, 100);
+        Assert.Equal("0", gate.MultiplierText.Text);
+
+        gate.UpdateValue(1, 1);
+
+        Assert.Equal((1, "0"), (gate.Value, gate.MultiplierText.Text));
+    }
+
     [Theory]
     [InlineData(21, 100)]
     [InlineData(22, 220)]
