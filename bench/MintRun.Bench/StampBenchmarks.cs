@@ -35,19 +35,16 @@ public class StampBenchmarks
         var gameManager = session.GameManager;
         var player = gameManager.PlayerManager.CurrentPlayer;
         mMachine = player.Machine;
-        for (var i = 0; i < PlayerRigBuilder.LENGTH_PART_COUNT - 1; i++)
-        {
-            mMachine.EvolveLength();
-        }
-
-        mMachine.EvolveWidth(PlayerRigBuilder.LENGTH_PART_COUNT * 5);
+        BenchPress.Grow(mMachine);
         player.Transform.Position = new Vector3(0f, 0f, PressZ);
         BuildCells(world);
+        BenchTrack.Lay(world, FieldStartZ, FieldStartZ + (CellRows * 0.5f));
         session.Step();
 
         // The first press lays the bills under the pressing points; the rest of the field is strewn ahead.
         mMachine.StampMoney();
         world.FindObjectsOfType(mPressed);
+        mPressed.RemoveAll(bill => MathF.Abs(bill.Transform.Position.Z - PressZ) > 4f);
         if (mPressed.Count != mMachine.SpawnParts.Count)
         {
             throw new InvalidOperationException($"{mMachine.SpawnParts.Count} pressing points laid {mPressed.Count} bills");

@@ -26,6 +26,11 @@ public static class Program
             return launch.ExitCode;
         }
 
+        if (!LevelFiles.TryLoad(LevelFiles.DefaultFolder, error, out var levels))
+        {
+            return DesktopHost.FailureExitCode;
+        }
+
         var dataFolder = DataFolder.Resolve(options.DataDir);
         if (!DataFolderCheck.TryPrepare(dataFolder, out var problem))
         {
@@ -44,8 +49,8 @@ public static class Program
         using var loggerFactory = LoggerFactory.Create(builder => ConfigureLogging(builder, fileLog, options.Headless));
         CrashGuard.LogUnhandled(loggerFactory.CreateLogger(nameof(Program)));
         return options.Headless
-            ? new HeadlessHost(options, dataFolder, loggerFactory, output, error).Run()
-            : new DesktopHost(options, dataFolder, loggerFactory).Run();
+            ? new HeadlessHost(options, dataFolder, loggerFactory, levels, output, error).Run()
+            : new DesktopHost(options, dataFolder, loggerFactory, levels).Run();
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Logging;
 using MintRun.Desktop.Hosting;
 using MintRun.Desktop.Launch;
+using MintRun.Game.Levels.Data;
 using MintRun.Game.Scene;
 
 namespace MintRun.Desktop.Headless;
@@ -10,7 +11,7 @@ namespace MintRun.Desktop.Headless;
 /// settings, tuning and analytics, as the windowed game would, so a later run goes on from where
 /// this one stopped. The settings are saved when it ends.
 /// </summary>
-public sealed class HeadlessHost(LaunchOptions options, string dataFolder, ILoggerFactory loggerFactory, TextWriter output, TextWriter error)
+public sealed class HeadlessHost(LaunchOptions options, string dataFolder, ILoggerFactory loggerFactory, IReadOnlyList<LevelData> levels, TextWriter output, TextWriter error)
 {
     private readonly ILogger mLogger = loggerFactory.CreateLogger<HeadlessHost>();
 
@@ -19,7 +20,14 @@ public sealed class HeadlessHost(LaunchOptions options, string dataFolder, ILogg
         using var services = DesktopServices.OpenHeadless(dataFolder, options.RemoteConfigUrl, loggerFactory);
         var seed = options.Seed ?? Random.Shared.Next();
         mLogger.LogInformation("Playing {Levels} level(s) headless with seed {Seed} and data folder {DataFolder}.", options.Levels, seed, dataFolder);
-        var session = new GameSession(new GameSessionOptions { Seed = seed, Services = services.Engine, LoggerFactory = loggerFactory });
+        var session = new GameSession(new GameSessionOptions
+        {
+            Seed = seed,
+            Services = services.Engine,
+            LoggerFactory = loggerFactory,
+            Levels = levels,
+            LevelNumber = options.LevelNumber,
+        });
         try
         {
             return HeadlessRunner.Run(session, options.Levels, options.Json, output, error);

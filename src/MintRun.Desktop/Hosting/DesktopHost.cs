@@ -2,6 +2,7 @@ using Microsoft.Extensions.Logging;
 using MintRun.Desktop.Input;
 using MintRun.Desktop.Launch;
 using MintRun.Game.Autoplay;
+using MintRun.Game.Levels.Data;
 using MintRun.Game.Scene;
 using Raylib_cs;
 
@@ -15,7 +16,7 @@ namespace MintRun.Desktop.Hosting;
 /// exactly 1/60 s a frame (so the picture does not depend on the machine's speed), saves the picture
 /// after the asked number of frames and stops.
 /// </summary>
-public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILoggerFactory loggerFactory)
+public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILoggerFactory loggerFactory, IReadOnlyList<LevelData> levels)
 {
     public const string Title = "MintRun";
     /// <summary>The run could not do its work: the machine cannot run the game (no display, no usable data folder, the folder in use) or the screenshot was refused.</summary>
@@ -66,6 +67,8 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             Services = services.Engine,
             LoggerFactory = loggerFactory,
             AutoStart = options.AutoStart,
+            Levels = levels,
+            LevelNumber = options.LevelNumber,
         });
         try
         {

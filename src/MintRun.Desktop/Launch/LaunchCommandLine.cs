@@ -14,6 +14,7 @@ public sealed class LaunchCommandLine
     public const int UsageExitCode = 2;
     public const int MaxFrames = 1_000_000;
     public const int MaxLevels = 100_000;
+    public const int MaxLevelNumber = 1_000_000;
 
     private readonly Option<string?> mDataDir = new("--data-dir")
     {
@@ -55,6 +56,13 @@ public sealed class LaunchCommandLine
         Description = "Start a run at once instead of waiting on the main menu.",
     };
 
+    private readonly Option<int?> mLevel = new("--level")
+    {
+        HelpName = "N",
+        Description = "Play level number N (saved as the current level before the game starts; play goes on from there).",
+        CustomParser = result => ParseInt(result, 1, MaxLevelNumber),
+    };
+
     private readonly Option<string?> mRemoteConfigUrl = new("--remote-config-url")
     {
         HelpName = "URL",
@@ -90,7 +98,7 @@ public sealed class LaunchCommandLine
     {
         mRoot = new RootCommand("MintRun: push the money press down the track, stamp bills and cash in.")
         {
-            mDataDir, mSeed, mSize, mScreenshot, mFrames, mAutoStart, mRemoteConfigUrl, mAutoplay, mHeadless, mLevels, mJson,
+            mDataDir, mSeed, mSize, mScreenshot, mFrames, mAutoStart, mLevel, mRemoteConfigUrl, mAutoplay, mHeadless, mLevels, mJson,
         };
         mRoot.Validators.Add(result =>
         {
@@ -139,6 +147,7 @@ public sealed class LaunchCommandLine
         ScreenshotPath = parsed.GetValue(mScreenshot),
         Frames = parsed.GetValue(mFrames) ?? LaunchOptions.DefaultScreenshotFrames,
         AutoStart = parsed.GetValue(mAutoStart),
+        LevelNumber = parsed.GetValue(mLevel),
         RemoteConfigUrl = parsed.GetValue(mRemoteConfigUrl),
         Autoplay = parsed.GetValue(mAutoplay),
         Headless = parsed.GetValue(mHeadless),

@@ -21,6 +21,9 @@ public sealed record LaunchOptions
 
     public bool AutoStart { get; init; }
 
+    /// <summary>The <c>--level</c> value; null plays the saved level.</summary>
+    public int? LevelNumber { get; init; }
+
     public string? RemoteConfigUrl { get; init; }
 
     /// <summary>The bot plays in the window.</summary>

@@ -10,4 +10,9 @@ public class LevelEnd : CustomBehaviour
 
     /// <summary>The step whose wall the stamps wear down.</summary>
     public LevelEndStep? ActiveLevelEndStep;
+
+    /// <summary>Returns every step to its starting state.</summary>
+    public virtual void OnReset()
+    {
+    }
 }

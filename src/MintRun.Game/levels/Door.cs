@@ -1,20 +1,546 @@
+using System.Numerics;
+using MintRun.Engine;
+using MintRun.Engine.Haptics;
+using MintRun.Engine.Rendering;
+using MintRun.Engine.Tweening;
+using MintRun.Game.Core;
+using MintRun.Game.Pool;
+
 namespace MintRun.Game.Levels;
 
-/// <summary>A gate across the track; only the members the machine and its cells use exist so far.</summary>
-public class Door : Interactable
+/// <summary>
+/// A gate across the track with a payment area of cells in front of it. While closed, stamps over the
+/// area pay off its price, shown by ten money lines, a bar and "$paid / $price"; once paid it opens and
+/// further stamps raise its value. Driving through an open gate applies the value by its
+/// <see cref="GateType"/> and greys the other gates of its group; driving through a closed one only
+/// turns it red. Each showing of the level resets it completely, its price following the recurring pass.
+/// </summary>
+public class Door : Interactable, IInteractable
 {
-    public GateType Type;
+    /// <summary>A fresh area has rows 0 to 19.</summary>
+    public const int DEFAULT_LAST_LINE = Constants.DEFAULT_GATE_INTERACTION_SLOT - 1;
 
-    /// <summary>True once the gate's price is paid (the gate is open).</summary>
+    /// <summary>An area never grows past row index 20 (21 rows).</summary>
+    public const int MAX_LAST_LINE = Constants.MAXIMUM_RANGE_LINE;
+
+    public const int CELLS_PER_ROW = 4;
+    public const int MONEY_LINE_COUNT = 10;
+
+    private const float ROW_LENGTH = Constants.MONEY_WIDTH;
+    private const float FIRST_ROW_OFFSET = 0.25f;
+    private const float LABEL_POP_SCALE = 1.3f;
+    private const float LABEL_POP_TIME = 0.15f;
+    private const float GATE_POP_SCALE = 1.2f;
+    private const float GATE_POP_TIME = 0.25f;
+    private const float MONEY_LINE_TIME = 0.15f;
+    private const float MOVEABLE_DROP_TIME = 0.2f;
+    private const float ROW_GROW_TIME = 0.25f;
+    private const int MAX_CACHED_PRICE = 100_000;
+
+    // Lateral offsets of a row's cells in columns of 1.15, in the order they are laid.
+    private static readonly float[] sCellColumns = [0.5f, -0.5f, 1.5f, -1.5f];
+
+    // Cells lie flat on the track: turned 90° about x.
+    private static readonly Quaternion sCellRotation = Engine.Transform.FromEuler(new Vector3(90f, 0f, 0f));
+
+    public static readonly Color LockRed = new(1f, 0.1921569f, 0.1921569f, 1f);
+    public static readonly Color PlateGray = new(0.545f, 0.545f, 0.545f, 1f);
+    public static readonly Color OpenGreen = new(0f, 0.8941177f, 0.01960784f, 1f);
+    public static readonly Color TintGreen = new(0f, 1f, 0f, 1f);
+    public static readonly Color TintRed = new(1f, 0f, 0f, 1f);
+    public static readonly Color TintGray = new(0.5f, 0.5f, 0.5f, 1f);
+
+    public int DefaultHealth;
+    public int DefaultValue;
+    public float GateHardnessLevel = 1f;
+    public int BaseValue;
+    public GateType Type;
+    public string DoorName = string.Empty;
+
+    public TextLabel NameText = null!;
+    public TextLabel UpNameText = null!;
+    public TextLabel MultiplierText = null!;
+    public TextLabel HealthText = null!;
+
+    /// <summary>The type's emblem on the gate.</summary>
+    public MeshRenderer Icon = null!;
+
+    /// <summary>The bar's fill: its holder's x scale is the paid share.</summary>
+    public MeshRenderer BarImage = null!;
+    public GameObject BarHolder = null!;
+    public MeshRenderer LockBG = null!;
+    public MeshRenderer UnlockBG = null!;
+
+    /// <summary>Carries the payment area's collider on the gate-area layer; its z scale is the area's length.</summary>
+    public Transform ColliderObject = null!;
+
+    /// <summary>The group of this gate; a gate without one is taken on its own.</summary>
+    public DoorGroup? ParentGroup;
+
+    public ParticleEffect VFX = null!;
+    public ParticleEffect LineGlow = null!;
+
+    /// <summary>Dropped to the track when the gate is shown.</summary>
+    public Transform MoveablePart = null!;
+
+    public GameObject GreenObject = null!;
+    public GameObject RedObject = null!;
+    public GameObject GrayObject = null!;
+
+    /// <summary>The normal look of each gate type.</summary>
+    public GameObject[] GateObjects = [];
+
+    /// <summary>Tinted with the type colour, green, red or gray.</summary>
+    public List<MeshRenderer> MeshRenderers = new();
+
+    public GameObject[] MoneyLines = [];
+
+    /// <summary>Shown while the gate is open.</summary>
+    public GameObject[] DarkObjects = [];
+
+    /// <summary>Shown while the gate is closed.</summary>
+    public GameObject[] SoftObjects = [];
+
+    /// <summary>The colour of each gate type.</summary>
+    public Color[] Colors = [];
+
+    /// <summary>The cells of the payment area, row by row, four a row.</summary>
+    public List<Slot> Slots = new();
+
+    private int mHealthChange;
+    private bool mInteracted;
+    private int mLastActivatedLine;
+    private GameObject mActiveObject = null!;
+    private int mLastLine;
+    private Transform mLabelParent = null!;
+    private string?[] mHealthLabels = [];
+    private Tween mLabelTween;
+    private Tween mPopTween;
+
+    /// <summary>The gate's upgrade value, shown on the multiplier label.</summary>
+    public int Value { get; set; }
+
+    /// <summary>The price still to pay; 0 once open.</summary>
+    public int Health { get; set; }
+
+    /// <summary>True once the price is paid.</summary>
     public bool CanInteract { get; set; }
 
-    /// <summary>One payment from a stamp: damage while closed, value once open.</summary>
-    public virtual void UpdateValue(int effect, int endValue)
+    /// <summary>Index of the last row of the payment area.</summary>
+    public int LastLine => mLastLine;
+
+    /// <summary>How many money lines are shown.</summary>
+    public int ActivatedLines => mLastActivatedLine;
+
+    /// <summary>True once the gate has been taken.</summary>
+    public bool IsTaken => mInteracted;
+
+    public override void Initialize(GameManager gameManager)
+    {
+        base.Initialize(gameManager);
+        mLabelParent = MultiplierText.Transform.Parent ?? MultiplierText.Transform;
+        ResetGate();
+    }
+
+    /// <summary>Resets the gate for a new showing and brings it up: white effect, colliders and labels on, the moving part dropped.</summary>
+    public override void Activate()
+    {
+        base.Activate();
+        ResetGate();
+        VFX.StartColor = Color.White;
+        if (Collider is { } collider)
+        {
+            collider.Enabled = true;
+        }
+
+        MultiplierText.Enabled = true;
+        NameText.Enabled = true;
+        Icon.Enabled = true;
+        MoveablePart.TweenMoveY(0f, MOVEABLE_DROP_TIME);
+        ShowOpenLook(false);
+    }
+
+    public void Deactivate()
     {
     }
 
-    /// <summary>The machine drove into the gate.</summary>
+    /// <summary>One payment from a stamp: the price while closed, the value once open.</summary>
+    public virtual void UpdateValue(int effect, int endValue)
+    {
+        if (mInteracted)
+        {
+            return;
+        }
+
+        if (CanInteract)
+        {
+            Value += effect;
+            SetMultiplierText(Value);
+        }
+        else
+        {
+            Pay(effect);
+        }
+
+        if (endValue == 1 && Value == 0)
+        {
+            Value = 1;
+        }
+
+        RippleArea();
+    }
+
+    /// <summary>The press drove into the gate: an open gate is taken (once), a closed one turns red.</summary>
     public virtual void Interacted()
     {
+        if (mInteracted)
+        {
+            return;
+        }
+
+        if (!CanInteract)
+        {
+            Tint(TintRed);
+            RedObject.SetActive(true);
+            mActiveObject.SetActive(false);
+            return;
+        }
+
+        GameManager!.VibrationsManager.PlayVibration(HapticKind.LightImpact);
+        mInteracted = true;
+        ParentGroup?.DeActiveGroup(this);
+        PopGate();
+        ApplyEffect();
+        DeactivateGate(true);
+    }
+
+    /// <summary>Closes the gate for good: green when taken, gray when a sibling was taken; colliders off, cells gray.</summary>
+    public void DeactivateGate(bool withInteraction)
+    {
+        mActiveObject.SetActive(false);
+        if (withInteraction)
+        {
+            Tint(TintGreen);
+            GreenObject.SetActive(true);
+        }
+        else
+        {
+            Tint(TintGray);
+            GrayObject.SetActive(true);
+        }
+
+        if (Collider is { } collider)
+        {
+            collider.Enabled = false;
+        }
+
+        foreach (var slot in Slots)
+        {
+            slot.SetMaterial(0);
+            if (slot.Collider is { } cellCollider)
+            {
+                cellCollider.Enabled = false;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Adds or removes rows of the payment area: added rows grow in one after another, never past row
+    /// 20; removed rows go back to the pool, never more than the area has.
+    /// </summary>
+    public void UpdateSlots(int lineChange)
+    {
+        if (mLastLine + lineChange > MAX_LAST_LINE)
+        {
+            lineChange = MAX_LAST_LINE - mLastLine;
+        }
+
+        if (lineChange >= 1)
+        {
+            var firstNew = Slots.Count;
+            for (var i = 0; i < lineChange; i++)
+            {
+                mLastLine++;
+                AddRow(mLastLine);
+            }
+
+            for (var i = firstNew; i < Slots.Count; i++)
+            {
+                Slots[i].ScaleUpAnim(ROW_GROW_TIME, ROW_GROW_TIME * ((i - firstNew) / CELLS_PER_ROW));
+            }
+        }
+        else if (lineChange < 0)
+        {
+            var rows = Math.Min(-lineChange, Slots.Count / CELLS_PER_ROW);
+            for (var i = 0; i < rows; i++)
+            {
+                RemoveLastRow();
+                mLastLine--;
+            }
+        }
+    }
+
+    /// <summary>The gate's price for this pass of the level order: hardness × base × (multiplier + 1) ^ recurring count, rounded half to even.</summary>
+    public int Price()
+    {
+        var growth = GameManager!.RemoteConfigManager.GetGateRecurringMultiplierAmount() + 1f;
+        var price = GateHardnessLevel * BaseValue * MathF.Pow(growth, GameManager.LevelManager.GetRecurringCount());
+        return (int)MathF.Round(price, MidpointRounding.ToEven);
+    }
+
+    private void ResetGate()
+    {
+        var price = Price();
+        mHealthChange = 0;
+        mInteracted = false;
+        CanInteract = false;
+        Value = DefaultValue;
+        Health = DefaultHealth = price;
+        SetBarFill(0f);
+        mActiveObject = GateObjects[(int)Type];
+        Tint(Colors[(int)Type]);
+        GrayObject.SetActive(false);
+        RedObject.SetActive(false);
+        GreenObject.SetActive(false);
+        mActiveObject.SetActive(true);
+        NameText.Text = DoorName;
+        UpNameText.Text = DoorName;
+        SetMultiplierText(Value);
+        SetHealthText();
+        LockBG.SetColor(MeshRenderer.BASE_COLOR, LockRed);
+        UnlockBG.SetColor(MeshRenderer.BASE_COLOR, PlateGray);
+        BarImage.SetColor(MeshRenderer.BASE_COLOR, LockRed);
+        UpNameText.GameObject.SetActive(false);
+        NameText.GameObject.SetActive(true);
+        BarHolder.SetActive(true);
+        mLabelParent.LocalScale = Vector3.One;
+        VFX.GameObject.SetActive(true);
+        VFX.Play();
+        ShowOpenLook(false);
+        ColliderObject.GameObject.SetActive(true);
+        ColliderObject.LocalScale = new Vector3(1f, 1f, 0f);
+        ReturnSlots();
+        foreach (var line in MoneyLines)
+        {
+            line.SetActive(false);
+        }
+
+        mLastActivatedLine = 0;
+        for (var row = 0; row <= DEFAULT_LAST_LINE; row++)
+        {
+            AddRow(row);
+            mLastLine = row;
+        }
+
+        // A gate that costs nothing is open from the start.
+        if (DefaultHealth <= 0)
+        {
+            Health = 0;
+            ShowMoneyLines(MONEY_LINE_COUNT);
+            SetBarFill(1f);
+            SetCanInteract();
+        }
+    }
+
+    private void Pay(int effect)
+    {
+        mHealthChange += effect;
+        if (Health >= 1)
+        {
+            Health -= effect;
+            if (Health <= 0)
+            {
+                SetCanInteract();
+                Health = 0;
+            }
+
+            SetHealthText();
+        }
+
+        var paid = (float)mHealthChange / DefaultHealth;
+        ShowMoneyLines(Math.Min((int)MathF.Floor(paid * MONEY_LINE_COUNT), MONEY_LINE_COUNT));
+        SetBarFill(paid);
+    }
+
+    private void ShowMoneyLines(int lines)
+    {
+        for (var index = mLastActivatedLine; index < lines; index++)
+        {
+            var line = MoneyLines[index].Transform;
+            MoneyLines[index].SetActive(true);
+            line.LocalScale = Vector3.Zero;
+            line.TweenScale(1f, MONEY_LINE_TIME);
+        }
+
+        mLastActivatedLine = Math.Max(mLastActivatedLine, lines);
+    }
+
+    /// <summary>Opens the gate: green effect, plates and bar, the open look, and a pop.</summary>
+    private void SetCanInteract()
+    {
+        CanInteract = true;
+        VFX.StartColor = TintGreen;
+        LockBG.SetColor(MeshRenderer.BASE_COLOR, PlateGray);
+        UnlockBG.SetColor(MeshRenderer.BASE_COLOR, OpenGreen);
+        BarImage.SetColor(MeshRenderer.BASE_COLOR, OpenGreen);
+        ShowOpenLook(true);
+        Tint(TintGreen);
+        GreenObject.SetActive(true);
+        PopGate();
+    }
+
+    private void ApplyEffect()
+    {
+        switch (Type)
+        {
+            case GateType.Rate:
+                GameManager!.PlayerManager.CurrentPlayer.UpdatePressRate(Value);
+                break;
+            case GateType.Width:
+                GameManager!.PlayerManager.CurrentPlayer.Machine.EvolveWidth(Value);
+                break;
+            case GateType.Length:
+                var machine = GameManager!.PlayerManager.CurrentPlayer.Machine;
+                for (var i = 0; i < Value; i++)
+                {
+                    machine.EvolveLength();
+                }
+
+                break;
+            case GateType.Range:
+                GameManager!.LevelManager.GetActivatedLevel()?.UpdateGateRangeValue(Value);
+                break;
+        }
+    }
+
+    /// <summary>Row <paramref name="row"/>: the area's collider grows by a row and four cells come from the pool.</summary>
+    private void AddRow(int row)
+    {
+        ColliderObject.LocalScale += new Vector3(0f, 0f, ROW_LENGTH);
+        var origin = Transform.Position - (Vector3.UnitZ * (FIRST_ROW_OFFSET + (ROW_LENGTH * row)));
+        foreach (var column in sCellColumns)
+        {
+            var position = origin - (Vector3.UnitX * (Constants.MONEY_HEIGHT * column));
+            var slot = GameManager!.PoolManager.SpawnItem<Slot>(ObjectTypes.Slot, position, Transform, true)!;
+            slot.Transform.Rotation = sCellRotation;
+            slot.Type = SlotType.Gate;
+            slot.GateType = Type;
+            slot.SetMaterial();
+            slot.Gate = this;
+            if (slot.Collider is { } collider)
+            {
+                collider.Enabled = true;
+            }
+
+            slot.StopScaleAnim();
+            Slots.Add(slot);
+        }
+    }
+
+    private void RemoveLastRow()
+    {
+        ColliderObject.LocalScale -= new Vector3(0f, 0f, ROW_LENGTH);
+        for (var i = 0; i < CELLS_PER_ROW; i++)
+        {
+            var last = Slots.Count - 1;
+            ReturnSlot(Slots[last]);
+            Slots.RemoveAt(last);
+        }
+    }
+
+    /// <summary>The cells of the area go back to the pool, so showing the level again reuses them.</summary>
+    private void ReturnSlots()
+    {
+        foreach (var slot in Slots)
+        {
+            ReturnSlot(slot);
+        }
+
+        Slots.Clear();
+    }
+
+    private void ReturnSlot(Slot slot)
+    {
+        slot.StopScaleAnim();
+        slot.Gate = null;
+        GameManager!.PoolManager.DeSpawnItem(slot);
+    }
+
+    /// <summary>Rows ripple from the farthest to the gate, 0.03 s apart.</summary>
+    private void RippleArea()
+    {
+        var rows = Slots.Count / CELLS_PER_ROW;
+        for (var k = 0; k < rows; k++)
+        {
+            var last = Slots.Count - (CELLS_PER_ROW * k) - 1;
+            for (var i = 0; i < CELLS_PER_ROW; i++)
+            {
+                Slots[last - i].PunchScale(k);
+            }
+        }
+    }
+
+    private void SetMultiplierText(int value)
+    {
+        MultiplierText.Text = GateLabels.Value(value);
+        var label = MultiplierText.Transform;
+        mLabelTween.Kill();
+        label.LocalScale = Vector3.One;
+        mLabelTween = label.TweenScale(LABEL_POP_SCALE, LABEL_POP_TIME).SetLoops(2, LoopType.Yoyo);
+    }
+
+    /// <summary>"$paid / $price", each text made once for this price (prices above the cache are written afresh).</summary>
+    private void SetHealthText()
+    {
+        var paid = DefaultHealth - Health;
+        if (DefaultHealth < 0 || DefaultHealth >= MAX_CACHED_PRICE)
+        {
+            HealthText.Text = GateLabels.Health(paid, DefaultHealth);
+            return;
+        }
+
+        if (mHealthLabels.Length != DefaultHealth + 1)
+        {
+            mHealthLabels = new string?[DefaultHealth + 1];
+        }
+
+        ref var cached = ref mHealthLabels[paid];
+        HealthText.Text = cached ??= GateLabels.Health(paid, DefaultHealth);
+    }
+
+    private void SetBarFill(float fill)
+    {
+        var bar = BarImage.Transform.Parent ?? BarImage.Transform;
+        bar.LocalScale = new Vector3(Math.Clamp(fill, 0f, 1f), 1f, 1f);
+    }
+
+    private void ShowOpenLook(bool open)
+    {
+        foreach (var dark in DarkObjects)
+        {
+            dark.SetActive(open);
+        }
+
+        foreach (var soft in SoftObjects)
+        {
+            soft.SetActive(!open);
+        }
+    }
+
+    private void PopGate()
+    {
+        mPopTween.Kill();
+        Transform.LocalScale = Vector3.One;
+        mPopTween = Transform.TweenScale(GATE_POP_SCALE, GATE_POP_TIME).SetLoops(2, LoopType.Yoyo);
+    }
+
+    /// <summary>Tints the renderers with <paramref name="color"/>; the line glow always takes the type colour.</summary>
+    private void Tint(Color color)
+    {
+        LineGlow.StartColor = Colors[(int)Type];
+        foreach (var renderer in MeshRenderers)
+        {
+            renderer.SetColor(MeshRenderer.BASE_COLOR, color);
+        }
     }
 }

@@ -1,15 +1,164 @@
+using MintRun.Engine;
+using MintRun.Game.Config;
 using MintRun.Game.Core;
 using MintRun.Game.LevelEnds;
 using MintRun.Game.Milestones;
+using MintRun.Game.Players;
+using MintRun.Game.Pool;
 
 namespace MintRun.Game.Levels;
 
-/// <summary>One level of the track; only the members the player and the machine read exist so far.</summary>
+/// <summary>
+/// One level of the track with its gates, floors, obstacles, pick-ups and milestones placed under it.
+/// It is initialized once, the first time it is chosen, and brought back to its starting state each
+/// time it is shown. Saws and coin pick-ups are collected with the rest: brought up once, shown again
+/// with the level.
+/// </summary>
 public class Level : CustomBehaviour
 {
-    /// <summary>The level-end track this level uses, if any.</summary>
+    public int mPathStepCount = Constants.DEFAULT_PATH_LENGHT;
+
+    /// <summary>Every interactable under the level: gates, floors, knives.</summary>
+    public Interactable[] Interactables = [];
+
+    /// <summary>Saws and coin pick-ups under the level.</summary>
+    public IInteractable[] TrackObjects = [];
+
+    /// <summary>The rate and range gates of the level, each once: their areas grow when a range gate is taken.</summary>
+    public List<Door> ChangeableGates = new();
+
+    /// <summary>The level-end track this level uses.</summary>
     public LevelEnd? LevelEnd;
 
-    /// <summary>Every milestone under the level, in order.</summary>
+    /// <summary>Where the shared level-end track is placed for this level.</summary>
+    public Transform LevelEndTransform = null!;
+
+    /// <summary>Every milestone under the level, in running order.</summary>
     public Milestone[] Milestones = [];
+
+    private readonly List<MoneyObject> mLyingBills = new();
+
+    public override void Initialize(GameManager gameManager)
+    {
+        if (GameManager is not null)
+        {
+            return;
+        }
+
+        base.Initialize(gameManager);
+        InitializeCustomOptions();
+    }
+
+    /// <summary>Shows the level: its path, a fresh pipe, every interactable and milestone back at the start, the bills of the last run gone.</summary>
+    public void Activate()
+    {
+        if (mPathStepCount <= 0)
+        {
+            mPathStepCount = Constants.DEFAULT_PATH_LENGHT;
+        }
+
+        GameManager!.PathManager.CreateStraightPath(mPathStepCount);
+        GameManager.PlayerManager.CurrentPlayer.ResetPipeSize();
+        ReturnLyingBills();
+        foreach (var interactable in Interactables)
+        {
+            interactable.Activate();
+        }
+
+        foreach (var trackObject in TrackObjects)
+        {
+            trackObject.Activate();
+        }
+
+        foreach (var milestone in Milestones)
+        {
+            milestone.DeActivate();
+            milestone.Reset();
+        }
+
+        GameObject.SetActive(true);
+    }
+
+    public void Deactivate() => GameObject.SetActive(false);
+
+    /// <summary>A range gate was taken with <paramref name="amount"/>: floor(amount / 10) more rows on every rate and range gate.</summary>
+    public void UpdateGateRangeValue(int amount)
+    {
+        var lineChange = (int)MathF.Floor(amount / (float)Constants.RANGE_CHANGE_FREQUENCY);
+        if (lineChange == 0)
+        {
+            return;
+        }
+
+        foreach (var gate in ChangeableGates)
+        {
+            gate.UpdateSlots(lineChange);
+        }
+    }
+
+    private void InitializeCustomOptions()
+    {
+        Interactables = CollectUnder<Interactable>();
+        Milestones = CollectUnder<Milestone>();
+        TrackObjects = CollectUnder<IInteractable>().Where(o => o is ObstacleBase or CollectableBase).ToArray();
+        foreach (var milestone in Milestones)
+        {
+            milestone.Initialize(GameManager!);
+        }
+
+        foreach (var interactable in Interactables)
+        {
+            var door = interactable.GetComponent<Door>();
+            if (door is not null)
+            {
+                door.BaseValue = GateBaseValue();
+            }
+
+            interactable.Initialize(GameManager!);
+            if (door is { Type: GateType.Range or GateType.Rate } && !ChangeableGates.Contains(door))
+            {
+                ChangeableGates.Add(door);
+            }
+        }
+
+        foreach (var trackObject in TrackObjects)
+        {
+            ((CustomBehaviour)trackObject).Initialize(GameManager!);
+        }
+    }
+
+    /// <summary>
+    /// The remote base price of this level's gates, by the level's index. A list too short for the
+    /// level takes the built-in amount, with one log line naming the key.
+    /// </summary>
+    private int GateBaseValue()
+    {
+        var index = GameManager!.LevelManager.GetLevelIndex(this);
+        var amounts = GameManager.RemoteConfigManager.GetGateBaseAmountList();
+        return (int)MathF.Round(GameManager.LevelManager.GateBaseAmount(amounts, index), MidpointRounding.ToEven);
+    }
+
+    private T[] CollectUnder<T>()
+        where T : class
+    {
+        var found = new List<T>();
+        GameObject.GetComponentsInChildren(found, includeInactive: true);
+        return found.ToArray();
+    }
+
+    /// <summary>Bills still lying on the track from the last run go back to the pool, so floors lay theirs afresh.</summary>
+    private void ReturnLyingBills()
+    {
+        mLyingBills.Clear();
+        World.FindObjectsOfType(mLyingBills);
+        foreach (var bill in mLyingBills)
+        {
+            if (bill.IsActive && !bill.Collected)
+            {
+                GameManager!.PoolManager.DeSpawnItem(bill);
+            }
+        }
+
+        mLyingBills.Clear();
+    }
 }

@@ -49,6 +49,9 @@ public class Slot : PoolObject
     /// <summary>The level-end step the cell belongs to now, or none.</summary>
     public LevelEndStep? LevelEndStep;
 
+    // One scale animation at a time: a new punch or grow replaces the one still running.
+    private Tween mScaleTween;
+
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
@@ -119,15 +122,24 @@ public class Slot : PoolObject
     /// <summary>Grows the cell from nothing to full size after <paramref name="delay"/> seconds.</summary>
     public void ScaleUpAnim(float animTime, float delay)
     {
+        mScaleTween.Kill();
         Meshes.LocalScale = Vector3.Zero;
-        Meshes.TweenScale(1f, animTime).SetDelay(delay);
+        mScaleTween = Meshes.TweenScale(1f, animTime).SetDelay(delay);
     }
 
     /// <summary>A short swell and back, <paramref name="i"/> × 0.03 s late, so rows ripple one after another.</summary>
     public void PunchScale(int i)
     {
+        mScaleTween.Kill();
         Meshes.LocalScale = Vector3.One;
-        Meshes.TweenScale(PUNCH_SCALE, PUNCH_TIME).SetDelay(i * PUNCH_ROW_DELAY).SetLoops(2, LoopType.Yoyo);
+        mScaleTween = Meshes.TweenScale(PUNCH_SCALE, PUNCH_TIME).SetDelay(i * PUNCH_ROW_DELAY).SetLoops(2, LoopType.Yoyo);
+    }
+
+    /// <summary>Ends the running scale animation and leaves the cell at full size.</summary>
+    public void StopScaleAnim()
+    {
+        mScaleTween.Kill();
+        Meshes.LocalScale = Vector3.One;
     }
 
     private Material GateMaterial(Material current) => GateType switch

@@ -32,6 +32,11 @@ public class Milestone : CustomBehaviour
     {
     }
 
+    /// <summary>Puts the milestone out of play until the run reaches it.</summary>
+    public virtual void DeActivate()
+    {
+    }
+
     public virtual void SetForReUse()
     {
     }

@@ -8,7 +8,8 @@ namespace MintRun.Game.Players;
 
 /// <summary>
 /// A collider-bearing part of the press that reacts to what it drives into: gates, level-end
-/// markers, walls and start, milestones, and (only a main part) obstacles. It finds the game manager
+/// markers, walls and start, milestones, and (only a main part) obstacles. Gates and coin pick-ups
+/// share the gate layer and are taken through <see cref="IInteractable"/>. It finds the game manager
 /// in the scene on its first contact.
 /// </summary>
 public class MachinePart : Behaviour
@@ -27,7 +28,7 @@ public class MachinePart : Behaviour
         switch (other.GameObject.Layer)
         {
             case LAYERS.GATE:
-                other.GetComponent<Door>()?.Interacted();
+                other.GetComponent<IInteractable>()?.Interacted();
                 break;
             case LAYERS.LEVEL_END:
                 other.Enabled = false;
@@ -41,6 +42,7 @@ public class MachinePart : Behaviour
                 break;
             case LAYERS.OBSTACLE when MainPart:
                 MachineEffects.Bump(Managers);
+                other.GetComponentInParent<ObstacleBase>()?.Interacted();
                 break;
             case LAYERS.MILESTONE:
                 Player.StopForMilestone();

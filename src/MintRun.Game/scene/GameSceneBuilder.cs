@@ -8,6 +8,7 @@ using MintRun.Game.Economy;
 using MintRun.Game.Feedback;
 using MintRun.Game.Input;
 using MintRun.Game.Levels;
+using MintRun.Game.Levels.Data;
 using MintRun.Game.Pool;
 
 namespace MintRun.Game.Scene;
@@ -18,16 +19,33 @@ namespace MintRun.Game.Scene;
 /// </summary>
 public static class GameSceneBuilder
 {
-    public static GameManager Build(World world)
+    /// <summary>Builds the scene with <paramref name="levels"/> (the built-in levels when none are given).</summary>
+    public static GameManager Build(World world, IReadOnlyList<LevelData>? levels = null, int? startLevelNumber = null)
     {
         GameManager? gameManager = null;
         world.Build(() =>
         {
             gameManager = BuildManagers(world);
             BuildMainCamera(world);
-            TestTrackBuilder.Build(world);
+            BuildLevels(world, gameManager, levels ?? BuiltInLevels.Levels, startLevelNumber);
         });
         return gameManager!;
+    }
+
+    /// <summary>
+    /// The levels, the path of track segments laid for each (the level end comes from the level
+    /// manager's shared copy, so the path lays none of its own) and the level-end template.
+    /// </summary>
+    private static void BuildLevels(World world, GameManager gameManager, IReadOnlyList<LevelData> levels, int? startLevelNumber)
+    {
+        var path = gameManager.PathManager;
+        path.HasCreatePath = true;
+        path.PathStepObject = TrackTemplate.Step;
+        path.HasLevelEnd = false;
+        var levelManager = gameManager.LevelManager;
+        levelManager.LevelEndTemplate = LevelEndTemplate.Create();
+        levelManager.StartLevelNumber = startLevelNumber;
+        LevelBuilder.Build(world, levels, levelManager);
     }
 
     /// <summary>

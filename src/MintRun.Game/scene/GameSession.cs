@@ -28,7 +28,7 @@ public sealed class GameSession
     {
         World = new World(options.Seed, options.LoggerFactory ?? NullLoggerFactory.Instance, options.Services);
         mAutoStart = options.AutoStart;
-        GameManager = GameSceneBuilder.Build(World);
+        GameManager = GameSceneBuilder.Build(World, options.Levels, options.LevelNumber);
     }
 
     public World World { get; }
@@ -48,7 +48,8 @@ public sealed class GameSession
         ISettingsStore? settings = null,
         bool autoStart = false,
         IAudioOutput? audio = null,
-        IHaptics? haptics = null)
+        IHaptics? haptics = null,
+        int? levelNumber = null)
     {
         var factory = loggerFactory ?? NullLoggerFactory.Instance;
         var services = new EngineServices
@@ -60,7 +61,7 @@ public sealed class GameSession
             Audio = audio ?? new SilentAudioOutput(),
             Haptics = haptics ?? new NoHaptics(),
         };
-        return new GameSession(new GameSessionOptions { Services = services, LoggerFactory = factory, Seed = seed, AutoStart = autoStart });
+        return new GameSession(new GameSessionOptions { Services = services, LoggerFactory = factory, Seed = seed, AutoStart = autoStart, LevelNumber = levelNumber });
     }
 
     /// <summary>Runs one frame.</summary>

@@ -1,4 +1,5 @@
 using MintRun.Engine;
+using MintRun.Game.Levels.Data;
 using Microsoft.Extensions.Logging;
 
 namespace MintRun.Game.Scene;
@@ -14,4 +15,10 @@ public sealed class GameSessionOptions
 
     /// <summary>Starts a run right after start-up, skipping the menus (for testers and screenshots).</summary>
     public bool AutoStart { get; init; }
+
+    /// <summary>The levels to play; null plays the built-in ones.</summary>
+    public IReadOnlyList<LevelData>? Levels { get; init; }
+
+    /// <summary>When set, the saved level number becomes this before the first level is shown.</summary>
+    public int? LevelNumber { get; init; }
 }

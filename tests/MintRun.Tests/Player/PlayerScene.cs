@@ -83,6 +83,15 @@ internal sealed class PlayerScene
     /// <summary>Puts the player at <paramref name="position"/> (the press stands 1 unit above it).</summary>
     public void PlacePlayer(Vector3 position) => Player.Transform.Position = position;
 
+    /// <summary>Straight track of the game's segments from behind the origin, long enough for a run of a level.</summary>
+    public void Track(int steps = 12)
+    {
+        for (var i = 0; i < steps; i++)
+        {
+            World.Instantiate(TrackTemplate.Step, new Vector3(0f, 0f, -8f + (TrackTemplate.STEP_LENGTH * i)), Quaternion.Identity);
+        }
+    }
+
     /// <summary>A block of track on the platform layer whose top face lies at height 0.</summary>
     public BoxCollider Platform(Vector3 center, Vector3 size) => Solid("Platform", LAYERS.PLATFORM, center - new Vector3(0f, size.Y * 0.5f, 0f), size);
 

@@ -177,7 +177,7 @@ public class PlayerTests
     public void Idle_in_the_middle_of_a_run_or_a_mini_game_leaves_nothing_running(bool atMilestone)
     {
         var scene = new PlayerScene();
-        TestTrackBuilder.Build(scene.World);
+        scene.Track();
         var milestone = RecordingMilestone.Create(scene.World, 30f);
         var level = scene.World.CreateObject("Level").AddComponent<Level>();
         level.Milestones = [milestone];
@@ -318,10 +318,10 @@ public class PlayerTests
     }
 
     [Fact]
-    public void A_run_on_the_test_track_stamps_bills_on_the_grid()
+    public void A_run_on_the_track_stamps_bills_on_the_grid()
     {
         var scene = new PlayerScene();
-        TestTrackBuilder.Build(scene.World);
+        scene.Track();
         scene.Player.StartGame();
 
         scene.Step(300);

@@ -12,7 +12,7 @@ public class LaunchCommandLineTests
     public void Every_option_reaches_the_launch_options()
     {
         var parse = Parse("--data-dir", "/tmp/mint", "--seed", "-42", "--size", "720x1280", "--screenshot", "out/a.png", "--frames", "30",
-            "--autostart", "--remote-config-url", "https://example.org/config.json");
+            "--autostart", "--level", "21", "--remote-config-url", "https://example.org/config.json");
 
         Assert.Equal(
             new LaunchOptions
@@ -23,6 +23,7 @@ public class LaunchCommandLineTests
                 ScreenshotPath = "out/a.png",
                 Frames = 30,
                 AutoStart = true,
+                LevelNumber = 21,
                 RemoteConfigUrl = "https://example.org/config.json",
             },
             parse.Options);
@@ -78,6 +79,9 @@ public class LaunchCommandLineTests
     [InlineData("--headless --levels many", "'many'")]
     [InlineData("--headless --screenshot a.png", "--screenshot does not apply to a headless run")]
     [InlineData("--headless --size 540x960", "--size does not apply to a headless run")]
+    [InlineData("--level 0", "--level needs a whole number from 1 to")]
+    [InlineData("--level two", "'two'")]
+    [InlineData("--level 2.5", "'2.5'")]
     public void A_bad_argument_names_the_problem_prints_the_usage_and_stops_with_two(string arguments, string expected)
     {
         var parse = Parse(arguments == "--data-dir   " ? ["--data-dir", "   "] : arguments.Split(' '));

@@ -1,0 +1,56 @@
+using MintRun.Game.Levels.Data;
+
+namespace MintRun.Desktop.Launch;
+
+/// <summary>
+/// The level files beside the program (content/levels/level-01.json to level-21.json), read and
+/// checked before the window opens. A broken set is reported in one message, every problem on its
+/// own line, and the game does not start.
+/// </summary>
+public static class LevelFiles
+{
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content", "levels");
+
+    /// <summary>Reads the set from <paramref name="folder"/>; false (with the message written to <paramref name="error"/>) when it is broken.</summary>
+    public static bool TryLoad(string folder, TextWriter error, out IReadOnlyList<LevelData> levels)
+    {
+        var result = LevelSetLoader.Load(Read(folder));
+        levels = result.Levels;
+        if (result.IsValid)
+        {
+            return true;
+        }
+
+        error.WriteLine("MintRun cannot start: " + result.Describe());
+        return false;
+    }
+
+    /// <summary>Every expected file of the set; a file that is missing or cannot be read has no text.</summary>
+    public static List<LevelSource> Read(string folder)
+    {
+        var sources = new List<LevelSource>(LevelRules.LEVEL_COUNT);
+        for (var number = 1; number <= LevelRules.LEVEL_COUNT; number++)
+        {
+            var file = LevelRules.FileName(number);
+            sources.Add(new LevelSource(file, TryRead(Path.Combine(folder, file))));
+        }
+
+        return sources;
+    }
+
+    private static string? TryRead(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,166 @@
+using MintRun.Game.Levels;
+using MintRun.Game.Players;
+
+namespace MintRun.Tests.Levels;
+
+public class DoorTests
+{
+    [Fact]
+    public void A_price_of_100_paid_30_at_a_time_shows_its_progress_and_opens_at_the_fourth_payment()
+    {
+        var session = new LevelSession();
+        var gate = Priced(session.Gates()[0], 100);
+
+        Assert.Equal("$0 / $100", gate.HealthText.Text);
+        foreach (var (paid, lines) in new[] { (30, 3), (60, 6), (90, 9) })
+        {
+            gate.UpdateValue(30, 1);
+            Assert.Equal(("$" + paid + " / $100", lines, false), (gate.HealthText.Text, ActiveLines(gate), gate.CanInteract));
+        }
+
+        gate.UpdateValue(30, 1);
+        Assert.True(gate.CanInteract);
+        Assert.Equal((0, "$100 / $100", 10), (gate.Health, gate.HealthText.Text, ActiveLines(gate)));
+        Assert.Equal(Door.TintGreen, gate.MeshRenderers[0].EffectiveColor);
+        Assert.Equal(Door.OpenGreen, gate.UnlockBG.EffectiveColor);
+
+        gate.UpdateValue(1, 1);
+        Assert.Equal("+" + (gate.DefaultValue + 1), gate.MultiplierText.Text);
+    }
+
+    [Fact]
+    public void A_gate_starting_at_0_takes_the_value_1_at_its_first_payment_while_its_label_still_shows_0()
+    {
+        var session = new LevelSession();
+        var gate = session.Gates()[0];
+        gate.DefaultValue = 0;
+        Priced(gate, 100);
+        Assert.Equal("0", gate.MultiplierText.Text);
+
+        gate.UpdateValue(1, 1);
+
+        Assert.Equal((1, "0"), (gate.Value, gate.MultiplierText.Text));
+    }
+
+    [Theory]
+    [InlineData(21, 100)]
+    [InlineData(22, 220)]
+    [InlineData(39, 484)]
+    public void Prices_grow_with_each_pass_through_the_recurring_order(int levelNumber, int price)
+    {
+        var session = new LevelSession();
+        var gate = session.Gates()[0];
+        session.Levels.CurrentLevelNumber = levelNumber;
+
+        Assert.Equal(price, Priced(gate, 100).DefaultHealth);
+        Assert.Equal("$0 / $" + price, gate.HealthText.Text);
+    }
+
+    [Theory]
+    [InlineData(35, 20, 21)]
+    [InlineData(9, 19, 20)]
+    public void A_taken_range_gate_adds_a_row_per_ten_of_its_value_up_to_21_rows(int value, int lastLine, int rows)
+    {
+        var session = new LevelSession();
+        session.Show(7);
+        var gates = session.Gates();
+        var range = gates.Single(g => g.Type == GateType.Range);
+        var rate = gates.First(g => g.Type == GateType.Rate);
+        Open(range);
+        range.Value = value;
+
+        range.Interacted();
+
+        Assert.Equal((lastLine, rows * Door.CELLS_PER_ROW), (rate.LastLine, rate.Slots.Count));
+        rate.UpdateSlots(3);
+        Assert.Equal(Door.MAX_LAST_LINE, rate.LastLine);
+    }
+
+    [Fact]
+    public void Taking_the_width_gate_widens_the_press_and_greys_its_sibling_for_good()
+    {
+        var session = new LevelSession();
+        var gates = session.Gates();
+        var width = gates.Single(g => g.Type == GateType.Width);
+        var sibling = gates.Single(g => g != width && g.ParentGroup == width.ParentGroup);
+        var machine = session.Player.Machine;
+        Open(width);
+        var points = machine.SpawnParts.Count;
+
+        width.Interacted();
+        width.Interacted();
+
+        Assert.Equal(points + width.DefaultValue, machine.SpawnParts.Count);
+        Assert.True(width.GreenObject.ActiveSelf);
+        Assert.Equal(Door.TintGray, sibling.MeshRenderers[0].EffectiveColor);
+        Assert.True(sibling.GrayObject.ActiveSelf);
+        Assert.False(sibling.Collider!.Enabled);
+        Assert.All(sibling.Slots, cell => Assert.False(cell.Collider!.Enabled));
+        Assert.All(sibling.Slots, cell => Assert.Same(cell.GrayMat, cell.DefaultMeshRenderer.SharedMaterial));
+    }
+
+    [Fact]
+    public void Driving_through_a_closed_gate_turns_it_red_and_gives_nothing()
+    {
+        var session = new LevelSession();
+        var gate = Priced(session.Gates().Single(g => g.Type == GateType.Rate), 100);
+        var interval = session.Player.StampInterval;
+
+        gate.Interacted();
+
+        Assert.True(gate.RedObject.ActiveSelf);
+        Assert.Equal(Door.TintRed, gate.MeshRenderers[0].EffectiveColor);
+        Assert.Equal(interval, session.Player.StampInterval);
+        gate.UpdateValue(40, 1);
+        Assert.Equal(60, gate.Health);
+    }
+
+    [Fact]
+    public void A_free_gate_opens_at_once_and_a_gate_without_a_group_can_still_be_taken()
+    {
+        var session = new LevelSession();
+        session.Show(2);
+        var gate = Priced(session.Gates().First(g => g.Type == GateType.Length), 0);
+        Assert.True(gate.CanInteract);
+        Assert.Equal((10, "$0 / $0"), (ActiveLines(gate), gate.HealthText.Text));
+        gate.UpdateValue(3, 1);
+        var length = session.Player.Machine.Length;
+
+        gate.ParentGroup = null;
+        gate.Interacted();
+
+        Assert.Equal(length + gate.Value, session.Player.Machine.Length);
+        Assert.True(gate.IsTaken);
+    }
+
+    [Theory]
+    [InlineData(0, -1, 19)]
+    [InlineData(1, -1, 20)]
+    [InlineData(1, -30, 0)]
+    public void Removing_rows_lowers_the_last_row_and_gives_the_cells_back_never_more_than_the_area_has(int added, int removed, int rowsLeft)
+    {
+        var session = new LevelSession();
+        var gate = session.Gates()[0];
+        gate.UpdateSlots(added);
+        var waiting = session.GameManager.PoolManager.WaitingCount<Slot>();
+        var before = gate.Slots.Count;
+
+        gate.UpdateSlots(removed);
+
+        Assert.Equal(rowsLeft * Door.CELLS_PER_ROW, gate.Slots.Count);
+        Assert.Equal(rowsLeft - 1, gate.LastLine);
+        Assert.Equal(waiting + before - gate.Slots.Count, session.GameManager.PoolManager.WaitingCount<Slot>());
+    }
+
+    private static Door Priced(Door gate, int price)
+    {
+        gate.GateHardnessLevel = 1f;
+        gate.BaseValue = price;
+        gate.Activate();
+        return gate;
+    }
+
+    private static void Open(Door gate) => Priced(gate, 0);
+
+    private static int ActiveLines(Door gate) => gate.MoneyLines.Count(line => line.ActiveSelf);
+}
