@@ -1,6 +1,8 @@
 using Microsoft.Extensions.Logging;
+using MintRun.Desktop.Debugging;
 using MintRun.Desktop.Input;
 using MintRun.Desktop.Launch;
+using MintRun.Engine.Scenes;
 using MintRun.Game.Scene;
 using Raylib_cs;
 
@@ -64,16 +66,21 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         using var renderer = new GameRenderer(mLogger);
         var seed = options.Seed ?? Random.Shared.Next();
         mLogger.LogInformation("Starting with seed {Seed} and data folder {DataFolder}.", seed, dataFolder);
-        var session = new GameSession(new GameSessionOptions
+        var scenes = services.Engine.Scenes!;
+        GameScenes.Register(scenes, new GameSessionOptions
         {
             Seed = seed,
             Services = services.Engine,
             LoggerFactory = loggerFactory,
             AutoStart = options.AutoStart,
         });
+
+        // A run started at once skips the loading screen too.
+        scenes.LoadScene(options.AutoStart ? GameScenes.GAME : GameScenes.LOADING);
+        using var overlay = new DebugOverlay(services.Engine.DebugPanel);
         try
         {
-            return Loop(session, services, renderer);
+            return Loop(scenes, services, renderer, overlay);
         }
         finally
         {
@@ -81,7 +88,7 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         }
     }
 
-    private int Loop(GameSession session, DesktopServices services, GameRenderer renderer)
+    private int Loop(SceneManager scenes, DesktopServices services, GameRenderer renderer, DebugOverlay overlay)
     {
         var input = new DesktopInput();
         var frames = 0;
@@ -93,11 +100,14 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             }
 
             var picture = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            input.Fill(session.World.Input, picture);
-            session.Step(options.ScreenshotPath is null ? FrameTimer.StepTime(Raylib.GetFrameTime()) : GameSession.FIXED_DELTA_TIME);
+            scenes.ActivatePendingScene();
+            var world = scenes.ActiveWorld!;
+            input.Fill(world.Input, picture, overlay.WantsMouse);
+            var deltaTime = options.ScreenshotPath is null ? FrameTimer.StepTime(Raylib.GetFrameTime()) : GameSession.FIXED_DELTA_TIME;
+            scenes.Step(deltaTime);
             services.Update();
-            renderer.Render(session.World, picture);
-            renderer.Present(picture);
+            renderer.Render(world, picture);
+            renderer.Present(picture, overlay, deltaTime);
             frames++;
             if (options.ScreenshotPath is { } path && frames >= options.Frames)
             {

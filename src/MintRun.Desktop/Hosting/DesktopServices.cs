@@ -3,6 +3,7 @@ using MintRun.Desktop.Audio;
 using MintRun.Desktop.Haptics;
 using MintRun.Engine;
 using MintRun.Engine.Audio;
+using MintRun.Engine.Scenes;
 using MintRun.Engine.Services.Analytics;
 using MintRun.Engine.Services.RemoteConfig;
 using MintRun.Engine.Storage;
@@ -20,7 +21,7 @@ public sealed class DesktopServices : IDisposable
     private readonly FileAnalyticsService mAnalytics;
     private readonly IAudioOutput mAudio;
 
-    private DesktopServices(FileSettingsStore settings, RemoteConfigSetup remoteConfig, FileAnalyticsService analytics, IAudioOutput audio)
+    private DesktopServices(FileSettingsStore settings, RemoteConfigSetup remoteConfig, FileAnalyticsService analytics, IAudioOutput audio, SceneManager scenes)
     {
         Settings = settings;
         mRemoteConfig = remoteConfig;
@@ -34,6 +35,7 @@ public sealed class DesktopServices : IDisposable
             Platform = new DesktopPlatform(),
             Audio = audio,
             Haptics = new GamepadHaptics(),
+            Scenes = scenes,
         };
     }
 
@@ -48,7 +50,8 @@ public sealed class DesktopServices : IDisposable
         var remoteConfig = RemoteConfigSetup.Start(dataFolder, remoteConfigUrl, loggerFactory);
         var analytics = new FileAnalyticsService(dataFolder, loggerFactory.CreateLogger<FileAnalyticsService>());
         var audio = RaylibAudioOutput.Open(loggerFactory.CreateLogger<RaylibAudioOutput>());
-        return new DesktopServices(settings, remoteConfig, analytics, audio);
+        var scenes = new SceneManager(buildInBackground: true, loggerFactory.CreateLogger<SceneManager>());
+        return new DesktopServices(settings, remoteConfig, analytics, audio, scenes);
     }
 
     /// <summary>Advances the audio device's looping voices once a frame.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MintRun.Engine;
 using MintRun.Engine.UI;
+using MintRun.Game.Scene.UI;
 using MintRun.Game.UI;
 
 namespace MintRun.Game.Scene;
@@ -32,16 +33,16 @@ public static class UiBuilder
         // The event system comes from the game manager's start-up, which makes one when the scene has none.
         var canvas = Canvas.Create(world, "Canvas");
         var manager = canvas.GameObject.AddComponent<UIManager>();
-        manager.UIPanels.Add(AddPanel<LoadingPanel>(canvas, "LOADING", touchSurface: false));
-        manager.UIPanels.Add(AddPanel<MainMenuPanel>(canvas, "MAIN MENU", touchSurface: true));
-        manager.UIPanels.Add(AddPanel<HudPanel>(canvas, "HUD", touchSurface: true));
-        manager.UIPanels.Add(AddPanel<SettingsPanel>(canvas, "SETTINGS", touchSurface: false));
+        manager.UIPanels.Add(LoadingPanelBuilder.Build(canvas));
+        manager.UIPanels.Add(MainMenuPanelBuilder.Build(canvas));
+        manager.UIPanels.Add(HudPanelBuilder.Build(canvas));
+        manager.UIPanels.Add(SettingsPanelBuilder.Build(canvas));
         manager.UIPanels.Add(AddPanel<LevelFinishedPanel>(canvas, "LEVEL FINISHED", touchSurface: false));
-        manager.UIPanels.Add(AddPanel<MessageBroadcastPanel>(canvas, "MESSAGE", touchSurface: false));
-        manager.UIPanels.Add(AddPanel<TutorialPanel>(canvas, "TUTORIAL", touchSurface: false));
+        manager.UIPanels.Add(MessageBroadcastPanelBuilder.Build(canvas));
+        manager.UIPanels.Add(TutorialPanelBuilder.Build(canvas));
         manager.UIPanels.Add(AddPanel<IncrementalPanel>(canvas, "UPGRADES", touchSurface: false));
-        manager.UIPanels.Add(AddPanel<NewItemPanel>(canvas, "NEW ITEM", touchSurface: false));
-        manager.UIPanels.Add(AddPanel<RankingPanel>(canvas, "RANKING", touchSurface: false));
+        manager.UIPanels.Add(NewItemPanelBuilder.Build(canvas));
+        manager.UIPanels.Add(RankingPanelBuilder.Build(canvas));
         return manager;
     }
 
