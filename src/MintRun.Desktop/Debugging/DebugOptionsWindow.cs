@@ -20,7 +20,10 @@ public sealed class DebugOptionsWindow(DebugOptionsPanel panel)
     public void Draw()
     {
         ImGui.SetNextWindowPos(new Vector2(8f, 8f), ImGuiCond.FirstUseEver);
-        ImGui.SetNextWindowSize(new Vector2(380f, 0f), ImGuiCond.FirstUseEver);
+        ImGui.SetNextWindowSize(new Vector2(340f, 0f), ImGuiCond.FirstUseEver);
+
+        // Folded at first, so testers open it when they need it and the game stays in view.
+        ImGui.SetNextWindowCollapsed(true, ImGuiCond.FirstUseEver);
         ImGui.SetNextWindowBgAlpha(0.9f);
         if (ImGui.Begin(Title))
         {

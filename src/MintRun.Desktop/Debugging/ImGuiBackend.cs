@@ -96,7 +96,7 @@ public sealed class ImGuiBackend : IDisposable
         Rlgl.DisableBackfaceCulling();
         for (var list = 0; list < data.CmdListsCount; list++)
         {
-            var commands = data.CmdLists[list];
+            var commands = data.CmdListsRange[list];
             var vertices = (ImDrawVert*)commands.VtxBuffer.Data;
             var indices = (ushort*)commands.IdxBuffer.Data;
             for (var c = 0; c < commands.CmdBuffer.Size; c++)
@@ -121,11 +121,13 @@ public sealed class ImGuiBackend : IDisposable
     {
         for (var i = 0; i + 2 < count; i += 3)
         {
-            Rlgl.CheckRenderBatchLimit(3);
-            Rlgl.Begin(DrawMode.Triangles);
+            // Sent as quads with the last corner repeated, the one mode rlgl keeps across texture changes.
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Begin(DrawMode.Quads);
             Rlgl.SetTexture(texture);
             Vertex(vertices[indices[i]]);
             Vertex(vertices[indices[i + 1]]);
+            Vertex(vertices[indices[i + 2]]);
             Vertex(vertices[indices[i + 2]]);
             Rlgl.End();
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MintRun.Engine;
+using MintRun.Engine.Tweening;
 using MintRun.Engine.UI;
 using MintRun.Game.UI;
 
@@ -16,6 +17,7 @@ public static class MainMenuPanelBuilder
     private const float SETTINGS_SIZE = 140f;
     private const float TOGGLE_SIZE = 112f;
     private const float TOGGLE_GAP = 134f;
+    private const float PROMPT_Y = 600f;
 
     public static MainMenuPanel Build(Canvas canvas)
     {
@@ -68,8 +70,12 @@ public static class MainMenuPanelBuilder
     /// <summary>The prompt is the play button's caption; with swipe it lets touches through to the panel.</summary>
     private static void BuildPlayPrompt(MainMenuPanel panel)
     {
-        panel.ButtonPlay = UiParts.TextButton(panel.Transform, "ButtonPlay", UiParts.Bottom, new Vector2(0f, 700f), new Vector2(700f, 170f), UiPalette.Mint, "SWIPE TO PLAY", 76f);
+        panel.ButtonPlay = UiParts.TextButton(panel.Transform, "ButtonPlay", UiParts.Bottom, new Vector2(0f, PROMPT_Y), new Vector2(700f, 170f), UiPalette.Mint, "SWIPE TO PLAY", 76f);
+
+        // With swipe the button is not interactable; it keeps its colour rather than the disabled tint.
+        panel.ButtonPlay.TargetGraphic = null;
         panel.TextPlayButton = panel.ButtonPlay.ChildText!;
-        UiParts.Image(panel.Transform, "PromptHand", UiParts.Bottom, new Vector2(250f, 600f), new Vector2(150f), UiParts.Sprites.SwipeHand, Color.White);
+        var hand = UiParts.Image(panel.Transform, "PromptHand", UiParts.Bottom, new Vector2(-120f, PROMPT_Y - 110f), new Vector2(150f), UiParts.Sprites.SwipeHand, Color.White);
+        hand.RectOf().TweenAnchorPosX(120f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 }

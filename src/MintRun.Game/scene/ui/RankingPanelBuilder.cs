@@ -30,16 +30,16 @@ public static class RankingPanelBuilder
 
     private static RankSlot Row(Transform card, int index)
     {
-        var y = 170f - (index * (ROW_HEIGHT + 24f));
-        var row = UiParts.Rect(card, "Rank" + (index + 1).ToString(CultureInfo.InvariantCulture), UiParts.Centre, new Vector2(0f, y - 60f), new Vector2(780f, ROW_HEIGHT));
+        var y = 250f - (index * (ROW_HEIGHT + 24f));
+        var row = UiParts.Rect(card, "Rank" + (index + 1).ToString(CultureInfo.InvariantCulture), UiParts.Centre, new Vector2(0f, y), new Vector2(780f, ROW_HEIGHT));
         UiParts.Image(row.Transform, "Ground", UiParts.Centre, Vector2.Zero, new Vector2(780f, ROW_HEIGHT), UiParts.Sprites.RoundedPanel, UiPalette.MintLight);
         var playerBg = UiParts.Image(row.Transform, "PlayerBg", UiParts.Centre, Vector2.Zero, new Vector2(780f, ROW_HEIGHT), UiParts.Sprites.RoundedPanel, UiPalette.Gold);
         playerBg.GameObject.SetActive(false);
         var place = UiParts.Image(row.Transform, "Place", UiParts.Left, new Vector2(90f, 0f), new Vector2(110f), UiParts.Sprites.Circle, sPlaceColor);
         UiParts.Caption(place.Transform, (index + 1).ToString(CultureInfo.InvariantCulture), 60f, UiPalette.TextLight);
-        var name = UiParts.Label(row.Transform, "Name", UiParts.Left, new Vector2(370f, 0f), new Vector2(380f, 100f), string.Empty, 56f, UiPalette.TextDark, TextAnchor.MiddleLeft);
-        UiParts.Image(row.Transform, "CoinIcon", UiParts.Right, new Vector2(-230f, 0f), new Vector2(80f), UiParts.Sprites.Coin, Color.White);
-        var coin = UiParts.Label(row.Transform, "Coin", UiParts.Right, new Vector2(-100f, 0f), new Vector2(170f, 100f), string.Empty, 56f, UiPalette.GoldDark, TextAnchor.MiddleLeft);
+        var name = UiParts.Label(row.Transform, "Name", UiParts.Left, new Vector2(330f, 0f), new Vector2(320f, 100f), string.Empty, 56f, UiPalette.TextDark, TextAnchor.MiddleLeft);
+        UiParts.Image(row.Transform, "CoinIcon", UiParts.Right, new Vector2(-250f, 0f), new Vector2(80f), UiParts.Sprites.Coin, Color.White);
+        var coin = UiParts.Label(row.Transform, "Coin", UiParts.Right, new Vector2(-110f, 0f), new Vector2(180f, 100f), string.Empty, 56f, UiPalette.GoldDark, TextAnchor.MiddleLeft);
         return new RankSlot(row.Transform, name, coin, playerBg.GameObject);
     }
 }

@@ -32,7 +32,9 @@ public static class TutorialPanelBuilder
 
     private static RectTransform Step(Transform content, int number, Sprite icon, string title, string text)
     {
-        var card = UiParts.Card(content, "Step" + number, UiParts.Centre, Vector2.Zero, sCardSize);
+        // The step slides as one piece: the card and its shadow live in the step's own rectangle.
+        var step = UiParts.Rect(content, "Step" + number.ToString(System.Globalization.CultureInfo.InvariantCulture), UiParts.Centre, Vector2.Zero, sCardSize);
+        var card = UiParts.Card(step.Transform, "Card", UiParts.Centre, Vector2.Zero, sCardSize);
         var badge = UiParts.Image(card.Transform, "Badge", UiParts.Left, new Vector2(190f, 0f), new Vector2(260f), UiParts.Sprites.Circle, UiPalette.MintLight);
         UiParts.Image(badge.Transform, "Icon", UiParts.Centre, Vector2.Zero, new Vector2(170f), icon, number == 2 ? Color.White : UiPalette.MintDark);
         var numberDisc = UiParts.Image(badge.Transform, "Number", UiParts.TopLeft, new Vector2(30f, -30f), new Vector2(90f), UiParts.Sprites.Circle, UiPalette.Gold);
@@ -40,6 +42,6 @@ public static class TutorialPanelBuilder
         UiParts.Label(card.Transform, "Title", UiParts.Left, new Vector2(740f, 110f), new Vector2(760f, 100f), title, 72f, UiPalette.TextDark, TextAnchor.MiddleLeft);
         var body = UiParts.Label(card.Transform, "Text", UiParts.Left, new Vector2(740f, -60f), new Vector2(760f, 220f), text, 50f, UiPalette.TextMuted, TextAnchor.UpperLeft, bold: false);
         body.WordWrap = true;
-        return card;
+        return step;
     }
 }

@@ -44,10 +44,13 @@ internal static class UiParts
     /// <summary>The rectangle on the component's object.</summary>
     public static RectTransform RectOf(this Component component) => component.GetComponent<RectTransform>()!;
 
+    /// <summary>An element of <paramref name="size"/> whose centre sits <paramref name="position"/> away from <paramref name="anchor"/>.</summary>
     public static RectTransform Rect(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var rect = parent.GameObject.World.CreateObject(name, parent).AddComponent<RectTransform>();
         rect.Place(anchor, position, size);
+        rect.Pivot = Centre;
+        rect.AnchoredPosition = position;
         return rect;
     }
 
