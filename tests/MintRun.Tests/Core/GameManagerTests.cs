@@ -20,7 +20,7 @@ public class GameManagerTests
 
         private void OnStartGame() => Calls.Add(Name + ".start");
 
-        private void OnTargetPressed(float multiplier) => Calls.Add(Name + ".target " + multiplier);
+        private void OnTargetPressed(float multiplier) => Calls.Add(Name + ".target " + multiplier.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     private static GameManager DetachedGameManager()
