@@ -16,7 +16,7 @@ public static class CountdownBuilder
     public static CountdownController Build(GameOptions options, UIManager uiManager)
     {
         var hud = uiManager.UIPanels[(int)Panels.Hud].Transform;
-        var label = UiParts.Label(hud, "CountdownText", UiParts.Centre, new Vector2(0f, 180f), new Vector2(900f, 420f), string.Empty, 320f, UiPalette.Gold);
+        var label = UiParts.Label(hud, "CountdownText", UiParts.Centre, new Vector2(0f, 220f), new Vector2(900f, 560f), string.Empty, 440f, UiPalette.Gold);
         label.Enabled = false;
         var controller = options.GameObject.AddComponent<CountdownController>();
         controller.CountdownText = label;

@@ -7,7 +7,7 @@ using MintRun.Game.UI;
 namespace MintRun.Game.Scene.UI;
 
 /// <summary>
-/// The HUD: the level title with the progress bar under it and the coins at the top, the mini
+/// The HUD: the coins top left where the menu has them, the level title with the progress bar under it, the mini
 /// game's stack display below them (shown by the money gun), and the control guide low in the
 /// middle where the thumb is. The whole panel is the touch surface of the run.
 /// </summary>
@@ -22,9 +22,9 @@ public static class HudPanelBuilder
     {
         var panel = PanelObjects.Create<HudPanel>(canvas, touchSurface: true);
         var root = panel.Transform;
-        var level = UiParts.Pill(root, "LevelTitle", UiParts.Top, new Vector2(0f, TOP_ROW_Y), new Vector2(380f, 110f));
+        var level = UiParts.Pill(root, "LevelTitle", UiParts.Top, new Vector2(30f, TOP_ROW_Y), new Vector2(320f, 110f));
         panel.LevelNumber = UiParts.Caption(level.Transform, "LEVEL 1", 64f, UiPalette.TextLight);
-        UiParts.CoinPill(root, UiParts.TopRight, new Vector2(-190f, TOP_ROW_Y), 320f, out panel.CoinCount);
+        UiParts.CoinPill(root, UiParts.TopLeft, new Vector2(190f, TOP_ROW_Y), 300f, out panel.CoinCount);
         panel.LevelProgressionBar = BuildProgressBar(root);
         BuildMiniGameDisplay(panel);
         panel.SwipeGuides.Add(BuildSwipeGuide(root));
