@@ -38,10 +38,11 @@ public class TapOnTimeController : CustomBehaviour
     private Vector2 mDefaultAnchoredPosition;
     private float mLastFireTime;
     private bool mWhitened = true;
+    private RectTransform? mScaleRect;
 
     private float Now => World.Clock.Time;
 
-    private float ScaleWidth => ScalaBackgroundImage.GetComponent<RectTransform>()!.Rect.Width;
+    private float ScaleWidth => (mScaleRect ??= ScalaBackgroundImage.GetComponent<RectTransform>()!).Rect.Width;
 
     public override void Initialize(GameManager gameManager)
     {

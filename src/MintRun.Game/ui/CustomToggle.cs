@@ -1,5 +1,4 @@
 using MintRun.Engine.UI;
-using MintRun.Game.Core;
 
 namespace MintRun.Game.UI;
 

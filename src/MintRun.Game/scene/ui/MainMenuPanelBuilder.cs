@@ -73,7 +73,7 @@ public static class MainMenuPanelBuilder
         panel.ButtonPlay = UiParts.TextButton(panel.Transform, "ButtonPlay", UiParts.Bottom, new Vector2(0f, PROMPT_Y), new Vector2(700f, 170f), UiPalette.Mint, "SWIPE TO PLAY", 76f);
 
         // With swipe the button is not interactable; it keeps its colour rather than the disabled tint.
-        panel.ButtonPlay.TargetGraphic = null;
+        panel.ButtonPlay.Colors = panel.ButtonPlay.Colors with { DisabledColor = Color.White };
         panel.TextPlayButton = panel.ButtonPlay.ChildText!;
         var hand = UiParts.Image(panel.Transform, "PromptHand", UiParts.Bottom, new Vector2(-120f, PROMPT_Y - 110f), new Vector2(150f), UiParts.Sprites.SwipeHand, Color.White);
         hand.RectOf().TweenAnchorPosX(120f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
