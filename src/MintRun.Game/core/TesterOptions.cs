@@ -37,6 +37,7 @@ public sealed class TesterOptions : IDebugOptionsContainer
             DebugOption.Button("ShowNewItem", PANELS, ShowNewItem),
             DebugOption.Button("ShowRanking", PANELS, ShowRanking),
             DebugOption.Button("ShowTutorial", PANELS, ShowTutorial),
+            DebugOption.Button("CheckTutorial", PANELS, CheckTutorial),
             DebugOption.Button("HideExtraPanels", PANELS, HideExtraPanels),
             DebugOption.Button("UseSwipe", MECHANICS, () => SwitchMechanic(GameMechanics.Swipe, TapOnTimeTypes.Type2D)),
             DebugOption.Button("UseTap", MECHANICS, () => SwitchMechanic(GameMechanics.Tap, TapOnTimeTypes.Type2D)),
@@ -96,6 +97,14 @@ public sealed class TesterOptions : IDebugOptionsContainer
     {
         UIManager.GetPanel(Panels.MainMenu).HidePanel();
         UIManager.GetPanel(Panels.Tutorial).ShowPanel();
+    }
+
+    /// <summary>The menu's own check: the tutorial below level 2, otherwise a start; the menu goes either way.</summary>
+    public void CheckTutorial()
+    {
+        var menu = (MainMenuPanel)UIManager.GetPanel(Panels.MainMenu);
+        menu.HidePanel();
+        menu.CheckTutorial();
     }
 
     public void HideExtraPanels()

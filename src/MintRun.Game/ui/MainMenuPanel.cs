@@ -146,7 +146,8 @@ public class MainMenuPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
         Utilities.ScaleUpDownAnimation(CoinCount.Transform);
     }
 
-    private void CheckTutorial()
+    /// <summary>The tutorial before the second level, else a straight start; the run's flow never calls it, testers can.</summary>
+    internal void CheckTutorial()
     {
         if (GameManager!.LevelManager.CurrentLevelNumber < 2)
         {
