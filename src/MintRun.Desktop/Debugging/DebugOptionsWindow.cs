@@ -28,11 +28,11 @@ public sealed class DebugOptionsWindow(DebugOptionsPanel panel)
         if (ImGui.Begin(Title))
         {
             CollectCategories();
-            foreach (var category in mCategories)
+            for (var i = 0; i < mCategories.Count; i++)
             {
-                if (ImGui.CollapsingHeader(category, ImGuiTreeNodeFlags.DefaultOpen))
+                if (ImGui.CollapsingHeader(mCategories[i], ImGuiTreeNodeFlags.DefaultOpen))
                 {
-                    DrawCategory(category);
+                    DrawCategory(mCategories[i]);
                 }
             }
         }
@@ -40,16 +40,19 @@ public sealed class DebugOptionsWindow(DebugOptionsPanel panel)
         ImGui.End();
     }
 
+    // Index loops: the lists are interfaces, and a foreach over them would allocate every frame.
     private void CollectCategories()
     {
         mCategories.Clear();
-        foreach (var container in panel.Containers)
+        var containers = panel.Containers;
+        for (var c = 0; c < containers.Count; c++)
         {
-            foreach (var option in container.Options)
+            var options = containers[c].Options;
+            for (var o = 0; o < options.Count; o++)
             {
-                if (!mCategories.Contains(option.Category))
+                if (!mCategories.Contains(options[o].Category))
                 {
-                    mCategories.Add(option.Category);
+                    mCategories.Add(options[o].Category);
                 }
             }
         }
@@ -57,13 +60,15 @@ public sealed class DebugOptionsWindow(DebugOptionsPanel panel)
 
     private void DrawCategory(string category)
     {
-        foreach (var container in panel.Containers)
+        var containers = panel.Containers;
+        for (var c = 0; c < containers.Count; c++)
         {
-            foreach (var option in container.Options)
+            var options = containers[c].Options;
+            for (var o = 0; o < options.Count; o++)
             {
-                if (string.Equals(option.Category, category, StringComparison.Ordinal))
+                if (string.Equals(options[o].Category, category, StringComparison.Ordinal))
                 {
-                    DrawOption(option);
+                    DrawOption(options[o]);
                 }
             }
         }
