@@ -8,10 +8,10 @@ namespace MintRun.Game.Scene;
 
 /// <summary>
 /// Assembles the interface: the event system, the canvas with the <see cref="UIManager"/> on it,
-/// and the ten panels in <see cref="Panels"/> order. Each panel fills the screen, carries its canvas
-/// group and, for now, a title so its place can be seen. The main menu and the HUD are the touch
-/// surfaces of the game, so each gets an invisible full-screen raycast target; the other panels
-/// have none and let touches through to what lies below them.
+/// and the ten panels in <see cref="Panels"/> order, each laid out by its builder under
+/// <c>scene/ui/</c> (panels still without one get a title so their place can be seen). Each panel
+/// fills the screen and carries its canvas group. The main menu and the HUD are the touch surfaces
+/// of the game, so each gets an invisible full-screen raycast target.
 /// </summary>
 public static class UiBuilder
 {
