@@ -1,7 +1,11 @@
 using Microsoft.Extensions.Logging;
+using MintRun.Desktop.Debugging;
 using MintRun.Desktop.Input;
 using MintRun.Desktop.Launch;
+using MintRun.Engine;
+using MintRun.Engine.Scenes;
 using MintRun.Game.Autoplay;
+using MintRun.Game.Core;
 using MintRun.Game.Levels.Data;
 using MintRun.Game.Scene;
 using Raylib_cs;
@@ -61,7 +65,8 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         using var renderer = new GameRenderer(mLogger);
         var seed = options.Seed ?? Random.Shared.Next();
         mLogger.LogInformation("Starting with seed {Seed} and data folder {DataFolder}.", seed, dataFolder);
-        var session = new GameSession(new GameSessionOptions
+        var scenes = services.Engine.Scenes!;
+        GameScenes.Register(scenes, new GameSessionOptions
         {
             Seed = seed,
             Services = services.Engine,
@@ -70,9 +75,13 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             Levels = levels,
             LevelNumber = options.LevelNumber,
         });
+
+        // A run started at once skips the loading screen too.
+        scenes.LoadScene(options.AutoStart ? GameScenes.GAME : GameScenes.LOADING);
+        using var overlay = new DebugOverlay(services.Engine.DebugPanel);
         try
         {
-            return CrashGuard.Run(() => Loop(session, services, renderer), () => SaveRecord(session), mLogger);
+            return CrashGuard.Run(() => Loop(scenes, services, renderer, overlay), () => SaveRecord(scenes), mLogger);
         }
         finally
         {
@@ -80,19 +89,23 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         }
     }
 
-    /// <summary>Writes the live player record into the settings, once the scene has brought it up; the settings are saved on the way out.</summary>
-    private static void SaveRecord(GameSession session)
+    /// <summary>Writes the live player record into the settings, once the game scene has brought it up; the settings are saved on the way out.</summary>
+    private static void SaveRecord(SceneManager scenes)
     {
-        if (session.IsStarted)
+        if (GameOf(scenes.ActiveWorld) is { } game && game.World.Clock.FrameCount > 0)
         {
-            session.GameManager.JsonConverter.SavePlayerData();
+            game.JsonConverter.SavePlayerData();
         }
     }
 
-    private int Loop(GameSession session, DesktopServices services, GameRenderer renderer)
+    /// <summary>The game manager of a world that is the game scene, or none (the loading scene).</summary>
+    private static GameManager? GameOf(World? world) => world?.FindObjectOfType<GameManager>();
+
+    private int Loop(SceneManager scenes, DesktopServices services, GameRenderer renderer, DebugOverlay overlay)
     {
         var input = new DesktopInput();
-        var bot = options.Autoplay ? new AutoplayBot(session.GameManager) : null;
+        AutoplayBot? bot = null;
+        World? botWorld = null;
         var frames = 0;
         while (!Raylib.WindowShouldClose())
         {
@@ -102,21 +115,31 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             }
 
             var picture = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            scenes.ActivatePendingScene();
+            var world = scenes.ActiveWorld!;
+            if (options.Autoplay && !ReferenceEquals(world, botWorld))
+            {
+                // The bot plays each game scene it finds; a rebuilt scene gets a fresh bot.
+                botWorld = world;
+                bot = GameOf(world) is { } game ? new AutoplayBot(game) : null;
+            }
+
             if (bot is null)
             {
-                input.Fill(session.World.Input, picture);
+                input.Fill(world.Input, picture, overlay.WantsMouse);
             }
             else
             {
                 // The bot's finger replaces the mouse; it works in picture pixels like the mouse does.
-                session.World.Input.SetScreenSize(picture.Width, picture.Height);
+                world.Input.SetScreenSize(picture.Width, picture.Height);
                 bot.Tick();
             }
 
-            session.Step(options.ScreenshotPath is null ? FrameTimer.StepTime(Raylib.GetFrameTime()) : GameSession.FIXED_DELTA_TIME);
+            var deltaTime = options.ScreenshotPath is null ? FrameTimer.StepTime(Raylib.GetFrameTime()) : GameSession.FIXED_DELTA_TIME;
+            scenes.Step(deltaTime);
             services.Update();
-            renderer.Render(session.World, picture);
-            renderer.Present(picture);
+            renderer.Render(world, picture);
+            renderer.Present(picture, overlay, deltaTime);
             frames++;
             if (options.ScreenshotPath is { } path && frames >= options.Frames)
             {

@@ -5,6 +5,7 @@ using MintRun.Engine;
 using MintRun.Engine.Audio;
 using MintRun.Engine.Haptics;
 using MintRun.Engine.Platform;
+using MintRun.Engine.Scenes;
 using MintRun.Engine.Services.Analytics;
 using MintRun.Engine.Services.RemoteConfig;
 using MintRun.Engine.Storage;
@@ -22,7 +23,7 @@ public sealed class DesktopServices : IDisposable
     private readonly FileAnalyticsService mAnalytics;
     private readonly IAudioOutput mAudio;
 
-    private DesktopServices(FileSettingsStore settings, RemoteConfigSetup remoteConfig, FileAnalyticsService analytics, IAudioOutput audio, IPlatform platform, IHaptics haptics)
+    private DesktopServices(FileSettingsStore settings, RemoteConfigSetup remoteConfig, FileAnalyticsService analytics, IAudioOutput audio, IPlatform platform, IHaptics haptics, SceneManager? scenes)
     {
         Settings = settings;
         mRemoteConfig = remoteConfig;
@@ -36,6 +37,7 @@ public sealed class DesktopServices : IDisposable
             Platform = platform,
             Audio = audio,
             Haptics = haptics,
+            Scenes = scenes,
         };
     }
 
@@ -47,19 +49,20 @@ public sealed class DesktopServices : IDisposable
     public static DesktopServices Open(string dataFolder, string? remoteConfigUrl, ILoggerFactory loggerFactory)
     {
         var audio = RaylibAudioOutput.Open(loggerFactory.CreateLogger<RaylibAudioOutput>());
-        return OpenFiles(dataFolder, remoteConfigUrl, loggerFactory, audio, new DesktopPlatform(), new GamepadHaptics());
+        var scenes = new SceneManager(buildInBackground: true, loggerFactory.CreateLogger<SceneManager>());
+        return OpenFiles(dataFolder, remoteConfigUrl, loggerFactory, audio, new DesktopPlatform(), new GamepadHaptics(), scenes);
     }
 
     /// <summary>The same files on the data folder with no device at all: silence, no rumble, no window settings.</summary>
     public static DesktopServices OpenHeadless(string dataFolder, string? remoteConfigUrl, ILoggerFactory loggerFactory) =>
-        OpenFiles(dataFolder, remoteConfigUrl, loggerFactory, new SilentAudioOutput(), new HeadlessPlatform(), new NoHaptics());
+        OpenFiles(dataFolder, remoteConfigUrl, loggerFactory, new SilentAudioOutput(), new HeadlessPlatform(), new NoHaptics(), scenes: null);
 
-    private static DesktopServices OpenFiles(string dataFolder, string? remoteConfigUrl, ILoggerFactory loggerFactory, IAudioOutput audio, IPlatform platform, IHaptics haptics)
+    private static DesktopServices OpenFiles(string dataFolder, string? remoteConfigUrl, ILoggerFactory loggerFactory, IAudioOutput audio, IPlatform platform, IHaptics haptics, SceneManager? scenes)
     {
         var settings = new FileSettingsStore(dataFolder, loggerFactory.CreateLogger<FileSettingsStore>());
         var remoteConfig = RemoteConfigSetup.Start(dataFolder, remoteConfigUrl, loggerFactory);
         var analytics = new FileAnalyticsService(dataFolder, loggerFactory.CreateLogger<FileAnalyticsService>());
-        return new DesktopServices(settings, remoteConfig, analytics, audio, platform, haptics);
+        return new DesktopServices(settings, remoteConfig, analytics, audio, platform, haptics, scenes);
     }
 
     /// <summary>Advances the audio device's looping voices once a frame.</summary>

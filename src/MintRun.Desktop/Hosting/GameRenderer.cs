@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using MintRun.Desktop.Debugging;
 using MintRun.Desktop.Rendering;
 using MintRun.Desktop.UI;
 using MintRun.Engine;
@@ -40,11 +41,13 @@ public sealed class GameRenderer : IDisposable
     }
 
     /// <summary>Shows the last picture in the window, letterboxed (a whole frame: begin, draw, end).</summary>
-    public void Present(Letterbox picture)
+    /// <param name="overlay">Drawn over the picture at window resolution (the debug panel), if any.</param>
+    public void Present(Letterbox picture, DebugOverlay? overlay = null, float deltaTime = 0f)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(BarColor);
         mTarget.Present(picture);
+        overlay?.Draw(deltaTime);
         Raylib.EndDrawing();
     }
 

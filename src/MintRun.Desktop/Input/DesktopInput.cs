@@ -16,13 +16,14 @@ public sealed class DesktopInput
     private readonly int[] mFingerIds = new int[TouchTracker.MaxTouches];
     private readonly Vector2[] mFingerPositions = new Vector2[TouchTracker.MaxTouches];
 
-    public void Fill(InputState input, Letterbox picture)
+    /// <param name="mouseTaken">The debug panel has the mouse: the game sees it released.</param>
+    public void Fill(InputState input, Letterbox picture, bool mouseTaken = false)
     {
         input.SetScreenSize(picture.Width, picture.Height);
         input.IsMousePointer = true;
         input.SetMouse(
             picture.ToPicture(Raylib.GetMousePosition()),
-            Raylib.IsMouseButtonDown(MouseButton.Left),
+            !mouseTaken && Raylib.IsMouseButtonDown(MouseButton.Left),
             Raylib.IsMouseButtonDown(MouseButton.Right),
             Raylib.IsMouseButtonDown(MouseButton.Middle));
         input.SetTouches(ReadTouches(picture));

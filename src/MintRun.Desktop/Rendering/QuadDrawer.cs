@@ -26,14 +26,20 @@ public static class QuadDrawer
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>
+    /// A triangle, sent as a quad whose last corner repeats the third: rlgl gives a draw call that a
+    /// texture change opens the quad mode, so textured triangles in triangle mode lose every other one.
+    /// </summary>
     public static void Triangle(uint texture, Vector3 a, Vector2 uvA, Vector3 b, Vector2 uvB, Vector3 c, Vector2 uvC, Raylib_cs.Color color)
     {
-        Rlgl.CheckRenderBatchLimit(3);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(texture);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
         Vertex(a, uvA.X, uvA.Y);
         Vertex(b, uvB.X, uvB.Y);
+        Vertex(c, uvC.X, uvC.Y);
         Vertex(c, uvC.X, uvC.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);

@@ -1,6 +1,8 @@
 using MintRun.Engine.Audio;
+using MintRun.Engine.Debugging;
 using MintRun.Engine.Haptics;
 using MintRun.Engine.Platform;
+using MintRun.Engine.Scenes;
 using MintRun.Engine.Services.Analytics;
 using MintRun.Engine.Services.RemoteConfig;
 using MintRun.Engine.Storage;
@@ -21,4 +23,9 @@ public sealed class EngineServices
     public IAudioOutput Audio { get; init; } = new SilentAudioOutput();
 
     public IHaptics Haptics { get; init; } = new NoHaptics();
+
+    /// <summary>The program's scenes; null when a host runs one world on its own (tests, benchmarks).</summary>
+    public SceneManager? Scenes { get; init; }
+
+    public DebugOptionsPanel DebugPanel { get; init; } = new();
 }

@@ -37,6 +37,9 @@ public class InputManager : CustomBehaviour
 
     public event Action? OnSwiped;
 
+    /// <summary>Every press begun while input is interactable, whatever the mechanic: the taps of tap-on-time.</summary>
+    public event Action? OnPressAccepted;
+
     private InputState InputState => World.Input;
 
     public override void Initialize(GameManager gameManager)
@@ -139,6 +142,11 @@ public class InputManager : CustomBehaviour
         if (GameManager!.GameOptions.CanUseTap() && Interactable)
         {
             OnTouchStart?.Invoke(position);
+        }
+
+        if (Interactable)
+        {
+            OnPressAccepted?.Invoke();
         }
 
         mHasAnyTouch = true;

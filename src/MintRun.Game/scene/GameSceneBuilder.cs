@@ -10,6 +10,7 @@ using MintRun.Game.Input;
 using MintRun.Game.Levels;
 using MintRun.Game.Levels.Data;
 using MintRun.Game.Pool;
+using MintRun.Game.Scene.UI;
 
 namespace MintRun.Game.Scene;
 
@@ -86,6 +87,7 @@ public static class GameSceneBuilder
         gameManager.RewardManager = AddManager<RewardManager>(root);
         gameManager.CameraManager = AddManager<CameraManager>(root);
         gameManager.UIManager = UiBuilder.Build(world);
+        gameManager.GameOptions.CountdownController = CountdownBuilder.Build(gameManager.GameOptions, gameManager.UIManager);
         gameManager.Confetti = AddManager<Confetti>(root);
         gameManager.DebuggingManager = AddManager<DebuggingManager>(root);
         return gameManager;
@@ -94,15 +96,23 @@ public static class GameSceneBuilder
     private static T AddManager<T>(GameObject root)
         where T : CustomBehaviour, new() => root.World.CreateObject(typeof(T).Name, root.Transform).AddComponent<T>();
 
-    /// <summary>Swipe starts a run, as on the phone; no countdown; the upgrade panel is on.</summary>
+    /// <summary>
+    /// Swipe starts a run, as on the phone, and a 3-2-1 countdown gives the player a moment before
+    /// steering wakes up; the upgrade panel is on. Tap-on-time is in the list so testers can switch to it.
+    /// </summary>
     private static GameOptions BuildGameOptions(GameObject root)
     {
         var options = AddManager<GameOptions>(root);
         var mechanics = options.GameObject;
         options.Mechanics.Add(mechanics.AddComponent<Swipe>());
         options.Mechanics.Add(mechanics.AddComponent<Tap>());
+        var tapOnTime = mechanics.AddComponent<TapOnTime>();
+        tapOnTime.TapOnTimeControllerList = TapOnTimeTemplates.CreateScales();
+        tapOnTime.Target3D = TapOnTimeTemplates.CreateTarget();
+        tapOnTime.TargetPosition = new Vector3(0f, 0f, 12f);
+        options.Mechanics.Add(tapOnTime);
         options.GameMechanic = GameMechanics.Swipe;
-        options.UseCountdown = false;
+        options.UseCountdown = true;
         options.UseIncremental = true;
         options.UseMerge = false;
         options.UseLevelProgressionBar = true;

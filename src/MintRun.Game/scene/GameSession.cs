@@ -7,7 +7,6 @@ using MintRun.Engine.Services.Analytics;
 using MintRun.Engine.Services.RemoteConfig;
 using MintRun.Engine.Storage;
 using MintRun.Game.Core;
-using MintRun.Game.UI;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 
@@ -21,14 +20,14 @@ public sealed class GameSession
 {
     public const float FIXED_DELTA_TIME = 1f / 60f;
 
-    private readonly bool mAutoStart;
-    private bool mAutoStarted;
-
     public GameSession(GameSessionOptions options)
     {
         World = new World(options.Seed, options.LoggerFactory ?? NullLoggerFactory.Instance, options.Services);
-        mAutoStart = options.AutoStart;
         GameManager = GameSceneBuilder.Build(World, options.Levels, options.LevelNumber);
+        if (options.AutoStart)
+        {
+            World.CreateObject("AutoStarter").AddComponent<AutoStarter>().GameManager = GameManager;
+        }
     }
 
     public World World { get; }
@@ -65,18 +64,7 @@ public sealed class GameSession
     }
 
     /// <summary>Runs one frame.</summary>
-    public void Step(float deltaTime = FIXED_DELTA_TIME)
-    {
-        World.Step(deltaTime);
-        if (mAutoStart && !mAutoStarted)
-        {
-            mAutoStarted = true;
-            GameManager.StartGame();
-
-            // Starting from the menu hides it; a run started without the menu hides it the same way.
-            GameManager.UIManager.GetPanel(Panels.MainMenu).HidePanel();
-        }
-    }
+    public void Step(float deltaTime = FIXED_DELTA_TIME) => World.Step(deltaTime);
 
     /// <summary>Runs <paramref name="frames"/> frames of the fixed frame time.</summary>
     public void StepFrames(int frames)

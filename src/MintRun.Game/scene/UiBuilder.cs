@@ -1,16 +1,17 @@
 using System.Numerics;
 using MintRun.Engine;
 using MintRun.Engine.UI;
+using MintRun.Game.Scene.UI;
 using MintRun.Game.UI;
 
 namespace MintRun.Game.Scene;
 
 /// <summary>
 /// Assembles the interface: the event system, the canvas with the <see cref="UIManager"/> on it,
-/// and the ten panels in <see cref="Panels"/> order. Each panel fills the screen, carries its canvas
-/// group and, for now, a title so its place can be seen. The main menu and the HUD are the touch
-/// surfaces of the game, so each gets an invisible full-screen raycast target; the other panels
-/// have none and let touches through to what lies below them.
+/// and the ten panels in <see cref="Panels"/> order, each laid out by its builder under
+/// <c>scene/ui/</c> (panels still without one get a title so their place can be seen). Each panel
+/// fills the screen and carries its canvas group. The main menu and the HUD are the touch surfaces
+/// of the game, so each gets an invisible full-screen raycast target.
 /// </summary>
 public static class UiBuilder
 {
@@ -32,16 +33,16 @@ public static class UiBuilder
         // The event system comes from the game manager's start-up, which makes one when the scene has none.
         var canvas = Canvas.Create(world, "Canvas");
         var manager = canvas.GameObject.AddComponent<UIManager>();
-        manager.UIPanels.Add(AddPanel<LoadingPanel>(canvas, "LOADING", touchSurface: false));
-        manager.UIPanels.Add(AddPanel<MainMenuPanel>(canvas, "MAIN MENU", touchSurface: true));
-        manager.UIPanels.Add(AddPanel<HudPanel>(canvas, "HUD", touchSurface: true));
-        manager.UIPanels.Add(AddPanel<SettingsPanel>(canvas, "SETTINGS", touchSurface: false));
+        manager.UIPanels.Add(LoadingPanelBuilder.Build(canvas));
+        manager.UIPanels.Add(MainMenuPanelBuilder.Build(canvas));
+        manager.UIPanels.Add(HudPanelBuilder.Build(canvas));
+        manager.UIPanels.Add(SettingsPanelBuilder.Build(canvas));
         manager.UIPanels.Add(AddPanel<LevelFinishedPanel>(canvas, "LEVEL FINISHED", touchSurface: false));
-        manager.UIPanels.Add(AddPanel<MessageBroadcastPanel>(canvas, "MESSAGE", touchSurface: false));
-        manager.UIPanels.Add(AddPanel<TutorialPanel>(canvas, "TUTORIAL", touchSurface: false));
+        manager.UIPanels.Add(MessageBroadcastPanelBuilder.Build(canvas));
+        manager.UIPanels.Add(TutorialPanelBuilder.Build(canvas));
         manager.UIPanels.Add(AddPanel<IncrementalPanel>(canvas, "UPGRADES", touchSurface: false));
-        manager.UIPanels.Add(AddPanel<NewItemPanel>(canvas, "NEW ITEM", touchSurface: false));
-        manager.UIPanels.Add(AddPanel<RankingPanel>(canvas, "RANKING", touchSurface: false));
+        manager.UIPanels.Add(NewItemPanelBuilder.Build(canvas));
+        manager.UIPanels.Add(RankingPanelBuilder.Build(canvas));
         return manager;
     }
 

@@ -1,8 +1,84 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using MintRun.Engine.Routines;
+using MintRun.Engine.UI;
 using MintRun.Game.Core;
+using MintRun.Game.Feedback;
 
 namespace MintRun.Game.UI;
 
-/// <summary>The optional countdown after a run starts.</summary>
+/// <summary>
+/// The countdown at the start of a run: 3, 2, 1 and then <see cref="FinishText"/>, each number
+/// shrinking from full size to nothing over 0.75 s with its beep, then
+/// <see cref="GameManager.CountdownFinished"/>. A new start while it runs begins again from 3.
+/// </summary>
 public class CountdownController : CustomBehaviour
 {
+    private const int FIRST_NUMBER = 3;
+    private const float SHRINK_SECONDS = 0.75f;
+
+    private static readonly string[] sNumbers = ["0", "1", "2", "3"];
+
+    public Label CountdownText = null!;
+    public string FinishText = string.Empty;
+
+    private Routine? mRoutine;
+
+    public override void Initialize(GameManager gameManager)
+    {
+        base.Initialize(gameManager);
+        gameManager.OnStartGame += OnStartGame;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (GameManager is { } gameManager)
+        {
+            gameManager.OnStartGame -= OnStartGame;
+        }
+    }
+
+    private void OnStartGame()
+    {
+        if (mRoutine is { } running)
+        {
+            StopRoutine(running);
+        }
+
+        mRoutine = StartRoutine(StartCountdown());
+    }
+
+    private IEnumerator StartCountdown()
+    {
+        CountdownText.GameObject.SetActive(true);
+        var rect = CountdownText.Transform;
+        CountdownText.Enabled = true;
+        for (var i = FIRST_NUMBER; i >= 0; i--)
+        {
+            rect.LocalScale = Vector3.One;
+            CountdownText.Text = i != 0 ? NumberText(i) : FinishText ?? string.Empty;
+            GameManager!.SoundManager.PlayGameStateSound(i != 0 ? GameStateSounds.Countdown : GameStateSounds.ReadyGo);
+            var s = 1f;
+            rect.LocalScale = Vector3.One;
+            yield return null;
+            while (true)
+            {
+                s -= World.Clock.DeltaTime / SHRINK_SECONDS;
+                if (s <= 0f)
+                {
+                    break;
+                }
+
+                rect.LocalScale = new Vector3(s);
+                yield return null;
+            }
+        }
+
+        CountdownText.Enabled = false;
+        mRoutine = null;
+        GameManager!.CountdownFinished();
+    }
+
+    private static string NumberText(int number) => number < sNumbers.Length ? sNumbers[number] : number.ToString(CultureInfo.InvariantCulture);
 }

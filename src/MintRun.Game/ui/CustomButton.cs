@@ -16,10 +16,7 @@ public class CustomButton : Button
     private const float PRESS_SHRINK = 0.1f;
     private const float MIN_START_SCALE = 0.1f;
 
-    private Label? mText;
-    private Label? mChildText;
-    private Image? mImage;
-    private Image? mChildImage;
+    private readonly ControlLookups mLookups;
     private RectTransform? mRectTransform;
     private Action? mOnClick;
     private Action<PointerEventData>? mOnClickWithData;
@@ -27,13 +24,15 @@ public class CustomButton : Button
     private Action<PointerEventData>? mOnPointerUp;
     private Vector3 mStartScale = Vector3.One;
 
-    public Label? Text => CachedLookup.Own(this, ref mText);
+    public CustomButton() => mLookups = new ControlLookups(this);
 
-    public Label? ChildText => CachedLookup.InChildren(this, ref mChildText);
+    public Label? Text => mLookups.Text;
 
-    public Image? Image => CachedLookup.Own(this, ref mImage);
+    public Label? ChildText => mLookups.ChildText;
 
-    public Image? ChildImage => CachedLookup.InChildren(this, ref mChildImage);
+    public Image? Image => mLookups.Image;
+
+    public Image? ChildImage => mLookups.ChildImage;
 
     public RectTransform? RectTransform => CachedLookup.Own(this, ref mRectTransform);
 
@@ -119,25 +118,12 @@ public class CustomButton : Button
     }
 
     /// <summary>Fires the scene's listeners and the data callback when an event is given, then the click callback.</summary>
-    public override void OnPointerClick(PointerEventData? eventData)
-    {
-        if (!Interactable)
-        {
-            return;
-        }
-
-        if (eventData is not null)
-        {
-            base.OnPointerClick(eventData);
-            mOnClickWithData?.Invoke(eventData);
-        }
-
-        mOnClick?.Invoke();
-    }
+    public override void OnPointerClick(PointerEventData? eventData) =>
+        ControlLookups.Click(Interactable, eventData, base.OnPointerClick, mOnClickWithData, mOnClick);
 
     private void BringUp(UIManager? uiManager, bool active)
     {
-        GameObject.SetActive(active);
+        mLookups.BringUp(active);
         UIManager = uiManager;
         var scale = Transform.LocalScale;
         mStartScale = scale.X < MIN_START_SCALE ? Vector3.One : scale;

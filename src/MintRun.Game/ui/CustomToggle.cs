@@ -1,5 +1,4 @@
 using MintRun.Engine.UI;
-using MintRun.Game.Core;
 
 namespace MintRun.Game.UI;
 
@@ -9,20 +8,19 @@ namespace MintRun.Game.UI;
 /// </summary>
 public class CustomToggle : Toggle
 {
-    private Label? mText;
-    private Label? mChildText;
-    private Image? mImage;
-    private Image? mChildImage;
+    private readonly ControlLookups mLookups;
     private Action? mOnSelect;
     private Action<PointerEventData>? mOnSelectWithData;
 
-    public Label? Text => CachedLookup.Own(this, ref mText);
+    public CustomToggle() => mLookups = new ControlLookups(this);
 
-    public Label? ChildText => CachedLookup.InChildren(this, ref mChildText);
+    public Label? Text => mLookups.Text;
 
-    public Image? Image => CachedLookup.Own(this, ref mImage);
+    public Label? ChildText => mLookups.ChildText;
 
-    public Image? ChildImage => CachedLookup.InChildren(this, ref mChildImage);
+    public Image? Image => mLookups.Image;
+
+    public Image? ChildImage => mLookups.ChildImage;
 
     protected UIManager? UIManager { get; set; }
 
@@ -43,25 +41,12 @@ public class CustomToggle : Toggle
     /// <summary>Sets the interactable flag (no colour change).</summary>
     public virtual void SetInteraction(bool interaction) => Interactable = interaction;
 
-    public override void OnPointerClick(PointerEventData? eventData)
-    {
-        if (!Interactable)
-        {
-            return;
-        }
-
-        if (eventData is not null)
-        {
-            base.OnPointerClick(eventData);
-            mOnSelectWithData?.Invoke(eventData);
-        }
-
-        mOnSelect?.Invoke();
-    }
+    public override void OnPointerClick(PointerEventData? eventData) =>
+        ControlLookups.Click(Interactable, eventData, base.OnPointerClick, mOnSelectWithData, mOnSelect);
 
     private void BringUp(UIManager? uiManager, bool active)
     {
-        GameObject.SetActive(active);
+        mLookups.BringUp(active);
         UIManager = uiManager;
     }
 }

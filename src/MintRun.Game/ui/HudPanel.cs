@@ -1,19 +1,154 @@
+using System.Globalization;
+using MintRun.Engine;
+using MintRun.Engine.Tweening;
 using MintRun.Engine.UI;
+using MintRun.Game.Core;
+using MintRun.Game.Feedback;
+using MintRun.Game.Players;
 
 namespace MintRun.Game.UI;
 
-/// <summary>The panel at <see cref="Panels.Hud"/>: shown during a run, and the touch surface of the run.</summary>
+/// <summary>
+/// The panel at <see cref="Panels.Hud"/>, shown during a run: the level and the coins, the control
+/// guide that goes at the first accepted touch, the level progress bar and the mini game's display.
+/// It is also the touch surface of the run. A guide type without a guide object shows no guide.
+/// </summary>
 public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
 {
-    /// <summary>A press on the HUD starts steering only while input is interactable.</summary>
+    private const float STACKED_PULSE_SCALE = 1.3f;
+    private const float STACKED_PULSE_TIME = 0.15f;
+
+    public GuideTypes GuideType = GuideTypes.None;
+
+    /// <summary>The guide objects by <see cref="GuideTypes"/> value.</summary>
+    public List<GameObject> SwipeGuides = new();
+
+    public Label LevelNumber = null!;
+    public Label CoinCount = null!;
+    public LevelProgressionBar LevelProgressionBar = null!;
+    public GameObject MiniGameDisplay = null!;
+    public Image MiniGameBarImage = null!;
+    public Label MiniGameBarText = null!;
+    public Label MiniGameStackedCoinText = null!;
+
+    private bool mMiniGameTextAnim;
+
+    private GameObject? CurrentGuide => (int)GuideType >= 0 && (int)GuideType < SwipeGuides.Count ? SwipeGuides[(int)GuideType] : null;
+
+    public override void Initialize(UIManager uiManager)
+    {
+        base.Initialize(uiManager);
+        InitializeLevelProgressBar();
+        var gameManager = GameManager!;
+        gameManager.OnStartGame += OnStartGame;
+        gameManager.OnGameFinished += OnGameFinished;
+        gameManager.OnResetToMainMenu += OnResetToMainMenu;
+        gameManager.PlayerManager.OnCoinCountChanged += OnCoinCountChanged;
+    }
+
+    public override void ShowPanel()
+    {
+        UpdateLabels();
+        ActivateGuide();
+        ResetLevelProgressBar();
+        base.ShowPanel();
+    }
+
+    public override void HidePanel() => base.HidePanel();
+
+    /// <summary>Called by the milestones when their stacked money changes: fill, its text and the stacked coins.</summary>
+    public void UpdateMiniGameDisplay(float ratio, string ratioText, int stackedCoin)
+    {
+        MiniGameBarImage.FillAmount = ratio;
+        MiniGameBarText.Text = ratioText;
+        MiniGameStackedCoinText.Text = MoneyText.Dollar(stackedCoin);
+        if (!mMiniGameTextAnim)
+        {
+            mMiniGameTextAnim = true;
+            MiniGameStackedCoinText.Transform.TweenScale(STACKED_PULSE_SCALE, STACKED_PULSE_TIME).SetLoops(2, LoopType.Yoyo);
+        }
+    }
+
+    public void CloseGuide()
+    {
+        if (CurrentGuide is { ActiveInHierarchy: true } guide)
+        {
+            guide.SetActive(false);
+        }
+    }
+
+    /// <summary>A press starts steering only while input is interactable; it also takes the guide away.</summary>
     public void OnPointerDown(PointerEventData eventData)
     {
         var inputManager = GameManager!.InputManager;
         if (inputManager.Interactable)
         {
             inputManager.Touched(eventData);
+            CloseGuide();
         }
     }
 
     public void OnPointerUp(PointerEventData eventData) => GameManager!.InputManager.TouchEnd(eventData);
+
+    protected override void OnDestroy()
+    {
+        if (GameManager is not { } gameManager)
+        {
+            return;
+        }
+
+        gameManager.OnStartGame -= OnStartGame;
+        gameManager.OnGameFinished -= OnGameFinished;
+        gameManager.OnResetToMainMenu -= OnResetToMainMenu;
+        if (!EngineObject.IsNullOrDestroyed(gameManager.PlayerManager))
+        {
+            gameManager.PlayerManager.OnCoinCountChanged -= OnCoinCountChanged;
+        }
+    }
+
+    private void UpdateLabels()
+    {
+        UpdateCoinCountLabel();
+        LevelNumber.Text = Constants.LEVEL + " " + GameManager!.LevelManager.CurrentLevelNumber.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void UpdateCoinCountLabel()
+    {
+        CoinCount.Text = MoneyText.Display(GameManager!.PlayerManager.GetTotalCoinCount());
+        Utilities.ScaleUpDownAnimation(CoinCount.Transform);
+    }
+
+    private void ActivateGuide()
+    {
+        foreach (var guide in SwipeGuides)
+        {
+            guide.SetActive(false);
+        }
+
+        CurrentGuide?.SetActive(true);
+    }
+
+    private void InitializeLevelProgressBar()
+    {
+        if (GameManager!.GameOptions.UseLevelProgressionBar)
+        {
+            LevelProgressionBar.Initialize(GameManager);
+        }
+    }
+
+    private void ResetLevelProgressBar()
+    {
+        if (GameManager!.GameOptions.UseLevelProgressionBar)
+        {
+            LevelProgressionBar.FillAmount(0f);
+        }
+    }
+
+    private void OnStartGame() => ShowPanel();
+
+    private void OnGameFinished() => HidePanel();
+
+    private void OnResetToMainMenu() => HidePanel();
+
+    private void OnCoinCountChanged(int coinCount) => UpdateCoinCountLabel();
 }

@@ -1,12 +1,203 @@
+using System.Globalization;
+using Microsoft.Extensions.Logging;
+using MintRun.Engine.Tweening;
 using MintRun.Engine.UI;
+using MintRun.Game.Core;
+using MintRun.Game.Feedback;
+using MintRun.Game.Players;
 
 namespace MintRun.Game.UI;
 
-/// <summary>The panel at <see cref="Panels.MainMenu"/>: level, coins, settings and the play prompt.</summary>
+/// <summary>
+/// The panel at <see cref="Panels.MainMenu"/>: the level and the coins, the settings button with its
+/// sliding bar, and the play prompt. With the swipe mechanic a swipe anywhere on the menu starts the
+/// run and the prompt lets touches through; with any other mechanic the prompt pulses and a tap on it
+/// starts the run. While the menu is shown it holds exactly one swipe handler, however often it is
+/// shown.
+/// </summary>
 public class MainMenuPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
 {
+    public const string NO_ADS_LOG_LINE = "Remove ads is not offered in this edition.";
+
+    private const float PROMPT_PULSE_SCALE = 1.05f;
+    private const float PROMPT_PULSE_TIME = 0.2f;
+    private const float SETTINGS_TURN_TIME = 0.25f;
+    private const float SETTINGS_OPEN_ANGLE = -90f;
+
+    public CustomButton ButtonPlay = null!;
+    public CustomButton ButtonSkins = null!;
+    public CustomButton ButtonSettings = null!;
+
+    /// <summary>Hidden from start-up; a click only writes <see cref="NO_ADS_LOG_LINE"/> to the log.</summary>
+    public CustomButton ButtonNoAds = null!;
+
+    /// <summary>The coin counter's pill: shown and pressable, with nothing behind it.</summary>
+    public CustomButton ButtonCoins = null!;
+
+    public Label TextPlayButton = null!;
+    public Label LevelNumber = null!;
+    public Label CoinCount = null!;
+    public SettingsBar SettingsBar = null!;
+
+    private Action? mOnSwiped;
+
+    public override void Initialize(UIManager uiManager)
+    {
+        base.Initialize(uiManager);
+        ButtonPlay.Initialize(uiManager, OnButtonClickedPlay, true);
+        ButtonSkins.Initialize(uiManager, OnButtonClickedSkins, false);
+        ButtonSettings.Initialize(uiManager, OnButtonClickedSettings, true, true);
+        ButtonNoAds.Initialize(uiManager, OnButtonClickedNoAds, false);
+        ButtonCoins.Initialize(uiManager, null, true);
+        SettingsBar.Initialize(GameManager!);
+        InitializeCustomOptions();
+        GameManager!.OnResetToMainMenu += OnResetToMainMenu;
+        GameManager.PlayerManager.OnCoinCountChanged += OnCoinCountChanged;
+    }
+
+    public override void ShowPanel()
+    {
+        var inputManager = GameManager!.InputManager;
+        mOnSwiped ??= OnSwiped;
+
+        // One handler while shown: a second showing without a hide in between must not start runs twice.
+        inputManager.OnSwiped -= mOnSwiped;
+        inputManager.OnSwiped += mOnSwiped;
+        UIManager!.GetPanel(Panels.Incremental).ShowPanel();
+        UpdateLabels();
+        base.ShowPanel();
+    }
+
+    public override void HidePanel()
+    {
+        if (mOnSwiped is not null)
+        {
+            GameManager!.InputManager.OnSwiped -= mOnSwiped;
+        }
+
+        if (!GameManager!.GameOptions.ShowIncrementalInGame)
+        {
+            UIManager!.GetPanel(Panels.Incremental).HidePanel();
+        }
+
+        base.HidePanel();
+    }
+
     /// <summary>Every press on the menu feeds the swipe detection, whether or not input is interactable.</summary>
     public void OnPointerDown(PointerEventData eventData) => GameManager!.InputManager.Touched(eventData);
 
     public void OnPointerUp(PointerEventData eventData) => GameManager!.InputManager.TouchEnd(eventData);
+
+    /// <summary>Sets the play prompt for the chosen control mechanic (again, when testers switch it).</summary>
+    internal void InitializeCustomOptions()
+    {
+        if (GameManager!.GameOptions.GameMechanic == GameMechanics.Swipe)
+        {
+            SetPlayButtonToSwipe();
+        }
+        else
+        {
+            SetPlayButtonToTap();
+        }
+    }
+
+    private void SetPlayButtonToSwipe()
+    {
+        StopPromptPulse();
+        TextPlayButton.Text = Constants.SWIPE_TO_PLAY;
+        TextPlayButton.RaycastTarget = false;
+        ButtonPlay.Interactable = false;
+        SetPlayImageRaycast(false);
+    }
+
+    private void SetPlayButtonToTap()
+    {
+        StopPromptPulse();
+        TextPlayButton.Text = Constants.TAP_TO_PLAY;
+        TextPlayButton.RaycastTarget = true;
+        SetPlayImageRaycast(true);
+        ButtonPlay.Interactable = true;
+        TextPlayButton.Transform.TweenScale(PROMPT_PULSE_SCALE, PROMPT_PULSE_TIME).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    private void StopPromptPulse()
+    {
+        TextPlayButton.Transform.KillTweens();
+        TextPlayButton.Transform.LocalScale = System.Numerics.Vector3.One;
+    }
+
+    private void SetPlayImageRaycast(bool raycast)
+    {
+        if (ButtonPlay.Image is { } image)
+        {
+            image.RaycastTarget = raycast;
+        }
+    }
+
+    private void UpdateLabels()
+    {
+        LevelNumber.Text = Constants.LEVEL + " " + GameManager!.LevelManager.CurrentLevelNumber.ToString(CultureInfo.InvariantCulture);
+        CoinCount.Text = MoneyText.Display(GameManager.PlayerManager.GetTotalCoinCount());
+    }
+
+    private void UpdateCoinCountLabel()
+    {
+        CoinCount.Text = MoneyText.Display(GameManager!.PlayerManager.GetTotalCoinCount());
+        Utilities.ScaleUpDownAnimation(CoinCount.Transform);
+    }
+
+    /// <summary>The tutorial before the second level, else a straight start; the run's flow never calls it, testers can.</summary>
+    internal void CheckTutorial()
+    {
+        if (GameManager!.LevelManager.CurrentLevelNumber < 2)
+        {
+            UIManager!.GetPanel(Panels.Tutorial).ShowPanel();
+        }
+        else
+        {
+            GameManager.StartGame();
+        }
+    }
+
+    private void OnButtonClickedPlay()
+    {
+        GameManager!.SoundManager.PlayClickSound(ClickSounds.Click);
+        GameManager.StartGame();
+        HidePanel();
+    }
+
+    private void OnSwiped() => OnButtonClickedPlay();
+
+    private void OnButtonClickedSettings()
+    {
+        GameManager!.SoundManager.PlayClickSound(ClickSounds.Click);
+        float angle;
+        if (SettingsBar.isOn)
+        {
+            SettingsBar.Hide();
+            angle = 0f;
+        }
+        else
+        {
+            SettingsBar.Show();
+            angle = SETTINGS_OPEN_ANGLE;
+        }
+
+        if (ButtonSettings.ChildImage is { } icon)
+        {
+            icon.Transform.TweenRotate(new System.Numerics.Vector3(0f, 0f, angle), SETTINGS_TURN_TIME).SetEase(Ease.Linear);
+        }
+    }
+
+    private void OnButtonClickedSkins()
+    {
+        GameManager!.SoundManager.PlayClickSound(ClickSounds.Click);
+        HidePanel();
+    }
+
+    private void OnButtonClickedNoAds() => World.CreateLogger(nameof(MainMenuPanel)).LogInformation(NO_ADS_LOG_LINE);
+
+    private void OnResetToMainMenu() => ShowPanel();
+
+    private void OnCoinCountChanged(int coinCount) => UpdateCoinCountLabel();
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using MintRun.Engine;
 using MintRun.Engine.UI;
-using MintRun.Game.Core;
+using MintRun.Engine.Storage;
 using MintRun.Game.Scene;
 using MintRun.Game.UI;
 
@@ -12,14 +12,7 @@ public class UIManagerTests
     private readonly World mWorld = new();
     private readonly UIManager mManager;
 
-    public UIManagerTests()
-    {
-        mManager = UiBuilder.Build(mWorld);
-        var eventSystem = mWorld.CreateObject("EventSystem");
-        eventSystem.AddComponent<EventSystem>();
-        eventSystem.AddComponent<PointerInputModule>();
-        mWorld.Step(UiFixture.Frame);
-    }
+    public UIManagerTests() => mManager = UiBuilder.Build(mWorld);
 
     [Fact]
     public void The_builder_places_one_full_screen_panel_per_value_in_enumeration_order()
@@ -30,6 +23,7 @@ public class UIManagerTests
             "MessageBroadcastPanel", "TutorialPanel", "IncrementalPanel", "NewItemPanel", "RankingPanel",
         ];
 
+        mWorld.Step(UiFixture.Frame);
         Assert.Equal(expected, mManager.UIPanels.Select(p => p.GetType().Name));
         Assert.Equal((int)Panels.MAX, mManager.UIPanels.Count);
         Assert.All(mManager.UIPanels, p => Assert.NotNull(p.CanvasGroup));
@@ -38,26 +32,24 @@ public class UIManagerTests
     }
 
     [Fact]
-    public void Initialize_brings_every_panel_up_makes_them_inactive_and_shows_the_main_menu()
+    public void Start_up_brings_every_panel_up_makes_them_inactive_and_shows_the_main_menu()
     {
-        var gameManager = DetachedGameManager();
+        var session = StartedSession();
+        var manager = session.GameManager.UIManager;
 
-        mManager.Initialize(gameManager);
-
-        var mainMenu = mManager.GetPanel(Panels.MainMenu);
-        Assert.All(mManager.UIPanels, p => Assert.Same(mManager, p.UIManager));
-        Assert.All(mManager.UIPanels, p => Assert.Same(gameManager, p.GameManager));
-        Assert.Equal([mainMenu], mManager.UIPanels.Where(p => p.GameObject.ActiveSelf));
+        var mainMenu = manager.GetPanel(Panels.MainMenu);
+        Assert.All(manager.UIPanels, p => Assert.Same(manager, p.UIManager));
+        Assert.All(manager.UIPanels, p => Assert.Same(session.GameManager, p.GameManager));
+        Assert.Equal([mainMenu, manager.GetPanel(Panels.Incremental)], manager.UIPanels.Where(p => p.GameObject.ActiveSelf));
         Assert.Equal((1f, true, true), (mainMenu.CanvasGroup!.Alpha, mainMenu.CanvasGroup.BlocksRaycasts, mainMenu.CanvasGroup.Interactable));
-        Assert.Same(mainMenu, mManager.CurrentUIPanel);
     }
 
     [Fact]
     public void Hiding_closes_the_group_but_keeps_the_object_and_the_current_panel()
     {
-        mManager.Initialize(DetachedGameManager());
-        var mainMenu = mManager.GetPanel(Panels.MainMenu);
-        var hud = mManager.GetPanel(Panels.Hud);
+        var manager = StartedSession().GameManager.UIManager;
+        var mainMenu = manager.GetPanel(Panels.MainMenu);
+        var hud = manager.GetPanel(Panels.Hud);
 
         hud.ShowPanel();
         hud.HidePanel();
@@ -65,33 +57,34 @@ public class UIManagerTests
 
         Assert.True(hud.GameObject.ActiveSelf);
         Assert.Equal((0f, false, false), (hud.CanvasGroup!.Alpha, hud.CanvasGroup.BlocksRaycasts, hud.CanvasGroup.Interactable));
-        Assert.Same(hud, mManager.CurrentUIPanel);
-        mManager.SetCurrentUIPanel(Panels.Ranking);
-        Assert.Same(mManager.GetPanel(Panels.Ranking), mManager.CurrentUIPanel);
+        Assert.Same(hud, manager.CurrentUIPanel);
+        manager.SetCurrentUIPanel(Panels.Ranking);
+        Assert.Same(manager.GetPanel(Panels.Ranking), manager.CurrentUIPanel);
     }
 
     [Fact]
     public void The_shown_main_menu_is_the_touch_surface_and_hidden_panels_let_the_pointer_through()
     {
-        mManager.Initialize(DetachedGameManager());
-        var eventSystem = mWorld.FindObjectOfType<EventSystem>()!;
+        var session = StartedSession();
+        var manager = session.GameManager.UIManager;
+        var eventSystem = session.World.FindObjectOfType<EventSystem>()!;
         var results = new List<RaycastResult>();
 
-        eventSystem.RaycastAll(new PointerEventData { Position = new Vector2(540f, 500f) }, results);
+        eventSystem.RaycastAll(new PointerEventData { Position = new Vector2(540f, 1000f) }, results);
         var overMenu = results.Select(r => r.GameObject.Name).ToList();
-        mManager.GetPanel(Panels.Hud).ShowPanel();
-        mManager.GetPanel(Panels.MainMenu).HidePanel();
-        eventSystem.RaycastAll(new PointerEventData { Position = new Vector2(540f, 500f) }, results);
+        manager.GetPanel(Panels.Hud).ShowPanel();
+        manager.GetPanel(Panels.MainMenu).HidePanel();
+        eventSystem.RaycastAll(new PointerEventData { Position = new Vector2(540f, 1000f) }, results);
 
         Assert.Equal(["MainMenuPanel"], overMenu);
         Assert.Equal(["HudPanel"], results.Select(r => r.GameObject.Name));
     }
 
-    private GameManager DetachedGameManager()
+    internal static GameSession StartedSession(ISettingsStore? settings = null)
     {
-        // An inactive holder never runs the game manager's start-up, so panels can be brought up alone.
-        var holder = mWorld.CreateObject("holder");
-        holder.SetActive(false);
-        return holder.AddComponent<GameManager>();
+        var session = GameSession.CreateHeadless(settings: settings);
+        session.World.Input.SetScreenSize(1080f, 1920f);
+        session.Step();
+        return session;
     }
 }

@@ -1,0 +1,146 @@
+using MintRun.Engine;
+using MintRun.Engine.Debugging;
+using MintRun.Game.Config;
+
+namespace MintRun.Game.Core;
+
+/// <summary>
+/// The testers' cheats in the debug options panel: coins, a wipe of all saved data, the player's
+/// speeds and a jump to a level. They act on the game scene that is loaded and brought up; with none
+/// (the loading scene, or a game scene still starting) reads give the cached value or the range's
+/// low end and actions change nothing. A value once read stays cached for the whole program.
+/// </summary>
+public sealed class DebugOptions : IDebugOptionsContainer
+{
+    public const string GAME_SETTINGS = "Game Settings";
+    public const string PLAYER_SETTINGS = "Player Settings";
+    public const string LEVEL_SETTINGS = "Level Settings";
+    public const int ADDED_COINS = 10000;
+    public const float SPEED_MIN = 1f;
+    public const float SPEED_MAX = 100f;
+    public const float SPEED_INCREMENT = 0.5f;
+    public const int LEVEL_MIN = 1;
+    public const int LEVEL_MAX = 100;
+
+    private readonly EngineServices mServices;
+    private float mPlayerSpeed = -1f;
+    private float mSwipeSpeed = -1f;
+    private int mLevel = -1;
+    private Action<string>? mPropertyChanged;
+
+    private DebugOptions(EngineServices services)
+    {
+        mServices = services;
+        Options =
+        [
+            DebugOption.Button(nameof(Add10000Coin), GAME_SETTINGS, Add10000Coin),
+            DebugOption.Button(nameof(ResetAllGame), GAME_SETTINGS, ResetAllGame),
+            DebugOption.Number(nameof(PlayerSpeed), PLAYER_SETTINGS, SPEED_MIN, SPEED_MAX, SPEED_INCREMENT, () => PlayerSpeed, value => PlayerSpeed = value),
+            DebugOption.Number(nameof(SwipeSpeed), PLAYER_SETTINGS, SPEED_MIN, SPEED_MAX, SPEED_INCREMENT, () => SwipeSpeed, value => SwipeSpeed = value),
+            DebugOption.WholeNumber(nameof(Level), LEVEL_SETTINGS, LEVEL_MIN, LEVEL_MAX, () => Level, value => Level = value),
+        ];
+    }
+
+    /// <summary>Announces changes made behind the panel's back; none of these options raises it.</summary>
+    public event Action<string>? PropertyChanged
+    {
+        add => mPropertyChanged += value;
+        remove => mPropertyChanged -= value;
+    }
+
+    /// <summary>The instance made at start-up.</summary>
+    public static DebugOptions? Current { get; private set; }
+
+    public IReadOnlyList<DebugOption> Options { get; }
+
+    public float PlayerSpeed
+    {
+        get => ReadCached(ref mPlayerSpeed, static manager => manager.PlayerManager.CurrentPlayer.Speed, SPEED_MIN);
+        set
+        {
+            if (LoadedGame() is { } game)
+            {
+                mPlayerSpeed = value;
+                game.PlayerManager.CurrentPlayer.Speed = value;
+            }
+        }
+    }
+
+    public float SwipeSpeed
+    {
+        get => ReadCached(ref mSwipeSpeed, static manager => manager.PlayerManager.CurrentPlayer.SwipeSpeed, SPEED_MIN);
+        set
+        {
+            if (LoadedGame() is { } game)
+            {
+                mSwipeSpeed = value;
+                game.PlayerManager.CurrentPlayer.SwipeSpeed = value;
+            }
+        }
+    }
+
+    /// <summary>The saved level number; setting it saves it and returns to the main menu on that level.</summary>
+    public int Level
+    {
+        get
+        {
+            if (mLevel < 0 && LoadedGame() is { } game)
+            {
+                mLevel = game.PlayerManager.GetLevelNumber();
+            }
+
+            return mLevel < 0 ? LEVEL_MIN : mLevel;
+        }
+
+        set
+        {
+            if (LoadedGame() is not { } game)
+            {
+                return;
+            }
+
+            mLevel = value;
+            game.PlayerManager.SetLevelData(value);
+            game.ResetToMainMenu();
+        }
+    }
+
+    /// <summary>Makes the program's one instance and lists it in the debug options panel.</summary>
+    public static DebugOptions OnStartup(EngineServices services)
+    {
+        var options = new DebugOptions(services);
+        Current = options;
+        services.DebugPanel.AddContainer(options);
+        return options;
+    }
+
+    public void Add10000Coin() => LoadedGame()?.PlayerManager.CoinCountUpdated(ADDED_COINS);
+
+    /// <summary>Deletes every saved key and builds the active scene afresh, as on a first start.</summary>
+    public void ResetAllGame()
+    {
+        mServices.Settings.DeleteAll();
+        mServices.Settings.Save();
+        if (mServices.Scenes is { ActiveBuildIndex: >= 0 } scenes)
+        {
+            scenes.LoadScene(scenes.ActiveBuildIndex);
+        }
+    }
+
+    /// <summary>The game manager of the active scene once its start-up has run, or null.</summary>
+    private GameManager? LoadedGame()
+    {
+        var gameManager = mServices.Scenes?.ActiveWorld?.FindObjectOfType<GameManager>();
+        return gameManager is { PlayerManager.GameManager: not null } ? gameManager : null;
+    }
+
+    private float ReadCached(ref float cache, Func<GameManager, float> read, float fallback)
+    {
+        if (cache < 0f && LoadedGame() is { } game)
+        {
+            cache = read(game);
+        }
+
+        return cache < 0f ? fallback : cache;
+    }
+}

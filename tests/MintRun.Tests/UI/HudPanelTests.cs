@@ -1,0 +1,120 @@
+using MintRun.Game.Scene.UI;
+using MintRun.Game.UI;
+
+namespace MintRun.Tests.UI;
+
+public class HudPanelTests
+{
+    private readonly MenuSession mGame = new();
+
+    private HudPanel Hud => mGame.Panel<HudPanel>(Panels.Hud);
+
+    [Fact]
+    public void The_countdown_shows_3_2_1_and_the_finish_then_wakes_input_about_3_seconds_after_the_start()
+    {
+        var finishedAt = -1f;
+        var texts = new List<string>();
+        mGame.GameManager.OnCountdownFinished += () => finishedAt = mGame.Session.World.Clock.Time;
+        var startedAt = mGame.Session.World.Clock.Time;
+        var label = mGame.GameManager.GameOptions.CountdownController!.CountdownText;
+
+        mGame.GameManager.StartGame();
+        var interactableEarly = false;
+        for (var frame = 0; frame < 240; frame++)
+        {
+            mGame.Session.Step();
+            interactableEarly |= finishedAt < 0f && mGame.GameManager.InputManager.Interactable;
+            if (label.Enabled && (texts.Count == 0 || texts[^1] != label.Text))
+            {
+                texts.Add(label.Text);
+            }
+        }
+
+        Assert.Equal(["3", "2", "1", CountdownBuilder.FINISH_TEXT], texts);
+        Assert.InRange(finishedAt - startedAt, 2.95f, 3.1f);
+        Assert.False(interactableEarly);
+        Assert.True(mGame.GameManager.InputManager.Interactable);
+        Assert.False(label.Enabled);
+    }
+
+    [Fact]
+    public void A_second_start_during_the_countdown_begins_again_from_3()
+    {
+        var finishes = new List<float>();
+        mGame.GameManager.OnCountdownFinished += () => finishes.Add(mGame.Session.World.Clock.Time);
+        mGame.GameManager.StartGame();
+        mGame.Seconds(1.6f);
+
+        var restartedAt = mGame.Session.World.Clock.Time;
+        mGame.GameManager.StartGame();
+        mGame.Session.Step();
+        var label = mGame.GameManager.GameOptions.CountdownController!.CountdownText.Text;
+        mGame.Seconds(4f);
+
+        Assert.Equal("3", label);
+        var finished = Assert.Single(finishes);
+        Assert.InRange(finished - restartedAt, 2.95f, 3.1f);
+    }
+
+    [Fact]
+    public void At_progress_0_the_bar_is_filled_to_its_minimum_and_the_handle_sits_at_its_left_end()
+    {
+        var bar = Hud.LevelProgressionBar;
+        bar.FillAmount(1f);
+
+        mGame.GameManager.StartGame();
+
+        Assert.Equal(0.145f, bar.BarImage.FillAmount, 5);
+        Assert.Equal(-140f, bar.Handle.Transform.LocalPosition.X, 4);
+        Assert.True(bar.GameObject.ActiveSelf);
+        bar.FillAmount(0.5f);
+        Assert.Equal((0.5f, 0f), (bar.BarImage.FillAmount, bar.Handle.Transform.LocalPosition.X));
+    }
+
+    [Fact]
+    public void The_run_shows_the_guide_and_the_first_accepted_press_takes_it_away()
+    {
+        mGame.GameManager.StartGame();
+        var guide = Hud.SwipeGuides[(int)Hud.GuideType];
+        var shown = guide.ActiveSelf;
+        mGame.Tap(new System.Numerics.Vector2(540f, 700f));
+        var afterEarlyPress = guide.ActiveSelf;
+        mGame.Seconds(3.2f);
+
+        mGame.Tap(new System.Numerics.Vector2(540f, 700f));
+
+        Assert.True(shown);
+        Assert.True(afterEarlyPress);
+        Assert.False(guide.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_guide_type_without_a_guide_object_shows_none_and_lets_every_other_start_handler_run()
+    {
+        Hud.GuideType = (GuideTypes)7;
+        var laterHandlerRan = false;
+        mGame.GameManager.OnStartGame += () => laterHandlerRan = true;
+
+        mGame.GameManager.StartGame();
+        mGame.Seconds(3.2f);
+        mGame.Tap(new System.Numerics.Vector2(540f, 700f));
+
+        Assert.True(laterHandlerRan);
+        Assert.Equal(1f, Hud.CanvasGroup!.Alpha);
+        Assert.All(Hud.SwipeGuides, guide => Assert.False(guide.ActiveSelf));
+    }
+
+    [Fact]
+    public void Coins_pulse_the_hud_label_and_the_mini_game_display_writes_stacked_coins_in_full()
+    {
+        mGame.GameManager.StartGame();
+        mGame.GameManager.PlayerManager.CoinCountUpdated(1040);
+        Hud.UpdateMiniGameDisplay(0.25f, "25%", 1500);
+        mGame.Session.Step();
+
+        Assert.EndsWith("K", Hud.CoinCount.Text);
+        Assert.True(Hud.CoinCount.Transform.LocalScale.X > 1f);
+        Assert.Equal(("25%", "$1500", 0.25f), (Hud.MiniGameBarText.Text, Hud.MiniGameStackedCoinText.Text, Hud.MiniGameBarImage.FillAmount));
+        Assert.Equal("LEVEL 1", Hud.LevelNumber.Text);
+    }
+}
