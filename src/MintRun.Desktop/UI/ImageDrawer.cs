@@ -18,6 +18,7 @@ public sealed class ImageDrawer(SpriteTextures sprites)
         mTriangles.Clear();
         UiGeometry.AppendImage(item, mTriangles);
         var texture = image.Sprite is { } sprite ? sprites.Get(sprite).Id : Rlgl.GetTextureIdDefault();
+        Rlgl.DrawRenderBatchActive();
         for (var i = 0; i + 2 < mTriangles.Count; i += 3)
         {
             var a = mTriangles[i];

@@ -25,7 +25,8 @@ public static class GameSceneBuilder
         {
             gameManager = BuildManagers(world);
             BuildMainCamera(world);
-            TestTrackBuilder.Build(world);
+            TestTrackBuilder.Build(world, length: TestTrackLevelEnd.TRACK_LENGTH);
+            TestTrackLevelEnd.Build(world, gameManager);
         });
         return gameManager!;
     }
@@ -60,6 +61,7 @@ public static class GameSceneBuilder
         gameManager.PoolManager = AddManager<PoolManager>(root);
         gameManager.PoolManager.PoolPrefabs = PoolTemplates.Create();
         gameManager.IncrementalManager = AddManager<IncrementalManager>(root);
+        UpgradeRecords.Configure(gameManager.IncrementalManager);
         gameManager.PlayerManager = AddManager<PlayerManager>(root);
         gameManager.PlayerManager.CurrentPlayer = PlayerRigBuilder.Build(world);
         gameManager.PathManager = AddManager<PathManager>(root);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MintRun.Engine;
 using MintRun.Engine.UI;
+using MintRun.Game.Scene.UI;
 using MintRun.Game.UI;
 
 namespace MintRun.Game.Scene;
@@ -36,10 +37,10 @@ public static class UiBuilder
         manager.UIPanels.Add(AddPanel<MainMenuPanel>(canvas, "MAIN MENU", touchSurface: true));
         manager.UIPanels.Add(AddPanel<HudPanel>(canvas, "HUD", touchSurface: true));
         manager.UIPanels.Add(AddPanel<SettingsPanel>(canvas, "SETTINGS", touchSurface: false));
-        manager.UIPanels.Add(AddPanel<LevelFinishedPanel>(canvas, "LEVEL FINISHED", touchSurface: false));
+        manager.UIPanels.Add(LevelFinishedPanelBuilder.Build(canvas));
         manager.UIPanels.Add(AddPanel<MessageBroadcastPanel>(canvas, "MESSAGE", touchSurface: false));
         manager.UIPanels.Add(AddPanel<TutorialPanel>(canvas, "TUTORIAL", touchSurface: false));
-        manager.UIPanels.Add(AddPanel<IncrementalPanel>(canvas, "UPGRADES", touchSurface: false));
+        manager.UIPanels.Add(IncrementalPanelBuilder.Build(canvas));
         manager.UIPanels.Add(AddPanel<NewItemPanel>(canvas, "NEW ITEM", touchSurface: false));
         manager.UIPanels.Add(AddPanel<RankingPanel>(canvas, "RANKING", touchSurface: false));
         return manager;

@@ -92,6 +92,8 @@ public class UIManagerTests
         // An inactive holder never runs the game manager's start-up, so panels can be brought up alone.
         var holder = mWorld.CreateObject("holder");
         holder.SetActive(false);
-        return holder.AddComponent<GameManager>();
+        var gameManager = holder.AddComponent<GameManager>();
+        gameManager.GameOptions = holder.AddComponent<GameOptions>();
+        return gameManager;
     }
 }
