@@ -129,11 +129,12 @@ public class LevelEndStep : Interactable
         UpdateSlotColor();
     }
 
-    /// <summary>The current health becomes the one a reset restores (the finish step keeps its own this way).</summary>
+    /// <summary>The current health becomes the one a reset restores and the base of the money bar (the finish step keeps its own this way).</summary>
     public void KeepHealthAsDefault()
     {
         mDefaulthHealth = Health;
         mTargetHealth = Health;
+        mHealthChange = 0;
         mEndRipple ??= EndRipple;
     }
 

@@ -6,12 +6,17 @@ namespace MintRun.Game.UI;
 /// <summary>
 /// The result panel's texts. Money: below 1000 "$" and the value (a float with no decimals, "F0"),
 /// from 1000 on "$", thousands with one decimal ("F1", the device's number format) and "K".
-/// Multipliers: "x" and one decimal, always with a point. The money texts come from the kept texts
-/// of <see cref="MoneyText"/>, so a count-up frame by frame allocates nothing once its values were seen.
+/// Multipliers: "x" and one decimal, always with a point. Money texts are kept once made, so a
+/// count-up frame by frame allocates nothing once its values were seen.
 /// </summary>
 internal static class RewardMoneyText
 {
-    public static string Int(int value) => MoneyText.Display(value);
+    private const int MAX_CACHED_SHORT_FORMS = 4096;
+
+    private static readonly Dictionary<int, string> sShortForms = new();
+    private static CultureInfo? sShortFormCulture;
+
+    public static string Int(int value) => value < MoneyText.SHORT_FORM_FROM ? MoneyText.Dollar(value) : ShortForm(value / 1000f);
 
     /// <summary>The float money text; the "K" test is made on the value itself, so 999.6 reads $1000.</summary>
     public static string Float(float value)
@@ -29,17 +34,42 @@ internal static class RewardMoneyText
             return "$" + value.ToString("F0", culture);
         }
 
-        // Read back the tenths the format shows and take the kept text of that many hundreds.
-        if ((value / 1000f).TryFormat(digits, out var length, "F1", culture) && TryTenths(digits[..length], out var tenths))
-        {
-            return MoneyText.Display(tenths * 100);
-        }
-
-        return "$" + (value / 1000f).ToString("F1", culture) + "K";
+        return ShortForm(value / 1000f);
     }
 
     /// <summary>"x" and the value with one decimal, with a point whatever the device's format.</summary>
     public static string Multiplier(float value) => "x" + value.ToString("F1", CultureInfo.InvariantCulture);
+
+    /// <summary>"$", the thousands with one decimal in the device's format, "K"; kept per shown text while the format stays the same.</summary>
+    private static string ShortForm(float thousands)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        Span<char> digits = stackalloc char[48];
+        if (!thousands.TryFormat(digits, out var length, "F1", culture) || !TryTenths(digits[..length], out var tenths))
+        {
+            return "$" + thousands.ToString("F1", culture) + "K";
+        }
+
+        lock (sShortForms)
+        {
+            if (!ReferenceEquals(sShortFormCulture, culture))
+            {
+                sShortForms.Clear();
+                sShortFormCulture = culture;
+            }
+
+            if (!sShortForms.TryGetValue(tenths, out var text))
+            {
+                text = "$" + new string(digits[..length]) + "K";
+                if (sShortForms.Count < MAX_CACHED_SHORT_FORMS)
+                {
+                    sShortForms[tenths] = text;
+                }
+            }
+
+            return text;
+        }
+    }
 
     /// <summary>The digits of a one-decimal text ("12.3" or "12,3") as a count of tenths; false for anything else.</summary>
     private static bool TryTenths(ReadOnlySpan<char> text, out int tenths)
