@@ -225,8 +225,9 @@ public class LevelEndStep : Interactable
             return;
         }
 
+        // A delayed call is the 0.18 s lock; tweening the step's own scale would move every cell's collider each frame.
         mAnimActive = true;
-        Transform.TweenScale(1f, RIPPLE_LOCK_TIME).OnComplete(mEndRipple);
+        World.Tweens.DelayedCall(RIPPLE_LOCK_TIME, mEndRipple);
         // The finish owns no cells of its own, so the orders it inherits run past its list: those rows are skipped.
         var k = (int)MathF.Floor(fromSlot.Order * 0.125f);
         for (var i = 0; i < k; i++)
