@@ -45,7 +45,7 @@ public static class LevelEndTemplate
     private static readonly Mesh sPostsMesh = PostsMesh();
     private static readonly Mesh sBoardMesh = LevelEndShapes.Box("LevelEndBoard", new Vector3(-POST_X, -BOARD_HEIGHT * 0.5f, -0.12f), new Vector3(POST_X, BOARD_HEIGHT * 0.5f, 0.12f));
     private static readonly Mesh sGlassMesh = LevelEndShapes.Box("LevelEndGlass", new Vector3(-WALL_WIDTH * 0.5f, 0f, -0.05f), new Vector3(WALL_WIDTH * 0.5f, 0.22f, 0.05f));
-    private static readonly Mesh sMarkerMesh = LevelEndShapes.Box("LevelEndMarker", new Vector3(-LevelEndShapes.TRACK_WIDTH * 0.5f, 0f, -0.3f), new Vector3(LevelEndShapes.TRACK_WIDTH * 0.5f, 0.025f, 0.3f));
+    private static readonly Mesh sMarkerMesh = LevelEndShapes.Box("LevelEndMarker", new Vector3(-LevelEndShapes.TRACK_WIDTH * 0.5f, 0f, -0.4f), new Vector3(LevelEndShapes.TRACK_WIDTH * 0.5f, 0.025f, 0.4f));
 
     private static readonly Material sGround = new("LevelEndGround", new Color(0.93f, 0.93f, 0.97f));
     private static readonly Material sCurb = new("LevelEndCurb", new Color(0.98f, 0.78f, 0.3f));
@@ -61,17 +61,24 @@ public static class LevelEndTemplate
     /// <summary>The level-end template whose root carries the <see cref="LevelEnd"/>; its steps are built when it is initialized.</summary>
     public static Template Create() => new("LevelEnd", BuildRoot);
 
-    /// <summary>Mint, lime, gold, orange, red and violet along the ladder.</summary>
-    public static Gradient StepColors() => new(
+    /// <summary>A rainbow that turns about once every ten steps, so neighbouring steps always read apart.</summary>
+    public static Gradient StepColors()
+    {
+        Color[] hues =
         [
-            new(Color.FromBytes(0x3D, 0xDC, 0x97), 0f),
-            new(Color.FromBytes(0x9B, 0xD8, 0x3A), 0.2f),
-            new(Color.FromBytes(0xFF, 0xC8, 0x3D), 0.4f),
-            new(Color.FromBytes(0xFF, 0x8A, 0x3D), 0.6f),
-            new(Color.FromBytes(0xF2, 0x4E, 0x6A), 0.8f),
-            new(Color.FromBytes(0x9A, 0x5C, 0xF0), 1f),
-        ],
-        [new(1f, 0f), new(1f, 1f)]);
+            Color.FromBytes(0x3D, 0xDC, 0x97), Color.FromBytes(0x3D, 0xB8, 0xF0), Color.FromBytes(0x7A, 0x6C, 0xF5),
+            Color.FromBytes(0xE2, 0x5C, 0xC8), Color.FromBytes(0xFF, 0x8A, 0x3D), Color.FromBytes(0xFF, 0xC8, 0x3D),
+            Color.FromBytes(0x9B, 0xD8, 0x3A), Color.FromBytes(0x3D, 0xDC, 0x97), Color.FromBytes(0x3D, 0xB8, 0xF0),
+            Color.FromBytes(0x7A, 0x6C, 0xF5), Color.FromBytes(0xF2, 0x4E, 0x6A),
+        ];
+        var keys = new GradientColorKey[hues.Length];
+        for (var i = 0; i < hues.Length; i++)
+        {
+            keys[i] = new GradientColorKey(hues[i], (float)i / (hues.Length - 1));
+        }
+
+        return new Gradient(keys, [new(1f, 0f), new(1f, 1f)]);
+    }
 
     private static void BuildRoot(GameObject root)
     {
@@ -142,7 +149,7 @@ public static class LevelEndTemplate
     private static void BuildMarker(GameObject root, LevelEndStep step)
     {
         step.MultiplierMesh = RigShapes.Shape(root, "MultiplierMesh", sMarkerMesh, new Vector3(0f, 0.02f, MARKER_Z), Vector3.One, sTint);
-        var label = RigShapes.FlatLabel(step.MultiplierMesh.GameObject, "MultiplierFloorLabel", new Vector3(0f, 0.03f, 0f), 0.5f, sLabel);
+        var label = RigShapes.FlatLabel(step.MultiplierMesh.GameObject, "MultiplierFloorLabel", new Vector3(0f, 0.03f, 0f), 0.7f, sLabel);
         step.Texts.Add(label);
         step.MultiplierCollider = LevelEndShapes.Marker(root, "MultiplierMarker", LAYERS.LEVEL_END, MARKER_Z);
     }

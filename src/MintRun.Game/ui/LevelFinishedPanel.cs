@@ -175,7 +175,7 @@ public class LevelFinishedPanel : UIPanel
         }
     }
 
-    /// <summary>The total counts up from the balance before the reward, frame by frame, until it reaches the balance.</summary>
+    /// <summary>The total counts up from the balance before the reward, frame by frame, and ends on the balance.</summary>
     private IEnumerator AnimateRewardText(float duration)
     {
         var rate = mDiamondReward / duration;
@@ -184,7 +184,8 @@ public class LevelFinishedPanel : UIPanel
         TextDiamondTotal.Text = RewardMoneyText.Float(value);
         while (value < end)
         {
-            value += World.Clock.DeltaTime * rate;
+            // The last step stops at the balance: the total never reads more coins than the player has.
+            value = MathF.Min(value + (World.Clock.DeltaTime * rate), end);
             TextDiamondTotal.Text = RewardMoneyText.Float(value);
             yield return null;
         }

@@ -16,9 +16,9 @@ public static class LevelFinishedPanelBuilder
     private static readonly Vector2 sTop = new(0.5f, 1f);
     private static readonly Vector2 sBottom = new(0.5f, 0f);
     private static readonly Vector2 sTopRight = new(1f, 1f);
-    private static readonly Vector2 sCardPosition = new(0f, 80f);
-    private static readonly Vector2 sCardSize = new(900f, 820f);
-    private static readonly Vector2 sRewardIconPosition = new(-200f, 280f);
+    private static readonly Vector2 sCardPosition = new(0f, 40f);
+    private static readonly Vector2 sCardSize = new(900f, 760f);
+    private static readonly Vector2 sRewardIconPosition = new(-235f, 185f);
     private static readonly Vector2 sCoinSize = new(150f, 150f);
     private static readonly Color sMultiplierPill = UiPalette.Gold;
 
@@ -36,7 +36,7 @@ public static class LevelFinishedPanelBuilder
         Title(success.GameObject, "LEVEL COMPLETE!", UiPalette.Gold);
         Title(fail.GameObject, "LEVEL FAILED", UiPalette.Danger);
         BuildBreakdown(success.GameObject, panel);
-        Label(fail.GameObject, "Consolation", sCardPosition + new Vector2(0f, -120f), new Vector2(800f, 80f), 46f, UiPalette.TextMuted, text: "Break more walls for a bigger multiplier!");
+        Label(fail.GameObject, "Consolation", sCardPosition + new Vector2(0f, -90f), new Vector2(800f, 80f), 40f, UiPalette.TextMuted, text: "Break more walls for a bigger multiplier!");
         panel.ButtonContinue = PillButton<CustomButton>(success.GameObject, "ButtonContinue", sBottom, new Vector2(0f, 300f), new Vector2(640f, 170f), UiPalette.Mint, UiPalette.MintDark, "CONTINUE", 72f);
         panel.ButtonReplay = PillButton<CustomButton>(fail.GameObject, "ButtonReplay", sBottom, new Vector2(0f, 300f), new Vector2(640f, 170f), UiPalette.Gold, UiPalette.GoldDark, "TRY AGAIN", 72f);
         panel.FlyingIcons = BuildFlyingIcons(root);
@@ -54,7 +54,7 @@ public static class LevelFinishedPanelBuilder
 
     private static void Title(GameObject view, string text, Color ribbon)
     {
-        var band = Node(view, "Ribbon", sTop, new Vector2(0f, -380f), new Vector2(960f, 190f));
+        var band = Node(view, "Ribbon", sTop, new Vector2(0f, -300f), new Vector2(960f, 190f));
         Image(band, Sprites.Bar, ribbon);
         Label(band, "Title", Vector2.Zero, new Vector2(940f, 190f), 92f, UiPalette.TextLight, text: text);
     }
@@ -63,16 +63,16 @@ public static class LevelFinishedPanelBuilder
     private static void BuildReward(GameObject root, LevelFinishedPanel panel)
     {
         Card(root, "Card", sCardPosition, sCardSize);
-        Label(root, "Caption", sCardPosition + new Vector2(0f, 335f), new Vector2(600f, 70f), 46f, UiPalette.TextMuted, text: "REWARD");
+        Label(root, "Caption", sCardPosition + new Vector2(0f, 305f), new Vector2(600f, 70f), 46f, UiPalette.TextMuted, text: "REWARD");
         panel.ImageDiamondReward = Picture(root, "ImageDiamondReward", sCardPosition + sRewardIconPosition, sCoinSize, Sprites.Coin, Color.White);
-        panel.TextDiamondReward = Label(root, "TextDiamondReward", sCardPosition + new Vector2(70f, 280f), new Vector2(460f, 170f), 132f, UiPalette.GoldDark, TextAnchor.MiddleLeft);
+        panel.TextDiamondReward = Label(root, "TextDiamondReward", sCardPosition + new Vector2(95f, 185f), new Vector2(460f, 170f), 132f, UiPalette.GoldDark, TextAnchor.MiddleLeft);
     }
 
     /// <summary>Two rows: the level-end coins with their multiplier, and the income share with its multiplier.</summary>
     private static void BuildBreakdown(GameObject view, LevelFinishedPanel panel)
     {
-        (panel.LevelEndMultiplierText, panel.LevelEndCoinText) = BreakdownRow(view, "LevelEnd", "LEVEL END", sCardPosition + new Vector2(0f, 40f));
-        (panel.IncomeMultiplierText, panel.IncomeCoinText) = BreakdownRow(view, "Income", "INCOME", sCardPosition + new Vector2(0f, -150f));
+        (panel.LevelEndMultiplierText, panel.LevelEndCoinText) = BreakdownRow(view, "LevelEnd", "LEVEL END", sCardPosition + new Vector2(0f, -5f));
+        (panel.IncomeMultiplierText, panel.IncomeCoinText) = BreakdownRow(view, "Income", "INCOME", sCardPosition + new Vector2(0f, -190f));
     }
 
     private static (Label Multiplier, Label Coins) BreakdownRow(GameObject view, string name, string caption, Vector2 position)
