@@ -147,8 +147,9 @@ public class LevelEndTests
         Assert.Equal("x7", steps[^1].Texts[0].Text);
         Assert.All(steps, step => Assert.Equal(step.Texts[0].Text, step.Texts[1].Text));
         Assert.Equal(2.8f, steps[8].Multiplier);
-        Assert.Equal(steps.Count, steps.Select(step => step.Wall.EffectiveColor).Distinct().Count());
-        Assert.Equal(LevelEndTemplate.StepColors().Evaluate(0.5f), steps[15].Wall.EffectiveColor);
+        var gradient = LevelEndTemplate.StepColors();
+        Assert.All(steps, step => Assert.Equal(gradient.Evaluate((float)step.Number / steps.Count), step.Wall.EffectiveColor));
+        Assert.All(steps.Skip(1), step => Assert.NotEqual(steps[step.Number - 1].Wall.EffectiveColor, step.Wall.EffectiveColor));
         Assert.All(steps, step => Assert.Equal(LevelEndStep.SLOT_ALPHA, step.Color.A, 3));
     }
 
