@@ -1,3 +1,6 @@
+using MintRun.Engine;
+using MintRun.Game.Economy;
+
 namespace MintRun.Game.UI;
 
 /// <summary>
@@ -48,13 +51,13 @@ public class IncrementalPanel : UIPanel
         }
 
         GameManager.OnResetToMainMenu -= OnResetToMainMenu;
-        if (!Engine.EngineObject.IsNullOrDestroyed(GameManager.IncrementalManager))
+        if (!EngineObject.IsNullOrDestroyed(GameManager.IncrementalManager))
         {
             GameManager.IncrementalManager.OnIncrementalPurchased -= OnIncrementalPurchased;
             GameManager.IncrementalManager.OnMergePurchased -= OnMergePurchased;
         }
 
-        if (!Engine.EngineObject.IsNullOrDestroyed(GameManager.PlayerManager))
+        if (!EngineObject.IsNullOrDestroyed(GameManager.PlayerManager))
         {
             GameManager.PlayerManager.OnCoinCountChanged -= OnCoinCountChanged;
         }
@@ -82,7 +85,7 @@ public class IncrementalPanel : UIPanel
         GameManager.IncrementalManager.OnMergePurchased += OnMergePurchased;
     }
 
-    private int GetIncrementalCost(Economy.IncrementalTypes type)
+    private int GetIncrementalCost(IncrementalTypes type)
     {
         foreach (var button in IncrementalButtonsList)
         {
@@ -128,12 +131,12 @@ public class IncrementalPanel : UIPanel
         UpdateMergeButton();
     }
 
-    private void OnButtonClickedIncremental(Economy.IncrementalTypes type) =>
+    private void OnButtonClickedIncremental(IncrementalTypes type) =>
         GameManager!.IncrementalManager.IncrementalPurchased(type, GetIncrementalCost(type));
 
     private void OnButtonClickedMerge() => GameManager!.IncrementalManager.MergePurchased(GetMergeCost());
 
-    private void OnIncrementalPurchased(Economy.IncrementalTypes type, int cost) => RefreshAll();
+    private void OnIncrementalPurchased(IncrementalTypes type, int cost) => RefreshAll();
 
     private void OnCoinCountChanged(int count) => RefreshAll();
 
