@@ -18,6 +18,9 @@ public sealed class ImageDrawer(SpriteTextures sprites)
         mTriangles.Clear();
         UiGeometry.AppendImage(item, mTriangles);
         var texture = image.Sprite is { } sprite ? sprites.Get(sprite).Id : Rlgl.GetTextureIdDefault();
+
+        // Each image starts a fresh batch: switching textures inside one triangle batch misplaced the first triangles of the next image.
+        Rlgl.DrawRenderBatchActive();
         for (var i = 0; i + 2 < mTriangles.Count; i += 3)
         {
             var a = mTriangles[i];

@@ -1,13 +1,249 @@
+using Microsoft.Extensions.Logging;
+using MintRun.Engine.Haptics;
 using MintRun.Game.Core;
 
 namespace MintRun.Game.Economy;
 
-/// <summary>Upgrade records, prices and purchases.</summary>
+/// <summary>
+/// Owns the upgrade records (the ones inside the player record), seeds them into a new save from the
+/// scene's records, prices the upgrades and the merge, and carries out purchases: coins charged, level
+/// raised and saved, listeners told, the upgrade's effect applied and reported to analytics.
+/// </summary>
 public class IncrementalManager : CustomBehaviour
 {
-#pragma warning disable CS0067 // Raised by the purchases, which are still to come.
+    /// <summary>The logged text after a record's name when its maximum level and cost list disagree.</summary>
+    public const string COST_LIST_MISMATCH = " Incremental's MAX Level count is NOT equal to CostList count";
+
+    /// <summary>The merge record that seeds a new save; set in the scene.</summary>
+    public IncrementalMergeData IncrementalMergeData = new();
+
+    /// <summary>The upgrade records that seed a new save, in <see cref="IncrementalTypes"/> order; set in the scene.</summary>
+    public List<IncrementalData> IncrementalDataList = new();
+
+    private ILogger? mLogger;
+
     public event Action<IncrementalTypes, int>? OnIncrementalPurchased;
 
     public event Action<int>? OnMergePurchased;
-#pragma warning restore CS0067
+
+    private ILogger Logger => mLogger ??= World.CreateLogger(nameof(IncrementalManager));
+
+    private List<IncrementalData> SavedList => GameManager!.JsonConverter.PlayerData.IncrementalData;
+
+    public override void Initialize(GameManager gameManager)
+    {
+        base.Initialize(gameManager);
+        ValidateIncrementalDataList();
+        InitializeCustomOptions();
+    }
+
+    public List<IncrementalData> GetIncrementalDataList() => SavedList;
+
+    /// <summary>The first saved record of <paramref name="type"/>, or none.</summary>
+    public IncrementalData? GetIncrementalData(IncrementalTypes type)
+    {
+        foreach (var data in SavedList)
+        {
+            if (data.Type == type)
+            {
+                return data;
+            }
+        }
+
+        return null;
+    }
+
+    public IncrementalMergeData GetIncrementalMergeData() => GameManager!.JsonConverter.PlayerData.IncrementalMergeData;
+
+    public void UpdateIncrementalDataLevel(IncrementalTypes type)
+    {
+        if (GetIncrementalData(type) is { } data)
+        {
+            data.Level++;
+        }
+
+        GameManager!.JsonConverter.SavePlayerData();
+    }
+
+    public void UpdateIncrementalMergeLevel()
+    {
+        GetIncrementalMergeData().Level++;
+        GameManager!.JsonConverter.SavePlayerData();
+    }
+
+    /// <summary>
+    /// The price of <paramref name="type"/> at <paramref name="level"/>: base + increment × d + ratio × d(d + 1)/2
+    /// with d = level − 1, in float, rounded half to even. A type outside the three costs 0.
+    /// </summary>
+    public int GetIncrementalCost(IncrementalTypes type, int level)
+    {
+        if (type is not (IncrementalTypes.Income or IncrementalTypes.PressCount or IncrementalTypes.StartingMoney))
+        {
+            return 0;
+        }
+
+        return Price(Coefficient(type, PricingCoeffType.BaseValue), Coefficient(type, PricingCoeffType.Increment), Coefficient(type, PricingCoeffType.ExpoRatio), level);
+    }
+
+    /// <summary>The upgrade price formula for one set of coefficients.</summary>
+    public static int Price(float baseValue, float increment, float expoRatio, int level)
+    {
+        float d = level - 1;
+        float linear = increment * d;
+        float triangle = expoRatio * ((d + 1f) * d * 0.5f);
+        float price = baseValue + linear + triangle;
+        return (int)MathF.Round(price, MidpointRounding.ToEven);
+    }
+
+    /// <summary>
+    /// The merge price at the record's level: geometric from the initial cost (truncated), or the cost
+    /// list's entry. False when the cost list has no entry for the level: the merge has no price there.
+    /// </summary>
+    public static bool TryGetMergeCost(IncrementalMergeData data, out int cost)
+    {
+        if (data.UseMultiplier)
+        {
+            cost = (int)(MathF.Pow(data.Multiplier, data.Level - 1) * data.InitialCost);
+            return true;
+        }
+
+        var index = data.Level - 1;
+        var priced = index >= 0 && index < data.CostList.Count;
+        cost = priced ? data.CostList[index] : 0;
+        return priced;
+    }
+
+    /// <summary>An upgrade is at its maximum when it has one (not −1) and has reached it.</summary>
+    public static bool IsMaxLevel(IncrementalData data) => data.MaxLevel != -1 && data.Level >= data.MaxLevel;
+
+    /// <summary>Buys <paramref name="type"/> at <paramref name="cost"/>; the caller has checked coins and maximum.</summary>
+    public void IncrementalPurchased(IncrementalTypes type, int cost)
+    {
+        var gameManager = GameManager!;
+        gameManager.VibrationsManager.PlayVibration(HapticKind.LightImpact);
+        gameManager.PlayerManager.CoinCountUpdated(-cost);
+        UpdateIncrementalDataLevel(type);
+        OnIncrementalPurchased?.Invoke(type, cost);
+        ApplyEffect(type);
+    }
+
+    /// <summary>Buys the next merge level at <paramref name="cost"/>.</summary>
+    public void MergePurchased(int cost)
+    {
+        GameManager!.PlayerManager.CoinCountUpdated(-cost);
+        UpdateIncrementalMergeLevel();
+        OnMergePurchased?.Invoke(cost);
+    }
+
+    /// <summary>
+    /// Logs every configured record priced from a cost list whose maximum level differs from the
+    /// list's length. The scene is assembled in code, so this runs at start-up.
+    /// </summary>
+    public void ValidateIncrementalDataList()
+    {
+        foreach (var data in IncrementalDataList)
+        {
+            if (data.IncrementalUpdateType == IncrementalUpdateType.CostList && data.MaxLevel != data.CostList.Count)
+            {
+                Logger.LogError("{Name}" + COST_LIST_MISMATCH, data.Name);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A new save takes the scene's records (the same objects) and is saved at once. A save that lacks
+    /// the record of a type gets the scene's record of that type in its place, so every reader finds
+    /// income, press count and starting money at positions 0, 1 and 2.
+    /// </summary>
+    private void InitializeCustomOptions()
+    {
+        var record = GameManager!.JsonConverter.PlayerData;
+        if (record.IncrementalData.Count == 0)
+        {
+            record.IncrementalData = IncrementalDataList;
+            record.IncrementalMergeData = IncrementalMergeData;
+            GameManager.JsonConverter.SavePlayerData();
+            return;
+        }
+
+        if (FillMissingRecords(record.IncrementalData))
+        {
+            GameManager.JsonConverter.SavePlayerData();
+        }
+    }
+
+    private bool FillMissingRecords(List<IncrementalData> saved)
+    {
+        var types = Enum.GetValues<IncrementalTypes>();
+        var ordered = new List<IncrementalData>(Math.Max(saved.Count, types.Length));
+        var missing = new List<string>();
+        foreach (var type in types)
+        {
+            var found = saved.Find(data => data.Type == type);
+            if (found is null)
+            {
+                missing.Add(type.ToString());
+                found = IncrementalDataList.Find(data => data.Type == type) ?? new IncrementalData { Name = type.ToString(), Type = type, Level = 1, MaxLevel = -1 };
+            }
+
+            ordered.Add(found);
+        }
+
+        if (missing.Count == 0)
+        {
+            return false;
+        }
+
+        foreach (var data in saved)
+        {
+            if (!ordered.Contains(data))
+            {
+                ordered.Add(data);
+            }
+        }
+
+        saved.Clear();
+        saved.AddRange(ordered);
+        Logger.LogError("The saved upgrades lack {Types}; they start from the game's own records.", string.Join(", ", missing));
+        return true;
+    }
+
+    private void ApplyEffect(IncrementalTypes type)
+    {
+        var gameManager = GameManager!;
+        var events = gameManager.CustomEventManager;
+        var machine = gameManager.PlayerManager.CurrentPlayer.Machine;
+        switch (type)
+        {
+            case IncrementalTypes.Income:
+                events.SendIncrementalIncomePurchasedEvent(LevelAt(IncrementalTypes.Income));
+                break;
+            case IncrementalTypes.StartingMoney:
+                var step = (int)MathF.Round(gameManager.RemoteConfigManager.GetIncStartingMoneyIncreaseAmount(), MidpointRounding.ToEven);
+                var level = LevelAt(IncrementalTypes.StartingMoney);
+                machine.TotalMoney = step * (level - 1);
+                machine.UpdateDisplay(machine.TotalMoney);
+                events.SendIncrementalStartingMoneyPurchasedEvent(level);
+                break;
+            case IncrementalTypes.PressCount:
+                machine.SetStartMoney();
+                gameManager.LevelManager.GetActivatedLevel()?.LevelEnd?.OnReset();
+                events.SendIncrementalPressCountPurchasedEvent(LevelAt(IncrementalTypes.PressCount));
+                break;
+        }
+    }
+
+    private float Coefficient(IncrementalTypes type, PricingCoeffType coefficient)
+    {
+        var remote = GameManager!.RemoteConfigManager;
+        return type switch
+        {
+            IncrementalTypes.Income => remote.GetIncIncomePricingCoeffList(coefficient),
+            IncrementalTypes.PressCount => remote.GetIncPressCountPricingCoeffList(coefficient),
+            _ => remote.GetIncStartingMoneyPricingCoeffList(coefficient),
+        };
+    }
+
+    /// <summary>The level of the record at the position of <paramref name="type"/> in the saved list.</summary>
+    private int LevelAt(IncrementalTypes type) => SavedList[(int)type].Level;
 }

@@ -79,6 +79,7 @@ public static class GameSceneBuilder
         gameManager.PoolManager = AddManager<PoolManager>(root);
         gameManager.PoolManager.PoolPrefabs = PoolTemplates.Create();
         gameManager.IncrementalManager = AddManager<IncrementalManager>(root);
+        UpgradeRecords.Configure(gameManager.IncrementalManager);
         gameManager.PlayerManager = AddManager<PlayerManager>(root);
         gameManager.PlayerManager.CurrentPlayer = PlayerRigBuilder.Build(world);
         gameManager.PathManager = AddManager<PathManager>(root);

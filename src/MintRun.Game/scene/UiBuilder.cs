@@ -1,4 +1,3 @@
-using System.Numerics;
 using MintRun.Engine;
 using MintRun.Engine.UI;
 using MintRun.Game.Scene.UI;
@@ -9,18 +8,11 @@ namespace MintRun.Game.Scene;
 /// <summary>
 /// Assembles the interface: the event system, the canvas with the <see cref="UIManager"/> on it,
 /// and the ten panels in <see cref="Panels"/> order, each laid out by its builder under
-/// <c>scene/ui/</c> (panels still without one get a title so their place can be seen). Each panel
-/// fills the screen and carries its canvas group. The main menu and the HUD are the touch surfaces
+/// <c>scene/ui/</c>. Each panel fills the screen and carries its canvas group. The main menu and the HUD are the touch surfaces
 /// of the game, so each gets an invisible full-screen raycast target.
 /// </summary>
 public static class UiBuilder
 {
-    private const float TITLE_FONT_SIZE = 64f;
-
-    // The title sits in the upper band of the 1080 × 1920 canvas, clear of the notch area.
-    private static readonly Vector2 sTitlePosition = new(0f, -220f);
-    private static readonly Vector2 sTitleSize = new(960f, 120f);
-
     public static UIManager Build(World world)
     {
         UIManager? manager = null;
@@ -37,39 +29,12 @@ public static class UiBuilder
         manager.UIPanels.Add(MainMenuPanelBuilder.Build(canvas));
         manager.UIPanels.Add(HudPanelBuilder.Build(canvas));
         manager.UIPanels.Add(SettingsPanelBuilder.Build(canvas));
-        manager.UIPanels.Add(AddPanel<LevelFinishedPanel>(canvas, "LEVEL FINISHED", touchSurface: false));
+        manager.UIPanels.Add(LevelFinishedPanelBuilder.Build(canvas));
         manager.UIPanels.Add(MessageBroadcastPanelBuilder.Build(canvas));
         manager.UIPanels.Add(TutorialPanelBuilder.Build(canvas));
-        manager.UIPanels.Add(AddPanel<IncrementalPanel>(canvas, "UPGRADES", touchSurface: false));
+        manager.UIPanels.Add(IncrementalPanelBuilder.Build(canvas));
         manager.UIPanels.Add(NewItemPanelBuilder.Build(canvas));
         manager.UIPanels.Add(RankingPanelBuilder.Build(canvas));
         return manager;
-    }
-
-    private static T AddPanel<T>(Canvas canvas, string title, bool touchSurface)
-        where T : UIPanel, new()
-    {
-        var panelObject = canvas.World.CreateObject(typeof(T).Name, canvas.Transform);
-        panelObject.AddComponent<RectTransform>().StretchToParent();
-        panelObject.AddComponent<CanvasGroup>();
-        if (touchSurface)
-        {
-            panelObject.AddComponent<Image>().Color = UiPalette.Invisible;
-        }
-
-        AddTitle(panelObject, title);
-        return panelObject.AddComponent<T>();
-    }
-
-    private static void AddTitle(GameObject panelObject, string title)
-    {
-        var titleObject = panelObject.World.CreateObject("Title", panelObject.Transform);
-        titleObject.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), sTitlePosition, sTitleSize);
-        var label = titleObject.AddComponent<Label>();
-        label.Text = title;
-        label.FontSize = TITLE_FONT_SIZE;
-        label.Bold = true;
-        label.Color = UiPalette.TextDark;
-        label.Alignment = TextAnchor.MiddleCenter;
     }
 }

@@ -1,6 +1,146 @@
+using MintRun.Engine;
+using MintRun.Game.Economy;
+
 namespace MintRun.Game.UI;
 
-/// <summary>The panel at <see cref="Panels.Incremental"/>: the upgrade buttons beside the main menu.</summary>
+/// <summary>
+/// The panel at <see cref="Panels.Incremental"/>: one button per upgrade and, with the merge option
+/// on, the merge button. It keeps them current at every coin change (also while hidden), after every
+/// purchase and on the way back to the main menu. The upgrade option off switches the whole panel off.
+/// </summary>
 public class IncrementalPanel : UIPanel
 {
+    public MergeButton ButtonMerge = null!;
+
+    /// <summary>One button per upgrade; each button's type says which.</summary>
+    public List<IncrementalButton> IncrementalButtonsList = new();
+
+    private bool UseIncremental => GameManager!.GameOptions.UseIncremental;
+
+    private bool UseMerge => GameManager!.GameOptions.UseMerge;
+
+    public override void Initialize(UIManager uiManager)
+    {
+        base.Initialize(uiManager);
+        if (!UseIncremental)
+        {
+            return;
+        }
+
+        InitializeIncrementalButtons();
+        InitializeMergeButton();
+        var gameManager = GameManager!;
+        gameManager.IncrementalManager.OnIncrementalPurchased += OnIncrementalPurchased;
+        gameManager.PlayerManager.OnCoinCountChanged += OnCoinCountChanged;
+        gameManager.OnResetToMainMenu += OnResetToMainMenu;
+    }
+
+    public override void ShowPanel()
+    {
+        if (UseIncremental)
+        {
+            base.ShowPanel();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (GameManager is null)
+        {
+            return;
+        }
+
+        GameManager.OnResetToMainMenu -= OnResetToMainMenu;
+        if (!EngineObject.IsNullOrDestroyed(GameManager.IncrementalManager))
+        {
+            GameManager.IncrementalManager.OnIncrementalPurchased -= OnIncrementalPurchased;
+            GameManager.IncrementalManager.OnMergePurchased -= OnMergePurchased;
+        }
+
+        if (!EngineObject.IsNullOrDestroyed(GameManager.PlayerManager))
+        {
+            GameManager.PlayerManager.OnCoinCountChanged -= OnCoinCountChanged;
+        }
+    }
+
+    private void InitializeIncrementalButtons()
+    {
+        foreach (var button in IncrementalButtonsList)
+        {
+            var type = button.Type;
+            button.Initialize(UIManager, () => OnButtonClickedIncremental(type), true);
+            Refresh(button);
+        }
+    }
+
+    private void InitializeMergeButton()
+    {
+        ButtonMerge.Initialize(UIManager, OnButtonClickedMerge, UseMerge);
+        if (!UseMerge)
+        {
+            return;
+        }
+
+        ButtonMerge.UpdateLabels(GameManager!.IncrementalManager.GetIncrementalMergeData());
+        GameManager.IncrementalManager.OnMergePurchased += OnMergePurchased;
+    }
+
+    private int GetIncrementalCost(IncrementalTypes type)
+    {
+        foreach (var button in IncrementalButtonsList)
+        {
+            if (button.Type == type)
+            {
+                return button.GetCurrentCost();
+            }
+        }
+
+        throw new InvalidOperationException($"the upgrade panel has no button for {type}");
+    }
+
+    private int GetMergeCost() => ButtonMerge.GetCurrentCost();
+
+    private void UpdateIncrementalButtons()
+    {
+        foreach (var button in IncrementalButtonsList)
+        {
+            Refresh(button);
+        }
+    }
+
+    /// <summary>A button shows its saved record; a type the save lacks leaves it as it was.</summary>
+    private void Refresh(IncrementalButton button)
+    {
+        if (GameManager!.IncrementalManager.GetIncrementalData(button.Type) is { } data)
+        {
+            button.UpdateLabels(data);
+        }
+    }
+
+    private void UpdateMergeButton()
+    {
+        if (UseMerge)
+        {
+            ButtonMerge.UpdateLabels(GameManager!.IncrementalManager.GetIncrementalMergeData());
+        }
+    }
+
+    private void RefreshAll()
+    {
+        UpdateIncrementalButtons();
+        UpdateMergeButton();
+    }
+
+    private void OnButtonClickedIncremental(IncrementalTypes type) =>
+        GameManager!.IncrementalManager.IncrementalPurchased(type, GetIncrementalCost(type));
+
+    private void OnButtonClickedMerge() => GameManager!.IncrementalManager.MergePurchased(GetMergeCost());
+
+    private void OnIncrementalPurchased(IncrementalTypes type, int cost) => RefreshAll();
+
+    private void OnCoinCountChanged(int count) => RefreshAll();
+
+    private void OnMergePurchased(int cost) => UpdateMergeButton();
+
+    private void OnResetToMainMenu() => RefreshAll();
 }

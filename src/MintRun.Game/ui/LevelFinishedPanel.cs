@@ -1,6 +1,204 @@
+using System.Collections;
+using System.Numerics;
+using MintRun.Engine;
+using MintRun.Engine.Routines;
+using MintRun.Engine.Tweening;
+using MintRun.Engine.UI;
+using MintRun.Game.Core;
+using MintRun.Game.Feedback;
+
 namespace MintRun.Game.UI;
 
-/// <summary>The panel at <see cref="Panels.Finish"/>: the result of a level and its reward.</summary>
+/// <summary>
+/// The panel at <see cref="Panels.Finish"/>: the result of a level. A completion pays the reward at
+/// once (the machine's money × the level-end multiplier, plus the income upgrade's share) and fills
+/// in the breakdown; a second later the panel shows, and after another 1.5 s five coins fly to the
+/// total while it counts up to the new balance. A run pays at most one completion. Replay and
+/// continue both return to the main menu.
+/// </summary>
 public class LevelFinishedPanel : UIPanel
 {
+    public const float SHOW_DELAY = 1f;
+    public const float REWARD_ANIMATION_DELAY = 1.5f;
+    public const float REWARD_ANIMATION_DURATION = 2f;
+    public const int FLYING_ICON_COUNT = 5;
+
+    public CustomButton ButtonReplay = null!;
+    public CanvasGroup FailCanvas = null!;
+    public CustomButton ButtonContinue = null!;
+    public CanvasGroup SuccessCanvas = null!;
+    public Label TextDiamondReward = null!;
+    public Label TextDiamondTotal = null!;
+    public Image ImageDiamondReward = null!;
+    public Image ImageDiamondTotal = null!;
+    public Label LevelEndMultiplierText = null!;
+    public Label LevelEndCoinText = null!;
+    public Label IncomeMultiplierText = null!;
+    public Label IncomeCoinText = null!;
+
+    /// <summary>The copies of the reward icon that fly to the total; made once, reused at every result.</summary>
+    public RectTransform[] FlyingIcons = [];
+
+    private int mDiamondReward;
+    private bool mCompletionPaid;
+    private Action mShowPanel = null!;
+    private Action[] mHideIcons = [];
+
+    /// <summary>The coins of the latest result.</summary>
+    public int DiamondReward => mDiamondReward;
+
+    public override void Initialize(UIManager uiManager)
+    {
+        base.Initialize(uiManager);
+        mShowPanel = ShowPanel;
+        mHideIcons = new Action[FlyingIcons.Length];
+        for (var i = 0; i < FlyingIcons.Length; i++)
+        {
+            var icon = FlyingIcons[i].GameObject;
+            mHideIcons[i] = () => icon.SetActive(false);
+        }
+
+        ButtonReplay.Initialize(uiManager, OnButtonClickedReplay, true);
+        ButtonContinue.Initialize(uiManager, OnButtonClickedContinue, true);
+        var gameManager = GameManager!;
+        gameManager.OnLevelCompleted += OnLevelCompleted;
+        gameManager.OnLevelFailed += OnLevelFailed;
+        gameManager.OnStartGame += OnStartGame;
+    }
+
+    public override void ShowPanel()
+    {
+        UIManager!.GetPanel(Panels.Incremental).HidePanel();
+        base.ShowPanel();
+        UpdateLabels();
+        StartRoutine(AnimateRewards(REWARD_ANIMATION_DELAY, REWARD_ANIMATION_DURATION));
+    }
+
+    /// <summary>
+    /// The reward of a completed level: base = multiplier × machine money, income = (income multiplier − 1) × base,
+    /// paid as their sum rounded half to even. A save without upgrade records counts as income level 1.
+    /// </summary>
+    public static (float Base, float IncomeMultiplier, float Income, int Reward) ComputeReward(
+        int totalMoney, float multiplier, int incomeLevel, float incomeStart, float incomeIncrease)
+    {
+        var levelEndCoins = multiplier * totalMoney;
+        var incomeMultiplier = incomeStart + (incomeIncrease * (incomeLevel - 1)) - 1f;
+        var income = incomeMultiplier * levelEndCoins;
+        var reward = (int)MathF.Round(levelEndCoins + income, MidpointRounding.ToEven);
+        return (levelEndCoins, incomeMultiplier, income, reward);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (GameManager is null)
+        {
+            return;
+        }
+
+        GameManager.OnLevelCompleted -= OnLevelCompleted;
+        GameManager.OnLevelFailed -= OnLevelFailed;
+        GameManager.OnStartGame -= OnStartGame;
+    }
+
+    private void OnLevelCompleted()
+    {
+        if (mCompletionPaid)
+        {
+            return;
+        }
+
+        mCompletionPaid = true;
+        var gameManager = GameManager!;
+        var remote = gameManager.RemoteConfigManager;
+        var upgrades = gameManager.JsonConverter.PlayerData.IncrementalData;
+        var incomeLevel = upgrades.Count > 0 ? upgrades[0].Level : 1;
+        var multiplier = gameManager.LevelManager.GetActivatedLevel()?.LevelEnd?.Multiplier ?? 1f;
+        var totalMoney = gameManager.PlayerManager.CurrentPlayer.Machine.TotalMoney;
+        var result = ComputeReward(totalMoney, multiplier, incomeLevel, remote.GetIncIncomeStartValue(), remote.GetIncIncomeIncreaseAmount());
+        LevelEndCoinText.Text = RewardMoneyText.Float(result.Base);
+        IncomeCoinText.Text = RewardMoneyText.Float(result.Income);
+        LevelEndMultiplierText.Text = RewardMoneyText.Multiplier(multiplier);
+        IncomeMultiplierText.Text = RewardMoneyText.Multiplier(result.IncomeMultiplier);
+        gameManager.PlayerManager.CoinCountUpdated(result.Reward);
+        mDiamondReward = result.Reward;
+        ShowView(SuccessCanvas, FailCanvas);
+    }
+
+    private void OnLevelFailed()
+    {
+        mDiamondReward = Constants.LEVEL_FAIL_REWARD;
+        ShowView(FailCanvas, SuccessCanvas);
+    }
+
+    /// <summary>A new run may be completed (and paid) once more.</summary>
+    private void OnStartGame() => mCompletionPaid = false;
+
+    private void ShowView(CanvasGroup shown, CanvasGroup hidden)
+    {
+        Utilities.Close(hidden);
+        Utilities.Open(shown);
+        World.Tweens.DelayedCall(SHOW_DELAY, mShowPanel);
+    }
+
+    private void UpdateLabels()
+    {
+        var total = GameManager!.PlayerManager.GetTotalCoinCount();
+        TextDiamondReward.Text = RewardMoneyText.Int(mDiamondReward);
+        TextDiamondTotal.Text = RewardMoneyText.Int(total - mDiamondReward);
+    }
+
+    private IEnumerator AnimateRewards(float delayOnStart, float duration)
+    {
+        if (delayOnStart > 0f)
+        {
+            yield return Wait.Seconds(delayOnStart);
+        }
+
+        AnimateDiamondImage(duration);
+        StartRoutine(AnimateRewardText(duration));
+    }
+
+    /// <summary>Five coins leave the reward icon together and reach the total one after another (0.4 s apart for 2 s).</summary>
+    private void AnimateDiamondImage(float duration)
+    {
+        var from = ImageDiamondReward.Transform.Position;
+        var to = ImageDiamondTotal.Transform.Position;
+        for (var i = 1; i <= FlyingIcons.Length; i++)
+        {
+            var icon = FlyingIcons[i - 1];
+            var seconds = (float)i / FlyingIcons.Length * duration;
+            icon.GameObject.SetActive(true);
+            icon.Transform.Position = from;
+            icon.Transform.LocalScale = ImageDiamondReward.Transform.LocalScale;
+            icon.Transform.TweenScale(Vector3.One, seconds);
+            icon.Transform.TweenMove(to, seconds).OnComplete(mHideIcons[i - 1]);
+        }
+    }
+
+    /// <summary>The total counts up from the balance before the reward, frame by frame, and ends on the balance.</summary>
+    private IEnumerator AnimateRewardText(float duration)
+    {
+        var rate = mDiamondReward / duration;
+        float end = GameManager!.PlayerManager.GetTotalCoinCount();
+        var value = end - mDiamondReward;
+        TextDiamondTotal.Text = RewardMoneyText.Float(value);
+        while (value < end)
+        {
+            // The last step stops at the balance: the total never reads more coins than the player has.
+            value = MathF.Min(value + (World.Clock.DeltaTime * rate), end);
+            TextDiamondTotal.Text = RewardMoneyText.Float(value);
+            yield return null;
+        }
+    }
+
+    private void OnButtonClickedReplay() => LeaveToMainMenu();
+
+    private void OnButtonClickedContinue() => LeaveToMainMenu();
+
+    private void LeaveToMainMenu()
+    {
+        GameManager!.SoundManager.PlayClickSound(ClickSounds.Click);
+        HidePanel();
+        GameManager.ResetToMainMenu();
+    }
 }

@@ -34,25 +34,32 @@ public sealed class PlayerRecordTests
         var store = new InMemorySettingsStore();
         using (var scene = new ConfigScene(store).Start())
         {
-            scene.Converter.PlayerData.IncrementalData.Add(new IncrementalData
-            {
-                Name = "INCOME",
-                Type = IncrementalTypes.Income,
-                Level = 2,
-                MaxLevel = -1,
-                InitialCost = 20,
-                IncrementalUpdateType = IncrementalUpdateType.CostList,
-                Multiplier = 1.5f,
-                Increase = 0.1f,
-                CostList = [1, 2],
-            });
+            scene.Converter.PlayerData.IncrementalData =
+            [
+                new IncrementalData
+                {
+                    Name = "INCOME",
+                    Type = IncrementalTypes.Income,
+                    Level = 2,
+                    MaxLevel = -1,
+                    InitialCost = 20,
+                    IncrementalUpdateType = IncrementalUpdateType.CostList,
+                    Multiplier = 1.5f,
+                    Increase = 0.1f,
+                    CostList = [1, 2],
+                },
+                new IncrementalData { Name = "PRESS", Type = IncrementalTypes.PressCount, Level = 1 },
+                new IncrementalData { Name = "START", Type = IncrementalTypes.StartingMoney, Level = 1 },
+            ];
             scene.Converter.PlayerData.IncrementalMergeData = new IncrementalMergeData { Name = "MERGE", Level = 3, InitialCost = 100, UseMultiplier = true, Multiplier = 1.5f, CostList = [7] };
             scene.Converter.SavePlayerData();
         }
 
         var text = store.GetString("PlayerData");
         Assert.Contains(
-            "\"IncrementalData\":[{\"Name\":\"INCOME\",\"Type\":0,\"Level\":2,\"MaxLevel\":-1,\"InitialCost\":20,\"IncrementalUpdateType\":2,\"Multiplier\":1.5,\"Increase\":0.1,\"CostList\":[1,2]}],"
+            "\"IncrementalData\":[{\"Name\":\"INCOME\",\"Type\":0,\"Level\":2,\"MaxLevel\":-1,\"InitialCost\":20,\"IncrementalUpdateType\":2,\"Multiplier\":1.5,\"Increase\":0.1,\"CostList\":[1,2]},"
+            + "{\"Name\":\"PRESS\",\"Type\":1,\"Level\":1,\"MaxLevel\":0,\"InitialCost\":0,\"IncrementalUpdateType\":0,\"Multiplier\":0,\"Increase\":0,\"CostList\":[]},"
+            + "{\"Name\":\"START\",\"Type\":2,\"Level\":1,\"MaxLevel\":0,\"InitialCost\":0,\"IncrementalUpdateType\":0,\"Multiplier\":0,\"Increase\":0,\"CostList\":[]}],"
             + "\"IncrementalMergeData\":{\"Name\":\"MERGE\",\"Level\":3,\"InitialCost\":100,\"UseMultiplier\":true,\"Multiplier\":1.5,\"CostList\":[7]}}",
             text);
         using var reloaded = new ConfigScene(store).Start();
@@ -175,10 +182,12 @@ public sealed class PlayerRecordTests
         var record = scene.Converter.PlayerData;
         Assert.Equal((4, 9, "Player"), (scene.PlayerManager.GetLevelNumber(), scene.PlayerManager.GetTotalCoinCount(), scene.PlayerManager.GetName()));
         Assert.Equal(PlayerData.NewPurchaseEntries().Select(entry => (entry.Id, entry.PurchaseState)), record.PlayerPurchaseData.Select(entry => (entry.Id, entry.PurchaseState)));
-        var upgrade = Assert.Single(record.IncrementalData);
+        // The save lacked the income and press-count records, so the upgrade manager put them in their places.
+        Assert.Equal([IncrementalTypes.Income, IncrementalTypes.PressCount, IncrementalTypes.StartingMoney], record.IncrementalData.Select(upgrade => upgrade.Type));
+        var upgrade = record.IncrementalData[2];
         Assert.Equal((IncrementalTypes.StartingMoney, 3, "", 0f, 0), (upgrade.Type, upgrade.Level, upgrade.Name, upgrade.Multiplier, upgrade.CostList.Count));
         Assert.Equal(0, record.IncrementalMergeData.Level);
-        var warning = Assert.Single(scene.Log.Entries);
+        var warning = scene.Log.Entries[0];
         Assert.Equal(LogLevel.Warning, warning.Level);
         Assert.Contains("SelectedPlayerId", warning.Message);
         Assert.Contains("IncrementalData[0].Multiplier", warning.Message);

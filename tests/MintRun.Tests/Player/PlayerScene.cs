@@ -1,6 +1,7 @@
 using System.Numerics;
 using MintRun.Engine;
 using MintRun.Engine.Haptics;
+using MintRun.Engine.Logging;
 using MintRun.Engine.Physics;
 using MintRun.Engine.Services.Analytics;
 using MintRun.Engine.Services.RemoteConfig;
@@ -27,15 +28,16 @@ internal sealed class PlayerScene
 {
     public const float Dt = 1f / 60f;
 
-    public PlayerScene(int pressCountLevel = 1, int startingMoneyLevel = 1)
+    public PlayerScene(int pressCountLevel = 1, int startingMoneyLevel = 1, RemoteConfigValues? remote = null)
     {
-        World = new World(0, null, new EngineServices
+        World = new World(0, InMemoryLoggerProvider.CreateFactory(out var log), new EngineServices
         {
             Settings = new InMemorySettingsStore(),
-            RemoteConfig = RemoteConfigSetup.Defaults(NullLogger.Instance),
+            RemoteConfig = remote is null ? RemoteConfigSetup.Defaults(NullLogger.Instance) : new RemoteConfigService(remote, NullLogger.Instance),
             Analytics = new InMemoryAnalyticsService(),
             Haptics = Haptics,
         });
+        Log = log;
         World.Build(BuildManagers);
         Player = PlayerRigBuilder.Build(World);
         GameManager.PlayerManager.CurrentPlayer = Player;
@@ -58,6 +60,9 @@ internal sealed class PlayerScene
     public World World { get; }
 
     public RecordingHaptics Haptics { get; } = new();
+
+    /// <summary>The lines the scene's components logged.</summary>
+    public InMemoryLoggerProvider Log { get; }
 
     public GameManager GameManager { get; private set; } = null!;
 
