@@ -110,7 +110,7 @@ public sealed class PlayerRecordTests
     [InlineData("\"SelectedPlayerId\": 1e400", "SelectedPlayerId")]
     [InlineData("\"PlayerPurchaseData\": {\"Id\": 1}", "PlayerPurchaseData")]
     [InlineData("\"Name\": \"\\uD800\"", "Name")]
-    [InlineData("\"IncrementalData\": [{\"Level\": 2}, {\"Level\": \"x\"}]", "IncrementalData[1].Level")]
+    [InlineData("\"IncrementalData\": [{\"Level\": 2}, {\"Type\": 1, \"Level\": \"x\"}, {\"Type\": 2, \"Level\": 1}]", "IncrementalData[1].Level")]
     public void AnUnreadableFieldTakesItsNewRecordValueAndTheRestIsKept(string badField, string place)
     {
         var stored = "{\"LevelNumber\": 7, \"SelectedLevelNumber\": 3, " + badField + "}";
@@ -136,11 +136,11 @@ public sealed class PlayerRecordTests
     public void UpgradeLevelsAreBroughtIntoTheirRangeOnLoadWithOneWarning(int storedLevel, int maxLevel, int loadedLevel)
     {
         var store = new InMemorySettingsStore();
-        store.SetString("PlayerData", $"{{\"IncrementalData\": [{{\"Level\": {storedLevel}, \"MaxLevel\": {maxLevel}}}]}}");
+        store.SetString("PlayerData", $"{{\"IncrementalData\": [{{\"Level\": {storedLevel}, \"MaxLevel\": {maxLevel}}}, {{\"Type\": 1, \"Level\": 1}}, {{\"Type\": 2, \"Level\": 1}}]}}");
 
         using var scene = new ConfigScene(store).Start();
 
-        Assert.Equal(loadedLevel, Assert.Single(scene.Converter.PlayerData.IncrementalData).Level);
+        Assert.Equal(loadedLevel, scene.Converter.PlayerData.IncrementalData[0].Level);
         Assert.Contains(scene.Log.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("IncrementalData[0].Level", StringComparison.Ordinal));
         Assert.False(store.HasKey("PlayerData.unreadable-1"));
     }

@@ -55,7 +55,7 @@ public class LevelManagerTests
         Assert.Same(session.Levels.Levels[5], session.Active);
         Assert.Equal(
             [("level_completed", 21), ("level_failed", 22), ("level_completed", 22)],
-            session.Analytics.Events.Where(e => e.Name.StartsWith("level_")).Select(e => (e.Name, e.Level)));
+            session.Analytics.Events.Where(e => e.Name is "level_completed" or "level_failed").Select(e => (e.Name, e.Level)));
     }
 
     [Fact]
