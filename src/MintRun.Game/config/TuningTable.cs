@@ -39,13 +39,13 @@ public static class TuningTable
 
     public static readonly NumberTuning MINI_GAME_SWIPE_SPEED = new("MiniGameSwipeSpeed", 0.005f, new(0.0001, 0.1));
 
-    // Level end: the health of each step, 1 to 100,000,000. The 16th and 17th entries (43420, 42020) are as designed: the 17th is smaller.
+    // Level end: the health of each step, 0 to 100,000,000 (a wall of 0 breaks at the first stamp). The 16th and 17th entries (43420, 42020) are as designed: the 17th is smaller.
     public static readonly ListTuning<int> LEVEL_END_GATE_VALUE_LIST = new(
         "LevelEndGateValueList",
         "20,120,360,800,1500,2520,3920,5760,8100,11000,14520,18720,23660,29400,36000,43420,42020,61560,72200,84000,97020,111320,126960,144000,162500,182520,204120,227360,252300,279000",
         ConfigListParser.ParseInvariantInts,
         INTEGER_LIST,
-        new(1, 100_000_000));
+        new(0, 100_000_000));
 
     // Upgrades: pricing coefficients 0 to 1,000,000 (base value, increment, exponent ratio), at least three;
     // the starting-money step is money; the income multiplier and its step 0 to 1000.
