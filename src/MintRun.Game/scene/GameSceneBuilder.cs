@@ -67,6 +67,7 @@ public static class GameSceneBuilder
         gameManager.VibrationsManager = AddManager<VibrationsManager>(root);
         gameManager.RewardManager = AddManager<RewardManager>(root);
         gameManager.CameraManager = AddManager<CameraManager>(root);
+        CameraOptionsBuilder.Build(gameManager.CameraManager, gameManager.PlayerManager.CurrentPlayer);
         gameManager.UIManager = UiBuilder.Build(world);
         gameManager.Confetti = AddManager<Confetti>(root);
         gameManager.DebuggingManager = AddManager<DebuggingManager>(root);

@@ -1,0 +1,73 @@
+using System.Globalization;
+
+namespace MintRun.Game.Milestones;
+
+/// <summary>
+/// The texts of the milestones, the gun and the stacks: plain numbers, the silo bar's "$a / $b" and
+/// the fill percentage. Each is made once and kept (up to a bound), so the mini game's labels
+/// allocate nothing once their values have been seen. Percentages follow the current culture.
+/// </summary>
+public static class MilestoneTexts
+{
+    private const int MAX_CACHED = 4096;
+
+    private static readonly Dictionary<int, string> sNumbers = new();
+    private static readonly Dictionary<long, string> sBars = new();
+    private static readonly Dictionary<int, string> sPercents = new();
+    private static CultureInfo? sPercentCulture;
+
+    /// <summary>The value in decimal digits.</summary>
+    public static string Number(int value)
+    {
+        if (!sNumbers.TryGetValue(value, out var text))
+        {
+            text = value.ToString(CultureInfo.InvariantCulture);
+            Keep(sNumbers, value, text);
+        }
+
+        return text;
+    }
+
+    /// <summary>"$" + <paramref name="reached"/> + " / $" + <paramref name="span"/>.</summary>
+    public static string Bar(int reached, int span)
+    {
+        var key = ((long)reached << 32) | (uint)span;
+        if (!sBars.TryGetValue(key, out var text))
+        {
+            text = "$" + reached.ToString(CultureInfo.InvariantCulture) + " / $" + span.ToString(CultureInfo.InvariantCulture);
+            Keep(sBars, key, text);
+        }
+
+        return text;
+    }
+
+    /// <summary><paramref name="ratio"/> × 100 with one decimal in the current culture's format, then "%".</summary>
+    public static string Percent(float ratio)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        if (!ReferenceEquals(culture, sPercentCulture))
+        {
+            sPercents.Clear();
+            sPercentCulture = culture;
+        }
+
+        var percent = ratio * 100f;
+        var key = BitConverter.SingleToInt32Bits(percent);
+        if (!sPercents.TryGetValue(key, out var text))
+        {
+            text = percent.ToString("F1", culture) + "%";
+            Keep(sPercents, key, text);
+        }
+
+        return text;
+    }
+
+    private static void Keep<TKey>(Dictionary<TKey, string> cache, TKey key, string text)
+        where TKey : notnull
+    {
+        if (cache.Count < MAX_CACHED)
+        {
+            cache[key] = text;
+        }
+    }
+}
