@@ -26,6 +26,7 @@ public static class GameSceneBuilder
             gameManager = BuildManagers(world);
             BuildMainCamera(world);
             TestTrackBuilder.Build(world);
+            TestTrackLevel.Build(world, gameManager);
         });
         return gameManager!;
     }
