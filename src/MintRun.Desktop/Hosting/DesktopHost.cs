@@ -70,6 +70,7 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             Services = services.Engine,
             LoggerFactory = loggerFactory,
             AutoStart = options.AutoStart,
+            DragSandbox = options.Sandbox == LaunchOptions.DragSandbox,
         });
         try
         {

@@ -61,13 +61,20 @@ public sealed class LaunchCommandLine
         CustomParser = ParseHttpUrl,
     };
 
+    private readonly Option<string?> mSandbox = new("--sandbox")
+    {
+        HelpName = "NAME",
+        Description = "Open a sandbox scene instead of the game: 'drag' tries drag and drop.",
+        CustomParser = ParseSandbox,
+    };
+
     private readonly RootCommand mRoot;
 
     private LaunchCommandLine()
     {
         mRoot = new RootCommand("MintRun: push the money press down the track, stamp bills and cash in.")
         {
-            mDataDir, mSeed, mSize, mScreenshot, mFrames, mAutoStart, mRemoteConfigUrl,
+            mDataDir, mSeed, mSize, mScreenshot, mFrames, mAutoStart, mRemoteConfigUrl, mSandbox,
         };
         mRoot.Validators.Add(result =>
         {
@@ -115,6 +122,7 @@ public sealed class LaunchCommandLine
         Frames = parsed.GetValue(mFrames) ?? LaunchOptions.DefaultScreenshotFrames,
         AutoStart = parsed.GetValue(mAutoStart),
         RemoteConfigUrl = parsed.GetValue(mRemoteConfigUrl),
+        Sandbox = parsed.GetValue(mSandbox),
     };
 
     private static string? ParseNonBlank(ArgumentResult result)
@@ -162,6 +170,18 @@ public sealed class LaunchCommandLine
 
         result.AddError($"{OptionName(result)} needs an absolute http or https address, not '{text}'.");
         return null;
+    }
+
+    private static string? ParseSandbox(ArgumentResult result)
+    {
+        var text = SingleToken(result);
+        if (text != LaunchOptions.DragSandbox)
+        {
+            result.AddError($"{OptionName(result)} knows only '{LaunchOptions.DragSandbox}', not '{text}'.");
+            return null;
+        }
+
+        return text;
     }
 
     private static string SingleToken(ArgumentResult result) => result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;

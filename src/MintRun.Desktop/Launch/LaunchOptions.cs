@@ -5,6 +5,9 @@ public sealed record LaunchOptions
 {
     public const int DefaultScreenshotFrames = 120;
 
+    /// <summary>The <c>--sandbox</c> value of the drag-and-drop sandbox.</summary>
+    public const string DragSandbox = "drag";
+
     /// <summary>The <c>--data-dir</c> value; null leaves the choice to the environment and the OS.</summary>
     public string? DataDir { get; init; }
 
@@ -21,4 +24,7 @@ public sealed record LaunchOptions
     public bool AutoStart { get; init; }
 
     public string? RemoteConfigUrl { get; init; }
+
+    /// <summary>The <c>--sandbox</c> scene to open instead of the game, if any.</summary>
+    public string? Sandbox { get; init; }
 }

@@ -18,13 +18,20 @@ namespace MintRun.Game.Scene;
 /// </summary>
 public static class GameSceneBuilder
 {
-    public static GameManager Build(World world)
+    /// <summary>Builds the game scene, or with <paramref name="dragSandbox"/> the drag-and-drop sandbox instead of the track.</summary>
+    public static GameManager Build(World world, bool dragSandbox = false)
     {
         GameManager? gameManager = null;
         world.Build(() =>
         {
             gameManager = BuildManagers(world);
             BuildMainCamera(world);
+            if (dragSandbox)
+            {
+                DragSandboxBuilder.Build(world, gameManager);
+                return;
+            }
+
             TestTrackBuilder.Build(world);
             TestTrackLevel.Build(world, gameManager);
         });

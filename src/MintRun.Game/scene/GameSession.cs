@@ -28,7 +28,7 @@ public sealed class GameSession
     {
         World = new World(options.Seed, options.LoggerFactory ?? NullLoggerFactory.Instance, options.Services);
         mAutoStart = options.AutoStart;
-        GameManager = GameSceneBuilder.Build(World);
+        GameManager = GameSceneBuilder.Build(World, options.DragSandbox);
     }
 
     public World World { get; }

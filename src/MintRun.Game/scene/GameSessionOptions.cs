@@ -14,4 +14,7 @@ public sealed class GameSessionOptions
 
     /// <summary>Starts a run right after start-up, skipping the menus (for testers and screenshots).</summary>
     public bool AutoStart { get; init; }
+
+    /// <summary>Builds the drag-and-drop sandbox instead of the track.</summary>
+    public bool DragSandbox { get; init; }
 }

@@ -11,7 +11,7 @@ public class LaunchCommandLineTests
     public void Every_option_reaches_the_launch_options()
     {
         var parse = Parse("--data-dir", "/tmp/mint", "--seed", "-42", "--size", "720x1280", "--screenshot", "out/a.png", "--frames", "30",
-            "--autostart", "--remote-config-url", "https://example.org/config.json");
+            "--autostart", "--remote-config-url", "https://example.org/config.json", "--sandbox", "drag");
 
         Assert.Equal(
             new LaunchOptions
@@ -23,6 +23,7 @@ public class LaunchCommandLineTests
                 Frames = 30,
                 AutoStart = true,
                 RemoteConfigUrl = "https://example.org/config.json",
+                Sandbox = "drag",
             },
             parse.Options);
         Assert.Equal(string.Empty, mError.ToString());
@@ -62,6 +63,7 @@ public class LaunchCommandLineTests
     [InlineData("--remote-config-url file:///etc/passwd", "http or https")]
     [InlineData("--remote-config-url config.json", "http or https")]
     [InlineData("--data-dir   ", "not blank")]
+    [InlineData("--sandbox race", "only 'drag'")]
     public void A_bad_argument_names_the_problem_prints_the_usage_and_stops_with_two(string arguments, string expected)
     {
         var parse = Parse(arguments == "--data-dir   " ? ["--data-dir", "   "] : arguments.Split(' '));
