@@ -85,8 +85,7 @@ public class Milestone : CustomBehaviour
     /// <summary>The silo level: 0 after a reset, then at least 1.</summary>
     public int CurrentLevel => mCurrentLevel;
 
-    private HudPanel? Hud =>
-        GameManager?.UIManager is { } ui && ui.UIPanels.Count > (int)Panels.Hud ? ui.GetPanel(Panels.Hud) as HudPanel : null;
+    private HudPanel? Hud => MiniGameHud.Of(GameManager);
 
     public override void Initialize(GameManager gameManager)
     {

@@ -90,8 +90,7 @@ public class MoneyGun : CustomBehaviour
 
     private Players.Player Player => GameManager!.PlayerManager.CurrentPlayer;
 
-    private HudPanel? Hud =>
-        GameManager?.UIManager is { } ui && ui.UIPanels.Count > (int)Panels.Hud ? ui.GetPanel(Panels.Hud) as HudPanel : null;
+    private HudPanel? Hud => MiniGameHud.Of(GameManager);
 
     public override void Initialize(GameManager gameManager)
     {

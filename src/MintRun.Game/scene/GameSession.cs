@@ -48,7 +48,8 @@ public sealed class GameSession
         ISettingsStore? settings = null,
         bool autoStart = false,
         IAudioOutput? audio = null,
-        IHaptics? haptics = null)
+        IHaptics? haptics = null,
+        bool dragSandbox = false)
     {
         var factory = loggerFactory ?? NullLoggerFactory.Instance;
         var services = new EngineServices
@@ -60,7 +61,7 @@ public sealed class GameSession
             Audio = audio ?? new SilentAudioOutput(),
             Haptics = haptics ?? new NoHaptics(),
         };
-        return new GameSession(new GameSessionOptions { Services = services, LoggerFactory = factory, Seed = seed, AutoStart = autoStart });
+        return new GameSession(new GameSessionOptions { Services = services, LoggerFactory = factory, Seed = seed, AutoStart = autoStart, DragSandbox = dragSandbox });
     }
 
     /// <summary>Runs one frame.</summary>

@@ -1,14 +1,6 @@
 using System.Numerics;
-using MintRun.Engine;
-using MintRun.Engine.Audio;
-using MintRun.Engine.Haptics;
-using MintRun.Engine.Platform;
-using MintRun.Engine.Services.Analytics;
-using MintRun.Engine.Services.RemoteConfig;
-using MintRun.Engine.Storage;
 using MintRun.Game.Milestones;
 using MintRun.Game.Scene;
-using Microsoft.Extensions.Logging.Abstractions;
 
 namespace MintRun.Tests.Milestones;
 
@@ -21,19 +13,7 @@ public class DragDropTests
 
     public DragDropTests()
     {
-        mSession = new GameSession(new GameSessionOptions
-        {
-            Services = new EngineServices
-            {
-                Settings = new InMemorySettingsStore(),
-                RemoteConfig = RemoteConfigSetup.Defaults(NullLogger.Instance),
-                Analytics = new InMemoryAnalyticsService(),
-                Platform = new HeadlessPlatform(),
-                Audio = new SilentAudioOutput(),
-                Haptics = new NoHaptics(),
-            },
-            DragSandbox = true,
-        });
+        mSession = GameSession.CreateHeadless(dragSandbox: true);
         mSession.StepFrames(60);
         mSession.World.FindObjectsOfType(mStacks);
         mSession.World.FindObjectsOfType(mSlots);
