@@ -14,7 +14,7 @@ namespace MintRun.Game.Scene;
 /// bar), the chest on the right with the gun inside it;</item>
 /// <item>z 4.6, 2.5 up: the gun's play pose, pitched down 34° so its aim meets the field about 3.6 ahead;</item>
 /// <item>z 6.7 to 14.4: the stacking field, then the finish strip and the board with the stacked coins;</item>
-/// <item>z 17: where the press waits during the mini game and resumes the run.</item>
+/// <item>z 21: where the press waits during the mini game and resumes the run, clear of the board.</item>
 /// </list>
 /// The silo and chest stand inside the track's width so that both show on a portrait screen.
 /// </summary>
@@ -22,7 +22,7 @@ public static class MilestoneTemplate
 {
     public const float SIDE_X = 2.7f;
     public const float STATION_Z = 2.6f;
-    public const float FINISH_Z = 17f;
+    public const float FINISH_Z = 21f;
 
     private static readonly Vector3 sGunPlayPosition = new(0f, 2.5f, 4.6f);
     private static readonly Vector3 sGunPlayAngles = new(34f, 0f, 0f);
@@ -87,14 +87,15 @@ public static class MilestoneTemplate
     private static void BuildSiloSign(GameObject root, Milestone milestone)
     {
         var top = 0.3f + SiloBuilder.TUBE_HEIGHT + 1.3f;
-        var sign = RigShapes.Node(root, "SiloSign", new Vector3(-SIDE_X, top, STATION_Z));
+        // A little towards the middle, so the whole sign stays on a narrow portrait screen.
+        var sign = RigShapes.Node(root, "SiloSign", new Vector3(-SIDE_X + 0.45f, top, STATION_Z));
         sign.Transform.LocalRotation = sSignLean;
-        WorldBoards.Board(sign, "Board", new Vector3(0f, -0.25f, 0.04f), new Vector2(2.9f, 1.6f), sBoard);
+        WorldBoards.Board(sign, "Board", new Vector3(0f, -0.25f, 0.04f), new Vector2(2.6f, 1.6f), sBoard);
         milestone.DisplayText = WorldBoards.Text(sign, "Value", new Vector3(0f, 0.18f, 0f), 0.62f, sValueColor, "$0");
-        milestone.BarImage = WorldBoards.Bar(sign, "LevelBar", new Vector3(0f, -0.55f, 0f), new Vector2(1.6f, 0.34f), sBarBack, sBarFill);
+        milestone.BarImage = WorldBoards.Bar(sign, "LevelBar", new Vector3(0f, -0.55f, 0f), new Vector2(1.4f, 0.34f), sBarBack, sBarFill);
         milestone.BarText = WorldBoards.Text(sign, "LevelBarText", new Vector3(0f, -0.55f, -0.05f), 0.22f, Color.White);
-        milestone.LeftStarText = Star(sign, "LeftStar", -1.05f);
-        milestone.RightStarText = Star(sign, "RightStar", 1.05f);
+        milestone.LeftStarText = Star(sign, "LeftStar", -0.98f);
+        milestone.RightStarText = Star(sign, "RightStar", 0.98f);
     }
 
     /// <summary>A gold disc at one end of the level bar with the level number on it.</summary>
