@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace MintRun.Game.Milestones;
@@ -5,16 +6,16 @@ namespace MintRun.Game.Milestones;
 /// <summary>
 /// The texts of the milestones, the gun and the stacks: plain numbers, the silo bar's "$a / $b" and
 /// the fill percentage. Each is made once and kept (up to a bound), so the mini game's labels
-/// allocate nothing once their values have been seen. Percentages follow the current culture.
+/// allocate nothing once their values have been seen. Percentages follow the current culture. Safe
+/// to use from several scenes at once (tests build them in parallel).
 /// </summary>
 public static class MilestoneTexts
 {
     private const int MAX_CACHED = 4096;
 
-    private static readonly Dictionary<int, string> sNumbers = new();
-    private static readonly Dictionary<long, string> sBars = new();
-    private static readonly Dictionary<int, string> sPercents = new();
-    private static CultureInfo? sPercentCulture;
+    private static readonly ConcurrentDictionary<int, string> sNumbers = new();
+    private static readonly ConcurrentDictionary<long, string> sBars = new();
+    private static readonly ConcurrentDictionary<(CultureInfo Culture, int Bits), string> sPercents = new();
 
     /// <summary>The value in decimal digits.</summary>
     public static string Number(int value)
@@ -45,14 +46,8 @@ public static class MilestoneTexts
     public static string Percent(float ratio)
     {
         var culture = CultureInfo.CurrentCulture;
-        if (!ReferenceEquals(culture, sPercentCulture))
-        {
-            sPercents.Clear();
-            sPercentCulture = culture;
-        }
-
         var percent = ratio * 100f;
-        var key = BitConverter.SingleToInt32Bits(percent);
+        var key = (culture, BitConverter.SingleToInt32Bits(percent));
         if (!sPercents.TryGetValue(key, out var text))
         {
             text = percent.ToString("F1", culture) + "%";
@@ -62,12 +57,12 @@ public static class MilestoneTexts
         return text;
     }
 
-    private static void Keep<TKey>(Dictionary<TKey, string> cache, TKey key, string text)
+    private static void Keep<TKey>(ConcurrentDictionary<TKey, string> cache, TKey key, string text)
         where TKey : notnull
     {
         if (cache.Count < MAX_CACHED)
         {
-            cache[key] = text;
+            cache.TryAdd(key, text);
         }
     }
 }

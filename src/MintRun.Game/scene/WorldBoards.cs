@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using MintRun.Engine;
 using MintRun.Engine.Rendering;
@@ -10,10 +11,13 @@ internal static class WorldBoards
 {
     private const float BAR_DEPTH = 0.06f;
 
+    // One mesh per board size, shared by every milestone built from the template.
+    private static readonly ConcurrentDictionary<Vector2, Mesh> sBoardMeshes = new();
+
     /// <summary>A rounded board of <paramref name="size"/>, facing −z.</summary>
     public static MeshRenderer Board(GameObject parent, string name, Vector3 localPosition, Vector2 size, Material material)
     {
-        var mesh = RigShapes.RoundedPanel(name, size.X, size.Y, MathF.Min(size.X, size.Y) * 0.25f);
+        var mesh = sBoardMeshes.GetOrAdd(size, static size => RigShapes.RoundedPanel("Board", size.X, size.Y, MathF.Min(size.X, size.Y) * 0.25f));
         return RigShapes.Shape(parent, name, mesh, localPosition, Vector3.One, material);
     }
 
