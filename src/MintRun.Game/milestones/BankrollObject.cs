@@ -152,7 +152,7 @@ public class BankrollObject : PoolObject
 
     private void RefreshDisplay()
     {
-        ValueText.Text = MilestoneTexts.Number(Value);
+        MilestoneTexts.ShowNumber(ValueText, Value);
         var tier = Tier(Value);
         for (var i = 0; i < Meshes.Length; i++)
         {
@@ -212,7 +212,7 @@ public class BankrollObject : PoolObject
     {
         if (GameManager!.PoolManager.SpawnItem<CoinObject>(ObjectTypes.CoinObject, position, null, true) is { } coin)
         {
-            coin.Text.Text = MilestoneTexts.Number(Value);
+            MilestoneTexts.ShowNumber(coin.Text, Value);
         }
     }
 

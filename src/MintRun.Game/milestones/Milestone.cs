@@ -3,7 +3,6 @@ using MintRun.Engine;
 using MintRun.Engine.Rendering;
 using MintRun.Engine.Tweening;
 using MintRun.Game.Core;
-using MintRun.Game.Players;
 using MintRun.Game.UI;
 
 namespace MintRun.Game.Milestones;
@@ -24,6 +23,7 @@ public class Milestone : CustomBehaviour
     private const float DISPLAY_PULSE_SCALE = 1.2f;
     private const float DISPLAY_PULSE_TIME = 0.15f;
     private const int MAX_LEVEL = 10;
+    private const string DOLLAR = "$";
 
     /// <summary>The gun's inner part goes back here (under the gun) when the gun is put away.</summary>
     public static readonly Vector3 GunPartRest = new(0f, 0f, -0.85f);
@@ -121,7 +121,7 @@ public class Milestone : CustomBehaviour
         BarImage.FillAmount = (float)(Value - mBarStartValue) / (float)(mBarUpgradeValue - mBarStartValue);
         if (mCurrentLevel < mUnlockAmounts.Count)
         {
-            BarText.Text = MilestoneTexts.Bar(Value - mBarStartValue, mBarUpgradeValue - mBarStartValue);
+            MilestoneTexts.ShowBar(BarText, Value - mBarStartValue, mBarUpgradeValue - mBarStartValue);
         }
 
         Silo.SetLevel(mCurrentLevel);
@@ -190,7 +190,7 @@ public class Milestone : CustomBehaviour
     public void UpdateStackCoin(int amount)
     {
         StackedCoinCount += amount;
-        CoinCountText.Text = MoneyText.Dollar(StackedCoinCount);
+        MilestoneTexts.ShowNumber(CoinCountText, StackedCoinCount, DOLLAR);
         var ratio = FillRatio();
         Hud?.UpdateMiniGameDisplay(ratio, MilestoneTexts.Percent(ratio), StackedCoinCount);
     }
@@ -223,7 +223,7 @@ public class Milestone : CustomBehaviour
             RightStarText.Text = MilestoneTexts.Number(level + 1);
             mBarStartValue = CalculateLevelValue(level);
             mBarUpgradeValue = CalculateLevelValue(level + 1);
-            BarText.Text = MilestoneTexts.Bar(mBarStartValue, mBarUpgradeValue - mBarStartValue);
+            MilestoneTexts.ShowBar(BarText, mBarStartValue, mBarUpgradeValue - mBarStartValue);
         }
         else
         {
@@ -252,7 +252,7 @@ public class Milestone : CustomBehaviour
     /// <summary>Shows the silo value and pulses it, unless a pulse is running.</summary>
     public void UpdateDisplay()
     {
-        DisplayText.Text = MoneyText.Dollar(Value);
+        MilestoneTexts.ShowNumber(DisplayText, Value, DOLLAR);
         if (mSiloDisplayTextAnim)
         {
             return;

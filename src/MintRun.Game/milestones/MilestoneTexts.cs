@@ -1,20 +1,21 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using MintRun.Engine.Rendering;
 
 namespace MintRun.Game.Milestones;
 
 /// <summary>
 /// The texts of the milestones, the gun and the stacks: plain numbers, the silo bar's "$a / $b" and
-/// the fill percentage. Each is made once and kept (up to a bound), so the mini game's labels
-/// allocate nothing once their values have been seen. Percentages follow the current culture. Safe
+/// the fill percentage. Growing numbers are written straight into their labels' buffers; the few
+/// other texts are made once and kept (up to a bound), so the labels allocate nothing in play. Percentages follow the current culture. Safe
 /// to use from several scenes at once (tests build them in parallel).
 /// </summary>
 public static class MilestoneTexts
 {
     private const int MAX_CACHED = 4096;
+    private const string BAR_SEPARATOR = " / $";
 
     private static readonly ConcurrentDictionary<int, string> sNumbers = new();
-    private static readonly ConcurrentDictionary<long, string> sBars = new();
     private static readonly ConcurrentDictionary<(CultureInfo Culture, int Bits), string> sPercents = new();
 
     /// <summary>The value in decimal digits.</summary>
@@ -29,17 +30,26 @@ public static class MilestoneTexts
         return text;
     }
 
-    /// <summary>"$" + <paramref name="reached"/> + " / $" + <paramref name="span"/>.</summary>
-    public static string Bar(int reached, int span)
+    /// <summary>Shows <paramref name="value"/> on <paramref name="label"/> in decimal digits after <paramref name="prefix"/>, making no string.</summary>
+    public static void ShowNumber(TextLabel label, int value, string prefix = "")
     {
-        var key = ((long)reached << 32) | (uint)span;
-        if (!sBars.TryGetValue(key, out var text))
-        {
-            text = "$" + reached.ToString(CultureInfo.InvariantCulture) + " / $" + span.ToString(CultureInfo.InvariantCulture);
-            Keep(sBars, key, text);
-        }
+        Span<char> chars = stackalloc char[prefix.Length + 11];
+        prefix.AsSpan().CopyTo(chars);
+        value.TryFormat(chars[prefix.Length..], out var written, default, CultureInfo.InvariantCulture);
+        label.SetText(chars[..(prefix.Length + written)]);
+    }
 
-        return text;
+    /// <summary>Shows "$" + <paramref name="reached"/> + " / $" + <paramref name="span"/> on <paramref name="label"/>, making no string.</summary>
+    public static void ShowBar(TextLabel label, int reached, int span)
+    {
+        Span<char> chars = stackalloc char[32];
+        chars[0] = '$';
+        reached.TryFormat(chars[1..], out var first, default, CultureInfo.InvariantCulture);
+        var at = 1 + first;
+        BAR_SEPARATOR.AsSpan().CopyTo(chars[at..]);
+        at += BAR_SEPARATOR.Length;
+        span.TryFormat(chars[at..], out var second, default, CultureInfo.InvariantCulture);
+        label.SetText(chars[..(at + second)]);
     }
 
     /// <summary><paramref name="ratio"/> × 100 with one decimal in the current culture's format, then "%".</summary>
