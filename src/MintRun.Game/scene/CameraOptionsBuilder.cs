@@ -32,9 +32,9 @@ public static class CameraOptionsBuilder
     public static readonly CameraOption MiniGame = new()
     {
         CameraType = CameraTypes.MiniGame,
-        Offset = new Vector3(0f, 8.5f, -7.5f),
-        Angle = new Vector3(0f, -2.5f, 6f),
-        Rotation = new Vector3(43f, 0f, 0f),
+        Offset = new Vector3(0f, 10.5f, -7f),
+        Angle = new Vector3(0f, -2.5f, 6.5f),
+        Rotation = new Vector3(47f, 0f, 0f),
         FOV = 60f,
         isDampingX = true,
         DampingValue = 0.15f,
