@@ -75,6 +75,7 @@ public class Milestone : CustomBehaviour
     private bool mSiloDisplayTextAnim;
     private float mZDif;
     private Vector3 mHomePosition;
+    private bool mHasHome;
     private List<float> mUnlockAmounts = [];
     private Action mDisplayPulseDone = null!;
     private Action mGunInPlay = null!;
@@ -93,7 +94,13 @@ public class Milestone : CustomBehaviour
         mDisplayPulseDone = () => mSiloDisplayTextAnim = false;
         mGunInPlay = MoneyGun.ChangeDefaultToPlay;
         mUnlockAmounts = gameManager.RemoteConfigManager.GetSiloUnlockAmountList();
-        mHomePosition = Transform.LocalPosition;
+        if (!mHasHome)
+        {
+            // The place the level gave it; a later bring-up (after a run's swaps) keeps the first one.
+            mHasHome = true;
+            mHomePosition = Transform.LocalPosition;
+        }
+
         mCurrentLevel = 0;
         MoneyGun.Initialize(gameManager);
         mStackableAreaCount = 0;

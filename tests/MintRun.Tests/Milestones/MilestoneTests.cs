@@ -59,7 +59,7 @@ public class MilestoneTests
         try
         {
             var scene = new MilestoneSession();
-            var milestone = OpenAreas(scene, 2);
+            var milestone = Fresh(scene, 30f, 2);
             var stacks = new[] { scene.Shoot(milestone, 0, 12, 10), scene.Shoot(milestone, 1, 12, 10), scene.Shoot(milestone, 2, 12, 10) };
 
             foreach (var stack in stacks)
@@ -85,7 +85,7 @@ public class MilestoneTests
     public void With_no_open_stack_area_the_fill_ratio_is_zero()
     {
         var scene = new MilestoneSession();
-        var milestone = OpenAreas(scene, 0);
+        var milestone = Fresh(scene, 30f, 0);
 
         milestone.AddBankrollObject(scene.Shoot(milestone, 0, 12, 10));
 
@@ -97,9 +97,7 @@ public class MilestoneTests
     public void Activation_opens_the_chest_raises_the_gun_and_snaps_forward_and_deactivation_puts_all_back()
     {
         var scene = new MilestoneSession();
-        var milestone = scene.First;
-        milestone.Transform.Position = new Vector3(0f, 0f, 10f);
-        milestone.Initialize(scene.GameManager);
+        var milestone = Fresh(scene, 10f, 4);
 
         milestone.Activate();
         Assert.Equal(10.24f, milestone.Transform.Position.Z, 3);
@@ -135,10 +133,10 @@ public class MilestoneTests
         Assert.Same(chest.ChestLevels[3].LevelMaterial, body.SharedMaterial);
     }
 
-    /// <summary>A fresh milestone from the template with only <paramref name="open"/> stack areas open, active for the player.</summary>
-    private static Milestone OpenAreas(MilestoneSession scene, int open)
+    /// <summary>A fresh milestone from the template at <paramref name="z"/> with only <paramref name="open"/> stack areas open, active for the player.</summary>
+    private static Milestone Fresh(MilestoneSession scene, float z, int open)
     {
-        var milestone = scene.Session.World.Instantiate(MilestoneTemplate.Create(), new Vector3(0f, 0f, 30f), Quaternion.Identity).GetComponent<Milestone>()!;
+        var milestone = scene.Session.World.Instantiate(MilestoneTemplate.Create(), new Vector3(0f, 0f, z), Quaternion.Identity).GetComponent<Milestone>()!;
         for (var i = 0; i < milestone.AreaObstacles.Count; i++)
         {
             milestone.AreaObstacles[i].SetActive(i >= open);
