@@ -101,9 +101,9 @@ public static class MilestoneTemplate
     /// <summary>A gold disc at one end of the level bar with the level number on it.</summary>
     private static TextLabel Star(GameObject sign, string name, float x)
     {
-        var disc = RigShapes.Shape(sign, name, Mesh.Cylinder, new Vector3(x, -0.55f, -0.02f), new Vector3(0.5f, 0.03f, 0.5f), sStar);
+        var disc = RigShapes.Shape(sign, name, Mesh.Cylinder, new Vector3(x, -0.55f, -0.02f), new Vector3(0.56f, 0.03f, 0.56f), sStar);
         disc.Transform.LocalRotation = Transform.FromEuler(new Vector3(-90f, 0f, 0f));
-        return WorldBoards.Text(sign, name + "Text", new Vector3(x, -0.55f, -0.08f), 0.3f, sStarText, "1");
+        return WorldBoards.Text(sign, name + "Text", new Vector3(x, -0.55f, -0.08f), 0.22f, sStarText, "1");
     }
 
     /// <summary>The board behind the finish: the coins stacked here and how full the open areas are.</summary>

@@ -17,7 +17,7 @@ internal static class MoneyGunBuilder
 {
     public const int LEVEL_COUNT = 10;
     private const float DEFAULT_MODEL_SCALE = 0.55f;
-    private const float BARREL_SPACING = 0.3f;
+    private const float BARREL_SPACING = 0.24f;
     private const float BULLET_SCALE = 0.34f;
     private const float POINTER_LIFT = 0.01f;
 
@@ -85,9 +85,9 @@ internal static class MoneyGunBuilder
     {
         var model = RigShapes.Node(recoil, "Model" + level, Vector3.Zero);
         var (columns, rows) = sBands[MoneyGun.PointerLook(level).Sprite];
-        var grow = 1f + (0.03f * level);
+        var grow = 1f + (0.02f * level);
         var width = (0.3f + (columns * BARREL_SPACING)) * grow;
-        var height = (0.3f + (rows * BARREL_SPACING)) * grow;
+        var height = (0.22f + (rows * BARREL_SPACING)) * grow;
         var body = sBodies[level - 1];
         RigShapes.Box(model, "Body", new Vector3(0f, 0f, -0.1f), new Vector3(width, height, 0.8f), body);
         RigShapes.Box(model, "Cap", new Vector3(0f, (height * 0.5f) + 0.04f, -0.15f), new Vector3(width * 0.7f, 0.08f, 0.5f), sMuzzle);
@@ -97,8 +97,8 @@ internal static class MoneyGunBuilder
             {
                 var x = (c - ((columns - 1) * 0.5f)) * BARREL_SPACING * grow;
                 var y = (r - ((rows - 1) * 0.5f)) * BARREL_SPACING * grow;
-                RigShapes.Shape(model, "Barrel", Mesh.Cylinder, new Vector3(x, y, 0.55f), new Vector3(0.2f, 0.35f, 0.2f), sBarrel).Transform.LocalRotation = RigShapes.FaceUp;
-                RigShapes.Shape(model, "Muzzle", Mesh.Cylinder, new Vector3(x, y, 0.88f), new Vector3(0.25f, 0.04f, 0.25f), sMuzzle).Transform.LocalRotation = RigShapes.FaceUp;
+                RigShapes.Shape(model, "Barrel", Mesh.Cylinder, new Vector3(x, y, 0.55f), new Vector3(0.17f, 0.35f, 0.17f), sBarrel).Transform.LocalRotation = RigShapes.FaceUp;
+                RigShapes.Shape(model, "Muzzle", Mesh.Cylinder, new Vector3(x, y, 0.88f), new Vector3(0.21f, 0.04f, 0.21f), sMuzzle).Transform.LocalRotation = RigShapes.FaceUp;
             }
         }
 
