@@ -74,6 +74,7 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             AutoStart = options.AutoStart,
             Levels = levels,
             LevelNumber = options.LevelNumber,
+            DragSandbox = options.Sandbox == LaunchOptions.DragSandbox,
         });
 
         // A run started at once skips the loading screen too.

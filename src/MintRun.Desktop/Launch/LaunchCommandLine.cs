@@ -92,13 +92,20 @@ public sealed class LaunchCommandLine
         Description = "Print the headless lines as JSON objects.",
     };
 
+    private readonly Option<string?> mSandbox = new("--sandbox")
+    {
+        HelpName = "NAME",
+        Description = "Open a sandbox scene instead of the game: 'drag' tries drag and drop.",
+        CustomParser = ParseSandbox,
+    };
+
     private readonly RootCommand mRoot;
 
     private LaunchCommandLine()
     {
         mRoot = new RootCommand("MintRun: push the money press down the track, stamp bills and cash in.")
         {
-            mDataDir, mSeed, mSize, mScreenshot, mFrames, mAutoStart, mLevel, mRemoteConfigUrl, mAutoplay, mHeadless, mLevels, mJson,
+            mDataDir, mSeed, mSize, mScreenshot, mFrames, mAutoStart, mLevel, mRemoteConfigUrl, mSandbox, mAutoplay, mHeadless, mLevels, mJson,
         };
         mRoot.Validators.Add(result =>
         {
@@ -149,6 +156,7 @@ public sealed class LaunchCommandLine
         AutoStart = parsed.GetValue(mAutoStart),
         LevelNumber = parsed.GetValue(mLevel),
         RemoteConfigUrl = parsed.GetValue(mRemoteConfigUrl),
+        Sandbox = parsed.GetValue(mSandbox),
         Autoplay = parsed.GetValue(mAutoplay),
         Headless = parsed.GetValue(mHeadless),
         Levels = parsed.GetValue(mLevels) ?? LaunchOptions.DefaultHeadlessLevels,
@@ -226,6 +234,18 @@ public sealed class LaunchCommandLine
 
         result.AddError($"{OptionName(result)} needs an absolute http or https address, not '{text}'.");
         return null;
+    }
+
+    private static string? ParseSandbox(ArgumentResult result)
+    {
+        var text = SingleToken(result);
+        if (text != LaunchOptions.DragSandbox)
+        {
+            result.AddError($"{OptionName(result)} knows only '{LaunchOptions.DragSandbox}', not '{text}'.");
+            return null;
+        }
+
+        return text;
     }
 
     private static string SingleToken(ArgumentResult result) => result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;

@@ -6,6 +6,9 @@ public sealed record LaunchOptions
     public const int DefaultScreenshotFrames = 120;
     public const int DefaultHeadlessLevels = 1;
 
+    /// <summary>The <c>--sandbox</c> value of the drag-and-drop sandbox.</summary>
+    public const string DragSandbox = "drag";
+
     /// <summary>The <c>--data-dir</c> value; null leaves the choice to the environment and the OS.</summary>
     public string? DataDir { get; init; }
 
@@ -37,4 +40,7 @@ public sealed record LaunchOptions
 
     /// <summary>Headless lines are JSON objects.</summary>
     public bool Json { get; init; }
+
+    /// <summary>The <c>--sandbox</c> scene to open instead of the game, if any.</summary>
+    public string? Sandbox { get; init; }
 }

@@ -56,7 +56,7 @@ public sealed class RenderQueue
                 case MeshRenderer { IsActiveAndEnabled: true } renderer:
                     AddRenderer(renderer, view);
                     break;
-                case TextLabel { IsActiveAndEnabled: true } label when label.Text.Length > 0 && IsVisible(label, view):
+                case TextLabel { IsActiveAndEnabled: true } label when label.Chars.Length > 0 && IsVisible(label, view):
                     mLabels.Add(label);
                     break;
                 case SpriteRenderer { IsActiveAndEnabled: true, Sprite: not null } sprite when IsVisible(sprite, view):
@@ -157,7 +157,7 @@ public sealed class RenderQueue
 
     private static bool IsVisible(TextLabel label, in CameraView view)
     {
-        var radius = label.FontSize * MathF.Max(1f, label.Text.Length * LabelWidthPerCharacter);
+        var radius = label.FontSize * MathF.Max(1f, label.Chars.Length * LabelWidthPerCharacter);
         return IsVisible(label.Transform.LocalToWorldMatrix, radius, view);
     }
 

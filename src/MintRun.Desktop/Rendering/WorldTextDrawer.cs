@@ -23,7 +23,7 @@ public sealed class WorldTextDrawer(FontLibrary fonts)
     private void DrawLabel(TextLabel label)
     {
         var face = fonts.Face(label.Bold);
-        var text = label.Text.AsSpan();
+        var text = label.Chars;
         var size = label.FontSize;
         var lineHeight = size * LineSpacing;
         var (horizontal, vertical) = Shares(label.Alignment);

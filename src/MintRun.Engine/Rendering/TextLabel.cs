@@ -7,16 +7,36 @@ namespace MintRun.Engine.Rendering;
 /// viewer looking along the object's forward sees it upright). <see cref="FontSize"/> is the height
 /// of one line in the object's local units; <see cref="Alignment"/> places the text block around the
 /// object's origin (middle centre: the block is centred on it). Lines break at '\n'. Data only: the
-/// host draws it.
+/// host draws it, reading <see cref="Chars"/>. Text that changes all the time (a growing count) can
+/// be written with <see cref="SetText(ReadOnlySpan{char})"/> into a buffer the label keeps, which
+/// allocates nothing; <see cref="Text"/> then makes its string only when it is read.
 /// </summary>
 public class TextLabel : Behaviour
 {
-    private string mText = string.Empty;
+    private string? mText = string.Empty;
+    private char[] mBuffer = [];
+    private int mLength;
 
     public string Text
     {
-        get => mText;
+        get => mText ??= new string(mBuffer, 0, mLength);
         set => mText = value ?? string.Empty;
+    }
+
+    /// <summary>The characters shown, without making a string.</summary>
+    public ReadOnlySpan<char> Chars => mText is { } text ? text.AsSpan() : mBuffer.AsSpan(0, mLength);
+
+    /// <summary>Shows a copy of <paramref name="text"/>; the buffer grows only for a longer text than any before.</summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (text.Length > mBuffer.Length)
+        {
+            mBuffer = new char[Math.Max(text.Length, mBuffer.Length * 2)];
+        }
+
+        text.CopyTo(mBuffer);
+        mLength = text.Length;
+        mText = null;
     }
 
     public Color Color { get; set; } = Color.White;

@@ -16,10 +16,10 @@ namespace MintRun.Game.Players;
 /// <summary>
 /// The runner: carries the money press and its collector along the track, follows the finger
 /// sideways within <see cref="Boundary"/>, and brings the press down every <see cref="StampInterval"/>
-/// seconds. It stops at each milestone and hands over to the money-gun mini game, switches to the
-/// level-end speed on the level end, and finally stops and completes the level. It keeps the pipe
-/// that runs from the press to the next milestone in step with its own movement, and leans the
-/// player camera against the steering.
+/// seconds. It switches to the level-end speed on the level end, and finally stops and completes the
+/// level; it leans the player camera against the steering. The stops at the milestones and the
+/// mini game live in <see cref="MilestoneRunner"/>, the pipe from the press to the next milestone in
+/// <see cref="PlayerPipe"/>; the members other code calls for them stay here as short forwards.
 /// </summary>
 public class Player : CustomBehaviour
 {
@@ -30,7 +30,7 @@ public class Player : CustomBehaviour
     public const float MIN_STAMP_INTERVAL = 0.2f;
 
     /// <summary>The pipe starts this far behind the player.</summary>
-    public const float PIPE_BEHIND = 4f;
+    public const float PIPE_BEHIND = PlayerPipe.PIPE_BEHIND;
 
     /// <summary>Without a milestone ahead the pipe reaches this far ahead.</summary>
     public const float PIPE_REACH = 500f;
@@ -40,9 +40,6 @@ public class Player : CustomBehaviour
 
     /// <summary>A bump throws the player and the pipe back this far.</summary>
     public const float BUMP_DISTANCE = 3f;
-
-    /// <summary>The short pipe is scaled across to the player's x plus this.</summary>
-    public const float PIPE_SHORT_BASE = 4f;
 
     /// <summary>The camera's follow offset across is the player's x times this: it leans against the steering.</summary>
     public const float CAMERA_LEAN = -0.25f;
@@ -54,33 +51,15 @@ public class Player : CustomBehaviour
     private const float COLLECTOR_SWEEP = 15f;
     private const float MILESTONE_SWEEP_TIME = 0.25f;
     private const float FINAL_SWEEP_TIME = 1f;
-    private const float CAMERA_TO_GUN_TIME = 1f;
-    private const float CAMERA_TO_FINISH_TIME = 0.4f;
-    private const float FINISH_STEP_WAIT = 0.2f;
-    private const float PIPE_CATCH_UP_TIME = 0.2f;
 
     public PlayerStateMachine PlayerStateMachine = null!;
 
     /// <summary>The player's world x is held within ±<see cref="Boundary"/>.</summary>
     public float Boundary;
 
-    /// <summary>Travels with the player; its parts are laid from the press to the pipe's end ahead.</summary>
-    public Transform Pipe = null!;
+    public PlayerPipe PlayerPipe = null!;
 
-    /// <summary>Across the track, scaled by the player's sideways position.</summary>
-    public Transform PipeShort = null!;
-
-    /// <summary>Along the track; its local z scale is its length, its far end stays at <see cref="Fourth"/>.</summary>
-    public Transform PipeLong = null!;
-
-    /// <summary>Follows the player's x.</summary>
-    public Transform Zero = null!;
-
-    /// <summary>Follows the player's x.</summary>
-    public Transform First = null!;
-
-    /// <summary>The pipe's end point ahead; it stays at its world place while the player runs.</summary>
-    public Transform Fourth = null!;
+    public MilestoneRunner MilestoneRunner = null!;
 
     public Machine Machine = null!;
     public Collector Collector = null!;
@@ -94,26 +73,16 @@ public class Player : CustomBehaviour
     /// <summary>The player's camera rig: its targets and follow offset are steered from here.</summary>
     public VirtualCamera cam = null!;
 
-    /// <summary>The money gun of the milestone stopped at.</summary>
-    public MoneyGun mMoneyGun = null!;
-
-    /// <summary>An auxiliary camera target that glides between the player, the gun and the milestone finish.</summary>
-    public Transform temp = null!;
-
-    private readonly List<Milestone> mLevelMilestones = new();
     private bool CanMoveForward;
     private bool CanMoveHorizontal;
     private Routine mRoutine;
-    private bool mOnMilestone;
     private bool mRunFinished;
     private Tween mStampTween;
     private Tween mBumpTween;
     private Tween mCollectorTween;
-    private Tween mPipeTween;
     private Action mStampMoney = null!;
     private Action mResumeForward = null!;
     private Action mLevelCompleted = null!;
-    private Action mOnMoveComplete = null!;
 
     /// <summary>Forward speed in world units per second.</summary>
     public float Speed { get; set; }
@@ -124,14 +93,41 @@ public class Player : CustomBehaviour
     /// <summary>World units of sideways movement per pixel of finger movement.</summary>
     public float SwipeSpeed { get; set; }
 
+    public Transform Pipe => PlayerPipe.Pipe;
+
+    public Transform PipeShort => PlayerPipe.PipeShort;
+
+    public Transform PipeLong => PlayerPipe.PipeLong;
+
+    public Transform Zero => PlayerPipe.Zero;
+
+    public Transform First => PlayerPipe.First;
+
+    public Transform Fourth => PlayerPipe.Fourth;
+
     /// <summary>The milestone the run is heading for or stopped at; none after the last one.</summary>
-    public Milestone? ActiveMilestone { get; set; }
+    public Milestone? ActiveMilestone
+    {
+        get => MilestoneRunner.ActiveMilestone;
+        set => MilestoneRunner.ActiveMilestone = value;
+    }
+
+    /// <summary>The money gun of the milestone stopped at.</summary>
+    public MoneyGun mMoneyGun
+    {
+        get => MilestoneRunner.MoneyGun!;
+        set => MilestoneRunner.MoneyGun = value;
+    }
 
     /// <summary>The mini game is running; the input manager then steers the money gun too.</summary>
-    public bool MiniGameActive { get; set; }
+    public bool MiniGameActive
+    {
+        get => MilestoneRunner.MiniGameActive;
+        set => MilestoneRunner.MiniGameActive = value;
+    }
 
     /// <summary>The money gun moves forward every frame.</summary>
-    public bool CanMiniGameMoveForward { get; set; }
+    public bool CanMiniGameMoveForward => MilestoneRunner.CanMiniGameMoveForward;
 
     /// <summary>The per-frame forward movement runs (false when idle, bumped or stopped).</summary>
     public bool IsMovingForward => CanMoveForward;
@@ -149,10 +145,11 @@ public class Player : CustomBehaviour
         base.Initialize(gameManager);
         Machine.Initialize(gameManager);
         Collector.Initialize(gameManager);
+        PlayerPipe.Initialize(gameManager);
+        MilestoneRunner.Initialize(gameManager);
         mStampMoney = Machine.StampMoney;
         mResumeForward = ResumeForward;
         mLevelCompleted = gameManager.LevelCompleted;
-        mOnMoveComplete = OnMoveComplete;
         PlayerStateMachine = new PlayerStateMachine(this);
         PlayerStateMachine.ChangeStateTo(CharacterStates.Idle, false);
         InitializeCustomOptions();
@@ -168,14 +165,7 @@ public class Player : CustomBehaviour
         CanMoveHorizontal = true;
         mRunFinished = false;
         StartStamping();
-        mLevelMilestones.Clear();
-        if (ActivatedLevel is { } level)
-        {
-            mLevelMilestones.AddRange(level.Milestones);
-        }
-
-        // A level without milestones (or no level yet) runs on with nothing to pay into.
-        ActiveMilestone = mLevelMilestones.Count > 0 ? mLevelMilestones[0] : null;
+        MilestoneRunner.StartRun();
         ResetPipeSize();
     }
 
@@ -189,8 +179,7 @@ public class Player : CustomBehaviour
         EndRun();
         var z = Transform.Position.Z;
         Transform.Position = Vector3.Zero;
-        Pipe.Position -= Vector3.UnitZ * z;
-        PipeLong.LocalScale += Vector3.UnitZ * z;
+        PlayerPipe.PullBack(z);
         ResetMachine();
         ApplySteering();
         SwitchCamera(CameraTypes.Platform);
@@ -220,9 +209,7 @@ public class Player : CustomBehaviour
         }
 
         Transform.Position = position with { X = x };
-        PipeShort.LocalScale = new Vector3(x + PIPE_SHORT_BASE, 1f, 1f);
-        First.Position = First.Position with { X = x };
-        Zero.Position = Zero.Position with { X = x };
+        PlayerPipe.FollowSteering(x);
         cam.FollowOffset = cam.FollowOffset with { X = x * CAMERA_LEAN };
     }
 
@@ -235,49 +222,26 @@ public class Player : CustomBehaviour
         mBumpTween.Kill();
         mBumpTween = World.Tweens.CreateSequence()
             .Append(Transform.TweenMoveZ(Transform.Position.Z - BUMP_DISTANCE, BUMP_TIME))
-            .Join(Pipe.TweenMoveZ(Pipe.Position.Z - BUMP_DISTANCE, BUMP_TIME))
+            .Join(PlayerPipe.MoveTo(Pipe.Position.Z - BUMP_DISTANCE, BUMP_TIME))
             .Tween.OnComplete(mResumeForward);
     }
 
     /// <summary>A rate gate: the interval shrinks by 0.02 s per point, never below 0.2 s.</summary>
     public void UpdatePressRate(int amount) => StampInterval = MathF.Max(StampInterval + (2 * amount / -100f), MIN_STAMP_INTERVAL);
 
-    /// <summary>The press reached the active milestone: stop, sweep the collector, bring the gun into play.</summary>
-    public void StopForMilestone()
-    {
-        if (ActiveMilestone is null)
-        {
-            return;
-        }
+    /// <summary>The press reached the active milestone: stop and hand over to its mini game.</summary>
+    public void StopForMilestone() => MilestoneRunner.StopForMilestone();
 
-        ActiveMilestone.ColliderObject.SetActive(false);
-        StopAndSweep(0f, MILESTONE_SWEEP_TIME);
-        mOnMilestone = true;
-        mMoneyGun = ActiveMilestone.MoneyGun;
-        ChangeCameraToGun();
-    }
+    /// <summary>The money gun's aim reached the milestone finish: the mini game ends (once) and the run resumes.</summary>
+    public void FinishMiniGame() => MilestoneRunner.FinishMiniGame();
 
-    /// <summary>The gun's aim reached the milestone finish: end the mini game, bring the camera back and resume.</summary>
-    public IEnumerator FinishMilestoneRoutine()
-    {
-        mMoneyGun.StopShoot();
-        CanMiniGameMoveForward = false;
-        mOnMilestone = false;
-        MiniGameActive = false;
-        temp.Position = mMoneyGun.Transform.Position;
-        temp.TweenMove(ActiveMilestone!.FinishTransform.Position, CAMERA_TO_FINISH_TIME).SetEase(Ease.OutSine);
-        ChangeCameraTarget(temp);
-        SwitchCamera(CameraTypes.Platform);
-        yield return Wait.Seconds(FINISH_STEP_WAIT);
-        FinishMilestone();
-        yield return Wait.Seconds(FINISH_STEP_WAIT);
-        ChangeCameraTarget(Transform);
-    }
+    /// <summary>The end of the mini game as a routine of its own.</summary>
+    public IEnumerator FinishMilestoneRoutine() => MilestoneRunner.FinishMilestoneRoutine();
 
     /// <summary>The level end begins: level-end speed, multiplier 1, the level-end camera. Ignored while stopped at a milestone.</summary>
     public void LevelEndStart()
     {
-        if (mOnMilestone)
+        if (MilestoneRunner.IsOnMilestone)
         {
             return;
         }
@@ -308,22 +272,36 @@ public class Player : CustomBehaviour
     public void ResetPipeSize()
     {
         var playerZ = Transform.Position.Z;
-        Pipe.Position = Pipe.Position with { Z = playerZ - PIPE_BEHIND };
         var endZ = ActiveMilestone is { } milestone ? milestone.PipeFinishTransform.Position.Z : playerZ + PIPE_REACH;
-        Fourth.Position = Fourth.Position with { Z = endZ };
-        PipeLong.LocalScale = new Vector3(1f, 1f, endZ - PipeLong.Position.Z);
+        PlayerPipe.Lay(playerZ, endZ);
     }
+
+    /// <summary>A milestone stop: no movement or stamping, and the collector's quick sweep.</summary>
+    internal void HaltForMilestone() => StopAndSweep(0f, MILESTONE_SWEEP_TIME);
+
+    /// <summary>After a milestone: stamping, the pipe laid to what lies ahead, forward and sideways movement.</summary>
+    internal void ResumeRun()
+    {
+        StartStamping();
+        ResetPipeSize();
+        CanMoveForward = true;
+        CanMoveHorizontal = true;
+        MoveHorizontal(0f);
+    }
+
+    internal void ChangeCameraTarget(Transform target)
+    {
+        cam.Follow = target;
+        cam.LookAt = target;
+    }
+
+    internal void SwitchCamera(CameraTypes type) => GameManager!.CameraManager.SwitchCamera(type);
 
     protected override void Update()
     {
         if (CanMoveForward)
         {
             MoveForward();
-        }
-
-        if (CanMiniGameMoveForward)
-        {
-            mMoneyGun.MoveForward();
         }
     }
 
@@ -347,14 +325,11 @@ public class Player : CustomBehaviour
     private void EndRun()
     {
         StopAllRoutines();
+        MilestoneRunner.EndRun();
         mStampTween.Kill();
         mBumpTween.Kill();
         mCollectorTween.Kill();
-        mPipeTween.Kill();
         CanMoveForward = false;
-        mOnMilestone = false;
-        MiniGameActive = false;
-        CanMiniGameMoveForward = false;
     }
 
     /// <summary>The run's money starts at the starting-money amount and the display shows it.</summary>
@@ -384,12 +359,7 @@ public class Player : CustomBehaviour
     {
         var step = Vector3.UnitZ * ((LevelEnd ? LevelEndSpeed : Speed) * World.Clock.DeltaTime);
         Transform.Position += step;
-        Pipe.Position += step;
-        PipeLong.LocalScale -= step;
-        if (!LevelEnd)
-        {
-            Fourth.Position -= step;
-        }
+        PlayerPipe.Advance(step, LevelEnd);
     }
 
     private void StartStamping()
@@ -431,7 +401,9 @@ public class Player : CustomBehaviour
     private Sequence StopAndSweep(float endOffset, float legTime)
     {
         GameManager!.VibrationsManager.PlayVibration(HapticKind.LightImpact);
-        StopRunning();
+        CanMoveForward = false;
+        CanMoveHorizontal = false;
+        StopStamping();
         var collector = Collector.Transform;
         var z = collector.Position.Z;
         var sweep = World.Tweens.CreateSequence()
@@ -441,105 +413,5 @@ public class Player : CustomBehaviour
         return sweep;
     }
 
-    /// <summary>No forward or sideways movement and no stamping.</summary>
-    private void StopRunning()
-    {
-        CanMoveForward = false;
-        CanMoveHorizontal = false;
-        StopStamping();
-    }
-
     private void ResumeForward() => CanMoveForward = true;
-
-    private void ChangeCameraToGun()
-    {
-        ActiveMilestone!.Activate();
-        StartRoutine(ActivateMiniGame());
-    }
-
-    private IEnumerator ActivateMiniGame()
-    {
-        var milestone = ActiveMilestone!;
-        temp.Position = Transform.Position;
-        temp.TweenMove(milestone.GunPlayTransform.Position, CAMERA_TO_GUN_TIME);
-        ChangeCameraTarget(temp);
-        SwitchCamera(CameraTypes.MiniGame);
-        yield return Wait.Seconds(CAMERA_TO_GUN_TIME);
-        ChangeCameraTarget(mMoneyGun.Transform);
-        MiniGameActive = true;
-        mMoneyGun.Pointer.SetActive(true);
-        mMoneyGun.Aim();
-        Transform.Position = milestone.FinishTransform.Position;
-        yield return Wait.Seconds(GameManager!.RemoteConfigManager.GetMiniGameStartDelayTime());
-        mMoneyGun.StartShoot();
-        CanMiniGameMoveForward = true;
-    }
-
-    /// <summary>Moves the pipe up to the milestone finish, then resumes the run; nothing when no milestone is left.</summary>
-    private void FinishMilestone()
-    {
-        if (mLevelMilestones.Count == 0)
-        {
-            return;
-        }
-
-        var catchUp = Pipe.Position.Z + ActiveMilestone!.FinishTransform.Position.Z - Transform.Position.Z;
-        mPipeTween = World.Tweens.CreateSequence()
-            .Append(Pipe.TweenMoveZ(catchUp, PIPE_CATCH_UP_TIME))
-            .AppendCallback(mOnMoveComplete)
-            .Tween;
-    }
-
-    /// <summary>
-    /// The pipe has caught up: stamping resumes and the finished milestone is dropped. The milestone
-    /// object moves ahead to the next stop (swapping places with the next one) and is reused there;
-    /// after the last one the machine takes the coins stacked at all milestones of the level.
-    /// </summary>
-    private void OnMoveComplete()
-    {
-        var active = ActiveMilestone!;
-        active.ColliderObject.SetActive(true);
-        StartStamping();
-        mLevelMilestones.RemoveAt(0);
-        var levelMilestones = ActivatedLevel?.Milestones ?? [];
-        if (mLevelMilestones.Count == 0)
-        {
-            ActiveMilestone = null;
-            if (levelMilestones.Length >= 2)
-            {
-                SwapPositions(levelMilestones[0].Transform, levelMilestones[1].Transform);
-            }
-        }
-        else
-        {
-            SwapPositions(active.Transform, mLevelMilestones[0].Transform);
-            active.SetForReUse();
-            active.Reset();
-        }
-
-        Machine.UpdateTotalMoney(-Machine.TotalMoney);
-        if (ActiveMilestone is null)
-        {
-            foreach (var milestone in levelMilestones)
-            {
-                Machine.UpdateTotalMoney(milestone.StackedCoinCount);
-            }
-        }
-
-        ResetPipeSize();
-        CanMoveForward = true;
-        CanMoveHorizontal = true;
-        MoveHorizontal(0f);
-    }
-
-    private static void SwapPositions(Transform first, Transform second) =>
-        (first.Position, second.Position) = (second.Position, first.Position);
-
-    private void ChangeCameraTarget(Transform target)
-    {
-        cam.Follow = target;
-        cam.LookAt = target;
-    }
-
-    private void SwitchCamera(CameraTypes type) => GameManager!.CameraManager.SwitchCamera(type);
 }

@@ -20,14 +20,23 @@ namespace MintRun.Game.Scene;
 /// </summary>
 public static class GameSceneBuilder
 {
-    /// <summary>Builds the scene with <paramref name="levels"/> (the built-in levels when none are given).</summary>
-    public static GameManager Build(World world, IReadOnlyList<LevelData>? levels = null, int? startLevelNumber = null)
+    /// <summary>
+    /// Builds the game scene with <paramref name="levels"/> (the built-in levels when none are given),
+    /// or with <paramref name="dragSandbox"/> the drag-and-drop sandbox instead of the track.
+    /// </summary>
+    public static GameManager Build(World world, IReadOnlyList<LevelData>? levels = null, int? startLevelNumber = null, bool dragSandbox = false)
     {
         GameManager? gameManager = null;
         world.Build(() =>
         {
             gameManager = BuildManagers(world);
             BuildMainCamera(world);
+            if (dragSandbox)
+            {
+                DragSandboxBuilder.Build(world, gameManager);
+                return;
+            }
+
             BuildLevels(world, gameManager, levels ?? BuiltInLevels.Levels, startLevelNumber);
         });
         return gameManager!;
@@ -87,6 +96,7 @@ public static class GameSceneBuilder
         gameManager.VibrationsManager = AddManager<VibrationsManager>(root);
         gameManager.RewardManager = AddManager<RewardManager>(root);
         gameManager.CameraManager = AddManager<CameraManager>(root);
+        CameraOptionsBuilder.Build(gameManager.CameraManager, gameManager.PlayerManager.CurrentPlayer);
         gameManager.UIManager = UiBuilder.Build(world);
         gameManager.GameOptions.CountdownController = CountdownBuilder.Build(gameManager.GameOptions, gameManager.UIManager);
         gameManager.Confetti = AddManager<Confetti>(root);

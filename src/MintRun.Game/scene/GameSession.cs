@@ -23,7 +23,7 @@ public sealed class GameSession
     public GameSession(GameSessionOptions options)
     {
         World = new World(options.Seed, options.LoggerFactory ?? NullLoggerFactory.Instance, options.Services);
-        GameManager = GameSceneBuilder.Build(World, options.Levels, options.LevelNumber);
+        GameManager = GameSceneBuilder.Build(World, options.Levels, options.LevelNumber, options.DragSandbox);
         if (options.AutoStart)
         {
             World.CreateObject("AutoStarter").AddComponent<AutoStarter>().GameManager = GameManager;
@@ -48,7 +48,8 @@ public sealed class GameSession
         bool autoStart = false,
         IAudioOutput? audio = null,
         IHaptics? haptics = null,
-        int? levelNumber = null)
+        int? levelNumber = null,
+        bool dragSandbox = false)
     {
         var factory = loggerFactory ?? NullLoggerFactory.Instance;
         var services = new EngineServices
@@ -60,7 +61,15 @@ public sealed class GameSession
             Audio = audio ?? new SilentAudioOutput(),
             Haptics = haptics ?? new NoHaptics(),
         };
-        return new GameSession(new GameSessionOptions { Services = services, LoggerFactory = factory, Seed = seed, AutoStart = autoStart, LevelNumber = levelNumber });
+        return new GameSession(new GameSessionOptions
+        {
+            Services = services,
+            LoggerFactory = factory,
+            Seed = seed,
+            AutoStart = autoStart,
+            LevelNumber = levelNumber,
+            DragSandbox = dragSandbox,
+        });
     }
 
     /// <summary>Runs one frame.</summary>

@@ -21,4 +21,7 @@ public sealed class GameSessionOptions
 
     /// <summary>When set, the saved level number becomes this before the first level is shown.</summary>
     public int? LevelNumber { get; init; }
+
+    /// <summary>Builds the drag-and-drop sandbox instead of the track.</summary>
+    public bool DragSandbox { get; init; }
 }

@@ -3,6 +3,7 @@ using MintRun.Engine;
 using MintRun.Engine.CameraRig;
 using MintRun.Engine.Rendering;
 using MintRun.Game.Core;
+using MintRun.Game.Milestones;
 using MintRun.Game.Players;
 
 namespace MintRun.Game.Scene;
@@ -86,7 +87,9 @@ public static class PlayerRigBuilder
         player.Machine = BuildMachine(playerObject);
         BuildPipe(world, parent, player);
         player.cam = BuildCamera(world, parent, playerObject.Transform);
-        player.temp = world.CreateObject("CameraTarget", parent).Transform;
+        player.MilestoneRunner = playerObject.AddComponent<MilestoneRunner>();
+        player.MilestoneRunner.Player = player;
+        player.MilestoneRunner.temp = world.CreateObject("CameraTarget", parent).Transform;
         return player;
     }
 
@@ -225,18 +228,20 @@ public static class PlayerRigBuilder
     {
         var pipe = world.CreateObject("Pipe", parent);
         pipe.Transform.Position = sPipeStart;
-        player.Pipe = pipe.Transform;
+        var pipeParts = pipe.AddComponent<PlayerPipe>();
+        player.PlayerPipe = pipeParts;
+        pipeParts.Pipe = pipe.Transform;
         var crossing = new Vector3(0f, 0f, COLLECTOR_DEPTH);
         var pipeShort = RigShapes.Node(pipe, "PipeShort", crossing);
         RigShapes.Box(pipeShort, "Mesh", new Vector3(0.5f, 0f, 0f), new Vector3(1f, PIPE_THICKNESS, PIPE_THICKNESS), sPipe);
-        player.PipeShort = pipeShort.Transform;
+        pipeParts.PipeShort = pipeShort.Transform;
         var pipeLong = RigShapes.Node(pipe, "PipeLong", crossing);
         RigShapes.Box(pipeLong, "Mesh", new Vector3(0f, 0f, 0.5f), new Vector3(PIPE_THICKNESS, PIPE_THICKNESS, 1f), sPipe);
-        player.PipeLong = pipeLong.Transform;
+        pipeParts.PipeLong = pipeLong.Transform;
         RigShapes.Shape(pipe, "Elbow", Mesh.Sphere, crossing, new Vector3(PIPE_THICKNESS * 1.4f), sPipe);
-        player.Zero = RigShapes.Node(pipe, "Zero", new Vector3(0f, -2.2f, COLLECTOR_DEPTH)).Transform;
-        player.First = RigShapes.Node(pipe, "First", new Vector3(0f, 0f, COLLECTOR_DEPTH - 0.7f)).Transform;
-        player.Fourth = RigShapes.Node(pipe, "Fourth", Vector3.Zero).Transform;
+        pipeParts.Zero = RigShapes.Node(pipe, "Zero", new Vector3(0f, -2.2f, COLLECTOR_DEPTH)).Transform;
+        pipeParts.First = RigShapes.Node(pipe, "First", new Vector3(0f, 0f, COLLECTOR_DEPTH - 0.7f)).Transform;
+        pipeParts.Fourth = RigShapes.Node(pipe, "Fourth", Vector3.Zero).Transform;
         player.Collector = BuildCollector(pipe, player);
     }
 

@@ -10,7 +10,7 @@ namespace MintRun.Game.Scene;
 
 /// <summary>
 /// The pool's templates in <see cref="ObjectTypes"/> order: the bill with its eight models, the stamp
-/// cell, the brake and level-end bursts, a placeholder bankroll and the coin label. Every look is built
+/// cell, the brake and level-end bursts, the bankroll and the coin label. Every look is built
 /// here from the built-in meshes.
 /// </summary>
 public static class PoolTemplates
@@ -24,8 +24,9 @@ public static class PoolTemplates
     private const int MONEY_POOL_SIZE = 200;
     private const int SLOT_POOL_SIZE = 240;
     private const int PARTICLE_POOL_SIZE = 8;
-    private const int BANKROLL_POOL_SIZE = 16;
-    private const int COIN_POOL_SIZE = 8;
+    // The busiest mini game (six stacks a volley) keeps about this many stacks and coin labels alive.
+    private const int BANKROLL_POOL_SIZE = 64;
+    private const int COIN_POOL_SIZE = 24;
 
     private static readonly Material sBandMaterial = new("BillBand", new Color(0.96f, 0.96f, 0.9f));
     private static readonly Material sSlotDefault = new("SlotDefault", new Color(0.86f, 0.86f, 0.8f));
@@ -37,7 +38,6 @@ public static class PoolTemplates
     private static readonly Material sPurple = new("SlotPurple", new Color(0.62f, 0.32f, 0.86f));
     private static readonly Material sLevelEnd = new("SlotLevelEnd", new Color(1f, 1f, 1f, 0.65f));
     private static readonly Material sSlotInset = new("SlotInset", new Color(1f, 1f, 1f, 0.22f));
-    private static readonly Material sBankroll = new("Bankroll", new Color(0.3f, 0.72f, 0.36f));
 
     private static readonly Mesh sCellMesh = RigShapes.RoundedPanel("Cell", 1.1f, 0.46f, 0.08f);
     private static readonly Mesh sCellLevelEndMesh = RigShapes.RoundedPanel("CellLevelEnd", 1.12f, 0.48f, 0.08f);
@@ -47,7 +47,7 @@ public static class PoolTemplates
     public static readonly Template Slot = new("Slot", BuildSlot);
     public static readonly Template BrakeParticle = new("BrakeParticle", root => BuildBurst(root, new Color(0.75f, 0.75f, 0.8f), 12, 3f));
     public static readonly Template LevelEndParticle = new("LevelEndParticle", root => BuildBurst(root, new Color(1f, 0.85f, 0.3f), 20, 4f));
-    public static readonly Template Bankroll = new("Bankroll", BuildBankroll);
+    public static readonly Template Bankroll = BankrollTemplate.Template;
     public static readonly Template CoinObject = new("CoinObject", BuildCoin);
 
     /// <summary>The template list for the pool manager; entry i serves the kind whose value is i.</summary>
@@ -153,13 +153,6 @@ public static class PoolTemplates
         effect.GravityModifier = 1f;
         effect.Shape = ParticleShape.Sphere;
         root.AddComponent<PoolParticleObject>();
-    }
-
-    /// <summary>A stand-in bankroll stack (one stacking cell, 0.78 × 0.64) until the mini game brings its own.</summary>
-    private static void BuildBankroll(GameObject root)
-    {
-        root.AddComponent<ExamplePoolObject>();
-        RigShapes.Box(root, "Stack", new Vector3(0f, 0.15f, 0f), new Vector3(0.74f, 0.3f, 0.6f), sBankroll);
     }
 
     /// <summary>A label facing the camera behind it; the spawner sets its number.</summary>

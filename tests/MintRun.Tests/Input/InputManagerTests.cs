@@ -34,6 +34,7 @@ public class InputManagerTests
             mGameManager.GameOptions = root.AddComponent<GameOptions>();
             mGameManager.PlayerManager = root.AddComponent<PlayerManager>();
             mPlayer = mWorld.CreateObject("Player").AddComponent<Player>();
+            mPlayer.MilestoneRunner = mPlayer.GameObject.AddComponent<MilestoneRunner>();
             mGameManager.PlayerManager.CurrentPlayer = mPlayer;
             mInput = mWorld.CreateObject("InputManager").AddComponent<InputManager>();
             mGameManager.InputManager = mInput;

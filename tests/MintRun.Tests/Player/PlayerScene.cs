@@ -41,6 +41,7 @@ internal sealed class PlayerScene
         World.Build(BuildManagers);
         Player = PlayerRigBuilder.Build(World);
         GameManager.PlayerManager.CurrentPlayer = Player;
+        CameraOptionsBuilder.Build(GameManager.CameraManager, Player);
         GameManager.RemoteConfigManager.Initialize(GameManager);
         GameManager.JsonConverter.Initialize(GameManager);
         GameManager.JsonConverter.PlayerData.IncrementalData =

@@ -357,10 +357,11 @@ public class PlayerTests
         Assert.Equal(milestone.FinishTransform.Position, player.Transform.Position);
         Assert.Same(gun.Transform, player.cam.Follow);
 
-        player.StartRoutine(player.FinishMilestoneRoutine());
+        player.FinishMiniGame();
+        player.FinishMiniGame();
         scene.StepSeconds(0.5f);
 
-        Assert.Equal(["Aim", "StartShoot", "StopShoot"], gun.Calls.TakeLast(3));
+        Assert.Equal(["StartShoot", "StopShoot"], gun.Calls.Where(call => call != "Aim"));
         Assert.False(player.MiniGameActive);
         Assert.True(milestone.ColliderObject.ActiveSelf);
         Assert.Same(player.Transform, player.cam.Follow);

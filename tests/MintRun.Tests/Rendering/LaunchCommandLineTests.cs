@@ -12,7 +12,7 @@ public class LaunchCommandLineTests
     public void Every_option_reaches_the_launch_options()
     {
         var parse = Parse("--data-dir", "/tmp/mint", "--seed", "-42", "--size", "720x1280", "--screenshot", "out/a.png", "--frames", "30",
-            "--autostart", "--level", "21", "--remote-config-url", "https://example.org/config.json");
+            "--autostart", "--level", "21", "--remote-config-url", "https://example.org/config.json", "--sandbox", "drag");
 
         Assert.Equal(
             new LaunchOptions
@@ -25,6 +25,7 @@ public class LaunchCommandLineTests
                 AutoStart = true,
                 LevelNumber = 21,
                 RemoteConfigUrl = "https://example.org/config.json",
+                Sandbox = "drag",
             },
             parse.Options);
         Assert.Equal(string.Empty, mError.ToString());
@@ -82,6 +83,7 @@ public class LaunchCommandLineTests
     [InlineData("--level 0", "--level needs a whole number from 1 to")]
     [InlineData("--level two", "'two'")]
     [InlineData("--level 2.5", "'2.5'")]
+    [InlineData("--sandbox race", "only 'drag'")]
     public void A_bad_argument_names_the_problem_prints_the_usage_and_stops_with_two(string arguments, string expected)
     {
         var parse = Parse(arguments == "--data-dir   " ? ["--data-dir", "   "] : arguments.Split(' '));

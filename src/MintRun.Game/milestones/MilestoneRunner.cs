@@ -1,0 +1,221 @@
+using System.Collections;
+using MintRun.Engine;
+using MintRun.Engine.Routines;
+using MintRun.Engine.Tweening;
+using MintRun.Game.Cameras;
+using MintRun.Game.Core;
+using MintRun.Game.Levels;
+using MintRun.Game.Players;
+
+namespace MintRun.Game.Milestones;
+
+/// <summary>
+/// The player's side of the milestones: which milestone the run heads for, the stop there, the hand-over
+/// to the money gun, and the resume once the gun's aim reaches the milestone's finish. A finished
+/// milestone object moves ahead to the next stop (swapping places with the next one) and is reused;
+/// after the last one the machine takes the coins stacked at all milestones of the level.
+/// </summary>
+public class MilestoneRunner : CustomBehaviour
+{
+    private const float CAMERA_TO_GUN_TIME = 1f;
+    private const float CAMERA_TO_FINISH_TIME = 0.4f;
+    private const float FINISH_STEP_WAIT = 0.2f;
+    private const float PIPE_CATCH_UP_TIME = 0.2f;
+
+    /// <summary>The runner these stops belong to.</summary>
+    public Player Player = null!;
+
+    /// <summary>An auxiliary camera target that glides between the player, the gun and the milestone finish.</summary>
+    public Transform temp = null!;
+
+    private readonly List<Milestone> mLevelMilestones = new();
+    private Routine mMiniGameRoutine;
+    private Tween mPipeTween;
+    private Action mOnMoveComplete = null!;
+
+    /// <summary>The milestone the run is heading for or stopped at; none after the last one.</summary>
+    public Milestone? ActiveMilestone { get; set; }
+
+    /// <summary>The money gun of the milestone stopped at.</summary>
+    public MoneyGun? MoneyGun { get; set; }
+
+    /// <summary>Stopped at a milestone, until its mini game finishes.</summary>
+    public bool IsOnMilestone { get; private set; }
+
+    /// <summary>The mini game is running; the input manager then steers the money gun too.</summary>
+    public bool MiniGameActive { get; set; }
+
+    /// <summary>The money gun moves forward every frame.</summary>
+    public bool CanMiniGameMoveForward { get; set; }
+
+    private Level? ActivatedLevel => GameManager!.LevelManager.GetActivatedLevel();
+
+    public override void Initialize(GameManager gameManager)
+    {
+        base.Initialize(gameManager);
+        mOnMoveComplete = OnMoveComplete;
+    }
+
+    /// <summary>A run begins: the activated level's milestones lie ahead, the first one active.</summary>
+    public void StartRun()
+    {
+        mLevelMilestones.Clear();
+        if (ActivatedLevel is { } level)
+        {
+            mLevelMilestones.AddRange(level.Milestones);
+        }
+
+        // A level without milestones (or no level yet) runs on with nothing to pay into.
+        ActiveMilestone = mLevelMilestones.Count > 0 ? mLevelMilestones[0] : null;
+    }
+
+    /// <summary>The press reached the active milestone: stop, sweep the collector, open the milestone and hand over to its gun.</summary>
+    public void StopForMilestone()
+    {
+        if (ActiveMilestone is not { } milestone || IsOnMilestone)
+        {
+            return;
+        }
+
+        milestone.ColliderObject.SetActive(false);
+        Player.HaltForMilestone();
+        IsOnMilestone = true;
+        MoneyGun = milestone.MoneyGun;
+        milestone.Activate();
+        mMiniGameRoutine = StartRoutine(ActivateMiniGame());
+    }
+
+    /// <summary>The gun's aim reached the finish: the mini game ends once, however often the aim still meets the finish.</summary>
+    public void FinishMiniGame()
+    {
+        if (!IsOnMilestone)
+        {
+            return;
+        }
+
+        StopRoutine(mMiniGameRoutine);
+        StartRoutine(FinishMilestoneRoutine());
+    }
+
+    /// <summary>Ends the mini game: the gun stops, the camera glides back to the platform view, and the run resumes.</summary>
+    public IEnumerator FinishMilestoneRoutine()
+    {
+        var gun = MoneyGun!;
+        gun.StopShoot();
+        CanMiniGameMoveForward = false;
+        IsOnMilestone = false;
+        MiniGameActive = false;
+        temp.Position = gun.Transform.Position;
+        temp.TweenMove(ActiveMilestone!.FinishTransform.Position, CAMERA_TO_FINISH_TIME).SetEase(Ease.OutSine);
+        Player.ChangeCameraTarget(temp);
+        Player.SwitchCamera(CameraTypes.Platform);
+        yield return Wait.Seconds(FINISH_STEP_WAIT);
+        FinishMilestone();
+        yield return Wait.Seconds(FINISH_STEP_WAIT);
+        Player.ChangeCameraTarget(Player.Transform);
+    }
+
+    /// <summary>Stops whatever the milestones had going; the run is over.</summary>
+    public void EndRun()
+    {
+        StopAllRoutines();
+        mPipeTween.Kill();
+        IsOnMilestone = false;
+        MiniGameActive = false;
+        CanMiniGameMoveForward = false;
+    }
+
+    protected override void Update()
+    {
+        if (CanMiniGameMoveForward)
+        {
+            MoneyGun!.MoveForward();
+        }
+    }
+
+    private IEnumerator ActivateMiniGame()
+    {
+        var milestone = ActiveMilestone!;
+        var gun = MoneyGun!;
+        temp.Position = Player.Transform.Position;
+        temp.TweenMove(milestone.GunPlayTransform.Position, CAMERA_TO_GUN_TIME);
+        Player.ChangeCameraTarget(temp);
+        Player.SwitchCamera(CameraTypes.MiniGame);
+        yield return Wait.Seconds(CAMERA_TO_GUN_TIME);
+        Player.ChangeCameraTarget(gun.Transform);
+        MiniGameActive = true;
+        gun.Pointer.SetActive(true);
+
+        // The player waits at the finish before the first aim, so a finish already under the aim
+        // resumes the run from there.
+        Player.Transform.Position = milestone.FinishTransform.Position;
+        gun.Aim();
+        if (!IsOnMilestone)
+        {
+            // The finish routine has taken over.
+            yield break;
+        }
+
+        yield return Wait.Seconds(GameManager!.RemoteConfigManager.GetMiniGameStartDelayTime());
+        gun.StartShoot();
+        CanMiniGameMoveForward = true;
+    }
+
+    /// <summary>Moves the pipe up to the milestone finish, then resumes the run; nothing when no milestone is left.</summary>
+    private void FinishMilestone()
+    {
+        if (mLevelMilestones.Count == 0)
+        {
+            return;
+        }
+
+        var pipe = Player.PlayerPipe;
+        var catchUp = pipe.Pipe.Position.Z + ActiveMilestone!.FinishTransform.Position.Z - Player.Transform.Position.Z;
+        mPipeTween = World.Tweens.CreateSequence()
+            .Append(pipe.MoveTo(catchUp, PIPE_CATCH_UP_TIME))
+            .AppendCallback(mOnMoveComplete)
+            .Tween;
+    }
+
+    /// <summary>
+    /// The pipe has caught up: the finished milestone is dropped and, if more follow, moves ahead to the
+    /// next stop and is reset; the machine is emptied, and after the last milestone it takes the coins
+    /// stacked at all of them. Then the run goes on.
+    /// </summary>
+    private void OnMoveComplete()
+    {
+        var active = ActiveMilestone!;
+        active.ColliderObject.SetActive(true);
+        mLevelMilestones.RemoveAt(0);
+        var levelMilestones = ActivatedLevel?.Milestones ?? [];
+        if (mLevelMilestones.Count == 0)
+        {
+            ActiveMilestone = null;
+            if (levelMilestones.Length >= 2)
+            {
+                SwapPositions(levelMilestones[0].Transform, levelMilestones[1].Transform);
+            }
+        }
+        else
+        {
+            SwapPositions(active.Transform, mLevelMilestones[0].Transform);
+            active.SetForReUse();
+            active.Reset();
+        }
+
+        var machine = Player.Machine;
+        machine.UpdateTotalMoney(-machine.TotalMoney);
+        if (ActiveMilestone is null)
+        {
+            foreach (var milestone in levelMilestones)
+            {
+                machine.UpdateTotalMoney(milestone.StackedCoinCount);
+            }
+        }
+
+        Player.ResumeRun();
+    }
+
+    private static void SwapPositions(Transform first, Transform second) =>
+        (first.Position, second.Position) = (second.Position, first.Position);
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using MintRun.Game.Milestones;
+using MintRun.Game.Scene;
+
+namespace MintRun.Tests.Milestones;
+
+/// <summary>Whole milestones in a headless session: the stop, the mini game, the finish and the resume, and a replay.</summary>
+public class MilestoneRunTests
+{
+    private const float MAX_WAIT = 60f;
+
+    [Fact]
+    public void A_run_stops_plays_each_mini_game_resumes_and_ends_with_the_stacked_coins_in_the_machine()
+    {
+        var scene = new MilestoneSession(autoStart: true);
+        var player = scene.Player;
+        var runner = player.MilestoneRunner;
+        var milestone = scene.First;
+
+        scene.StepUntil(() => player.Machine.TotalMoney > 0, MAX_WAIT, "collected bills raise the machine's money");
+        Assert.Equal(player.Machine.TotalMoney, milestone.Value);
+        scene.StepUntil(() => runner.IsOnMilestone, MAX_WAIT, "the first stop");
+        Assert.False(player.IsMovingForward);
+        Assert.False(milestone.ColliderObject.ActiveSelf);
+        Assert.Equal(0f, milestone.Transform.Position.Z % 0.64f, 0.02f);
+        scene.StepUntil(() => player.CanMiniGameMoveForward, 3f, "the gun starting");
+        Assert.Equal(milestone.FinishTransform.Position, player.Transform.Position);
+        Assert.Same(milestone.MoneyGun.Transform, player.cam.Follow);
+        var gunZ = milestone.MoneyGun.Transform.Position.Z;
+        scene.StepSeconds(2f);
+        Assert.True(milestone.MoneyGun.Transform.Position.Z > gunZ + 1f);
+        Assert.NotEmpty(milestone.StackedMoneys);
+
+        scene.StepUntil(() => !runner.IsOnMilestone, MAX_WAIT, "the first finish");
+        scene.StepUntil(() => player.IsMovingForward, 2f, "the run resuming");
+        Assert.True(player.IsStamping);
+        Assert.Same(milestone, player.ActiveMilestone);
+        Assert.Equal(0, player.Machine.TotalMoney);
+        Assert.True(milestone.Transform.Position.Z > player.Transform.Position.Z, "the milestone moved ahead for reuse");
+
+        scene.StepUntil(() => runner.IsOnMilestone, MAX_WAIT, "the second stop");
+        scene.StepUntil(() => player.IsMovingForward, MAX_WAIT, "the second resume");
+
+        Assert.Null(player.ActiveMilestone);
+        var stacked = scene.Milestones.Sum(stop => stop.StackedCoinCount);
+        Assert.True(stacked > 0);
+        Assert.Equal(stacked, player.Machine.TotalMoney);
+    }
+
+    [Fact]
+    public void Replaying_a_level_of_three_milestones_stops_at_each_again_and_pays_the_stacked_coins()
+    {
+        var scene = new MilestoneSession();
+        var level = scene.GameManager.LevelManager.GetActivatedLevel()!;
+        var third = scene.Session.World.Instantiate(MilestoneTemplate.Create(), new Vector3(0f, 0f, 200f), Quaternion.Identity, level.Transform).GetComponent<Milestone>()!;
+        third.Initialize(scene.GameManager);
+        third.DeActivate();
+        third.Reset();
+        level.Milestones = [.. level.Milestones, third];
+        var homes = level.Milestones.Select(milestone => milestone.Transform.Position).ToList();
+
+        var first = PlayLevel(scene);
+        scene.GameManager.ResetToMainMenu();
+        Assert.Equal(homes, level.Milestones.Select(milestone => milestone.Transform.Position));
+        var second = PlayLevel(scene);
+
+        Assert.Equal(3, first.Count);
+        Assert.Equal(first, second);
+    }
+
+    [Fact]
+    public void A_finish_under_the_aim_ends_the_mini_game_once()
+    {
+        var scene = new MilestoneSession(autoStart: true);
+        var player = scene.Player;
+        scene.StepUntil(() => player.MiniGameActive, MAX_WAIT, "the first mini game");
+        var gun = player.mMoneyGun;
+        gun.Transform.Position += Vector3.UnitZ * 6.6f;
+
+        gun.Aim();
+        gun.Aim();
+        scene.StepSeconds(1f);
+
+        Assert.True(player.IsMovingForward);
+        Assert.Same(scene.First, player.ActiveMilestone);
+        Assert.False(gun.Pointer.ActiveSelf);
+        var stacks = scene.FlyingOrStacked().Count;
+        scene.StepSeconds(3f);
+        Assert.True(scene.FlyingOrStacked().Count <= stacks, "the gun fired after the finish");
+    }
+
+    /// <summary>Starts a run and plays it through every milestone; returns where the press stopped and the stacked coins it was paid.</summary>
+    private static List<(float StopZ, bool Paid)> PlayLevel(MilestoneSession scene)
+    {
+        var player = scene.Player;
+        var runner = player.MilestoneRunner;
+        var level = scene.GameManager.LevelManager.GetActivatedLevel()!;
+        scene.GameManager.StartGame();
+        var stops = new List<(float, bool)>();
+        while (player.ActiveMilestone is not null)
+        {
+            scene.StepUntil(() => runner.IsOnMilestone, MAX_WAIT, "stop " + (stops.Count + 1));
+            var stopZ = MathF.Round(player.Transform.Position.Z);
+            scene.StepUntil(() => player.IsMovingForward, MAX_WAIT, "resume " + (stops.Count + 1));
+            var paid = player.ActiveMilestone is not null || player.Machine.TotalMoney == level.Milestones.Sum(stop => stop.StackedCoinCount);
+            stops.Add((stopZ, paid));
+        }
+
+        return stops;
+    }
+}
