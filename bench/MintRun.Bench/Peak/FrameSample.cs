@@ -1,0 +1,46 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace MintRun.Bench.Peak;
+
+/// <summary>Per-frame times of one measured run, with the bytes allocated and the collections made during it.</summary>
+public sealed class FrameSample
+{
+    private readonly double[] mMicroseconds;
+    private int mCount;
+    private long mStartBytes;
+    private int mStartCollections;
+    private long mStartTimestamp;
+
+    public FrameSample(int frames) => mMicroseconds = new double[frames];
+
+    public long AllocatedBytes { get; private set; }
+
+    public int Collections { get; private set; }
+
+    public double Median => Percentile(0.5);
+
+    public void Begin()
+    {
+        mCount = 0;
+        mStartCollections = GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2);
+        mStartBytes = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    public void BeginFrame() => mStartTimestamp = Stopwatch.GetTimestamp();
+
+    public void EndFrame() => mMicroseconds[mCount++] = Stopwatch.GetElapsedTime(mStartTimestamp).TotalMicroseconds;
+
+    public void End()
+    {
+        AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - mStartBytes;
+        Collections = GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2) - mStartCollections;
+        Array.Sort(mMicroseconds, 0, mCount);
+    }
+
+    public double Percentile(double fraction) => mCount == 0 ? 0 : mMicroseconds[Math.Min(mCount - 1, (int)(fraction * mCount))];
+
+    public string Describe(string name) => string.Create(
+        CultureInfo.InvariantCulture,
+        $"{name,-28} median {Median,9:F1} µs   p90 {Percentile(0.9),9:F1} µs   max {Percentile(1),9:F1} µs   {AllocatedBytes,8} B allocated   {Collections} collections over {mCount} frames");
+}
