@@ -58,10 +58,13 @@ public sealed class PeakScene
     public static PeakScene BuildHeadless() => Build(GameSession.CreateHeadless(seed: 1, autoStart: true));
 
     /// <summary>Live bills in the scene (set-up and reports only; it walks the scene).</summary>
-    public int CountLiveBills()
+    public int CountLiveBills() => CountBills(includeInactive: false);
+
+    /// <summary>Every bill made so far, live or waiting in the pool (set-up and reports only).</summary>
+    public int CountBills(bool includeInactive = true)
     {
         var bills = new List<MoneyObject>();
-        World.FindObjectsOfType(bills);
+        World.FindObjectsOfType(bills, includeInactive);
         return bills.Count;
     }
 

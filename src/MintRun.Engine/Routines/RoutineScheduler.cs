@@ -195,16 +195,23 @@ public sealed class RoutineScheduler
             return;
         }
 
-        for (var i = mActive.Count - 1; i >= 0; i--)
+        // One pass that keeps the running routines in order, instead of a removal per finished one.
+        var kept = 0;
+        for (var i = 0; i < mActive.Count; i++)
         {
             var state = mActive[i];
-            if (!state.IsRunning)
+            if (state.IsRunning)
             {
-                mActive.RemoveAt(i);
+                mActive[kept++] = state;
+            }
+            else
+            {
                 state.Clear();
                 mPool.Push(state);
             }
         }
+
+        mActive.RemoveRange(kept, mActive.Count - kept);
     }
 
     private enum WaitKind
