@@ -22,13 +22,13 @@ public class RenderQueueBenchmarks
         mWorld = RenderBenchmarkScene.Build();
         mQueue = new RenderQueue(new MeshCatalog());
         mView = CameraView.Of(mWorld.FindObjectOfType<Camera>()!, 9f / 16f);
-        mQueue.Collect(mWorld.Components, mView);
+        mQueue.Collect(mWorld.Rendering, mView);
     }
 
     [Benchmark]
     public int CollectFrame()
     {
-        mQueue.Collect(mWorld.Components, mView);
+        mQueue.Collect(mWorld.Rendering, mView);
         return mQueue.OpaqueBatches.Count;
     }
 }

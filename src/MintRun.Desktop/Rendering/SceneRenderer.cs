@@ -21,7 +21,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly ParticleDrawer mParticleDrawer = new();
     private readonly WorldTextDrawer mTextDrawer;
     private readonly WorldSpriteDrawer mSpriteDrawer;
-    private Camera? mCamera;
 
     public SceneRenderer(FontLibrary fonts, SpriteTextures sprites, SceneLook look)
     {
@@ -37,14 +36,14 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(World world, int width, int height)
     {
         Raylib.DrawRectangleGradientV(0, 0, width, height, ColorBytes.From(mLook.SkyTop), ColorBytes.From(mLook.SkyHorizon));
-        var camera = MainCamera(world);
+        var camera = world.MainCamera;
         if (camera is null)
         {
             return;
         }
 
         var view = CameraView.Of(camera, width / (float)height);
-        mQueue.Collect(world.Components, view);
+        mQueue.Collect(world.Rendering, view);
         mParticles.Advance(mQueue.ParticleEffects, world.Clock.Time, world.Clock.DeltaTime);
 
         Rlgl.SetClipPlanes(view.Near, view.Far);
@@ -97,27 +96,5 @@ public sealed class SceneRenderer : IDisposable
                 Rlgl.EnableBackfaceCulling();
             }
         }
-    }
-
-    /// <summary>The scene's main camera, kept while it stays live.</summary>
-    private Camera? MainCamera(World world)
-    {
-        if (mCamera is { IsActiveAndEnabled: true, IsMain: true })
-        {
-            return mCamera;
-        }
-
-        mCamera = null;
-        var components = world.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Camera { IsActiveAndEnabled: true, IsMain: true } camera)
-            {
-                mCamera = camera;
-                break;
-            }
-        }
-
-        return mCamera;
     }
 }

@@ -86,4 +86,16 @@ public class ParticleEffect : Behaviour
             IsPlaying = false;
         }
     }
+
+    internal sealed override void HandleLive(bool live)
+    {
+        if (live)
+        {
+            World.Rendering.ParticleEffects.Add(this);
+        }
+        else
+        {
+            World.Rendering.ParticleEffects.Remove(this);
+        }
+    }
 }

@@ -35,7 +35,7 @@ public abstract class CustomBehaviour : Behaviour
         {
             if (EngineObject.IsNullOrDestroyed(mMainCamera))
             {
-                mMainCamera = FindMainCamera();
+                mMainCamera = World.MainCamera;
             }
 
             return mMainCamera;
@@ -63,17 +63,4 @@ public abstract class CustomBehaviour : Behaviour
 
     /// <summary>Brings the component up; every override calls this base first.</summary>
     public virtual void Initialize(GameManager gameManager) => GameManager = gameManager;
-
-    private Camera? FindMainCamera()
-    {
-        foreach (var component in World.Components)
-        {
-            if (component is Camera { IsMain: true } camera && camera.IsActiveAndEnabled)
-            {
-                return camera;
-            }
-        }
-
-        return null;
-    }
 }
