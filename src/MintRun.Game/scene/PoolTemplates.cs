@@ -19,9 +19,10 @@ public static class PoolTemplates
     // bills in neighbouring cells do not touch, while a bill laid off its cell merges with the one there.
     private static readonly Vector3 sBillVolume = new(1.1f, 0.1f, 0.45f);
 
-    // Made once at start-up and reused all run: enough bills for a busy stretch of track, enough cells
-    // for a level's gates (80 each); the level end asks the pool for more when it builds its steps.
-    private const int MONEY_POOL_SIZE = 200;
+    // Made once at start-up and reused all run, so play never builds one: enough bills for the busiest
+    // play (the fully grown press stamping every 0.2 s keeps about 510 made, live or in flight), enough
+    // cells for a level's gates (80 each); the level end asks the pool for more when it builds its steps.
+    private const int MONEY_POOL_SIZE = 560;
     private const int SLOT_POOL_SIZE = 240;
     private const int PARTICLE_POOL_SIZE = 8;
     private const int BANKROLL_POOL_SIZE = 16;
