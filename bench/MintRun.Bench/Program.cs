@@ -1,20 +1,26 @@
 using BenchmarkDotNet.Running;
+using MintRun.Bench.Launch;
 using MintRun.Bench.Peak;
 
 namespace MintRun.Bench;
 
 /// <summary>
-/// "peak" runs the frame-by-frame measurement of peak play; anything else goes to BenchmarkDotNet
-/// (for example <c>--filter '*'</c>).
+/// "peak" runs the frame-by-frame measurement of peak play, "launch [repository root]" the launch
+/// timing of the game against the bare raylib program; anything else goes to BenchmarkDotNet (for
+/// example <c>--filter '*'</c>).
 /// </summary>
 public static class Program
 {
     public static void Main(string[] args)
     {
-        if (args is ["peak", ..])
+        switch (args)
         {
-            PeakPlayRun.Run(Console.Out);
-            return;
+            case ["peak", ..]:
+                PeakPlayRun.Run(Console.Out);
+                return;
+            case ["launch", ..]:
+                LaunchRun.Run(Console.Out, args.Length > 1 ? args[1] : Directory.GetCurrentDirectory());
+                return;
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

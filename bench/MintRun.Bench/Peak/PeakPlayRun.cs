@@ -25,6 +25,6 @@ public static class PeakPlayRun
 
         sample.End();
         output.WriteLine(sample.Describe("Peak simulation frame"));
-        output.WriteLine($"live bills {billsBefore} at the start, {scene.CountLiveBills()} at the end; {scene.CountBills()} bills made; {scene.World.Components.Count} components; {scene.Machine.SpawnParts.Count} pressing points");
+        output.WriteLine($"live bills {billsBefore} at the start, {scene.CountLiveBills()} at the end; {scene.CountBills()} bills made; {scene.World.Components.Count} components; {scene.Machine.SpawnParts.Count} pressing points; {scene.World.Tweens.ActiveCount} tweens running");
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Extensions.Logging;
 using MintRun.Desktop.Input;
 using MintRun.Desktop.Launch;
@@ -12,7 +13,8 @@ namespace MintRun.Desktop.Hosting;
 /// session by the measured frame time (capped), draws the scene and the canvas into the picture and
 /// shows it. Closing the window saves the settings. With a screenshot asked for, the game steps by
 /// exactly 1/60 s a frame (so the picture does not depend on the machine's speed), saves the picture
-/// after the asked number of frames and stops.
+/// after the asked number of frames and stops. The time from process start to the first presented
+/// frame is logged.
 /// </summary>
 public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILoggerFactory loggerFactory)
 {
@@ -99,6 +101,10 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             renderer.Render(session.World, picture);
             renderer.Present(picture);
             frames++;
+            if (frames == 1)
+            {
+                AfterFirstFrame();
+            }
             if (options.ScreenshotPath is { } path && frames >= options.Frames)
             {
                 return SaveScreenshot(renderer, picture, path);
@@ -106,6 +112,17 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         }
 
         return 0;
+    }
+
+    /// <summary>
+    /// Logs how long the launch took to the first picture on screen, then runs the one full garbage
+    /// collection of start-up while the menu waits for the player, so none lands in play.
+    /// </summary>
+    private void AfterFirstFrame()
+    {
+        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        mLogger.LogInformation("First frame presented {Milliseconds} ms after the process started.", (long)sinceStart.TotalMilliseconds);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     private int SaveScreenshot(GameRenderer renderer, Letterbox picture, string path)
