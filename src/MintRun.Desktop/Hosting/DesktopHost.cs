@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Microsoft.Extensions.Logging;
 using MintRun.Desktop.Input;
 using MintRun.Desktop.Launch;
+using MintRun.Desktop.Rendering;
 using MintRun.Game.Scene;
 using Raylib_cs;
 
@@ -32,6 +33,8 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             return FailureExitCode;
         }
 
+        // The fonts are rasterised on worker threads while the window opens and the game is built.
+        var fonts = FontLoading.Start();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, Title);
@@ -46,7 +49,7 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             Raylib.SetWindowMinSize(WindowSize.MinSide, WindowSize.MinSide);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(60);
-            return RunWindow();
+            return RunWindow(fonts);
         }
         finally
         {
@@ -60,10 +63,10 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    private int RunWindow()
+    private int RunWindow(FontLoading fonts)
     {
         using var services = DesktopServices.Open(dataFolder, options.RemoteConfigUrl, loggerFactory);
-        using var renderer = new GameRenderer(mLogger);
+        using var renderer = new GameRenderer(mLogger, fonts);
         var seed = options.Seed ?? Random.Shared.Next();
         mLogger.LogInformation("Starting with seed {Seed} and data folder {DataFolder}.", seed, dataFolder);
         var session = new GameSession(new GameSessionOptions

@@ -21,9 +21,10 @@ public sealed class GameRenderer : IDisposable
     private readonly CanvasDrawer mCanvas;
     private readonly PictureTarget mTarget = new();
 
-    public GameRenderer(ILogger logger)
+    /// <summary>Sets up the drawing with fonts already on their way in, or starts loading them now.</summary>
+    public GameRenderer(ILogger logger, FontLoading? fonts = null)
     {
-        mFonts = FontLibrary.Load(logger);
+        mFonts = (fonts ?? FontLoading.Start()).Finish(logger);
         mScene = new SceneRenderer(mFonts, mSprites, new SceneLook());
         mCanvas = new CanvasDrawer(mFonts, mSprites);
     }
