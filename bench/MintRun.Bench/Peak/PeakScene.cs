@@ -41,6 +41,7 @@ public sealed class PeakScene
     {
         var scene = new PeakScene(session);
         session.Step();
+        session.WarmUp(int.MaxValue);
         HideTrack(session.World, "TestTrack");
         BuildTrack(session.World);
         var player = session.GameManager.PlayerManager.CurrentPlayer;

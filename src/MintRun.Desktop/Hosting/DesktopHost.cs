@@ -23,6 +23,9 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
     /// <summary>The run could not do its work: no window could be opened, or the screenshot was refused.</summary>
     public const int FailureExitCode = 1;
 
+    /// <summary>Pool objects made a frame behind the menu: a few milliseconds of work.</summary>
+    private const int WarmUpObjectsPerFrame = 40;
+
     private readonly ILogger mLogger = loggerFactory.CreateLogger<DesktopHost>();
 
     public int Run()
@@ -66,19 +69,30 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
     private int RunWindow(FontLoading fonts)
     {
         using var services = DesktopServices.Open(dataFolder, options.RemoteConfigUrl, loggerFactory);
-        using var renderer = new GameRenderer(mLogger, fonts);
         var seed = options.Seed ?? Random.Shared.Next();
         mLogger.LogInformation("Starting with seed {Seed} and data folder {DataFolder}.", seed, dataFolder);
-        var session = new GameSession(new GameSessionOptions
+
+        // The scene is built and its first frame stepped on a worker while this thread sets up the
+        // drawing (the fonts' and the shader's GPU work). Neither touches the window or the GPU, and no
+        // window event has been read yet, so that frame reads the same input as it would here.
+        var input = new DesktopInput();
+        var starting = Task.Run(() =>
         {
-            Seed = seed,
-            Services = services.Engine,
-            LoggerFactory = loggerFactory,
-            AutoStart = options.AutoStart,
+            var started = new GameSession(new GameSessionOptions
+            {
+                Seed = seed,
+                Services = services.Engine,
+                LoggerFactory = loggerFactory,
+                AutoStart = options.AutoStart,
+            });
+            StepFrame(started, input);
+            return started;
         });
+        using var renderer = new GameRenderer(mLogger, fonts);
+        var session = starting.GetAwaiter().GetResult();
         try
         {
-            return Loop(session, services, renderer);
+            return Loop(session, input, services, renderer);
         }
         finally
         {
@@ -86,28 +100,37 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         }
     }
 
-    private int Loop(GameSession session, DesktopServices services, GameRenderer renderer)
+    private int Loop(GameSession session, DesktopInput input, DesktopServices services, GameRenderer renderer)
     {
-        var input = new DesktopInput();
         var frames = 0;
+        var warmedUp = false;
         while (!Raylib.WindowShouldClose())
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            if (frames > 0)
             {
-                Raylib.ToggleBorderlessWindowed();
+                if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                {
+                    Raylib.ToggleBorderlessWindowed();
+                }
+
+                StepFrame(session, input);
             }
 
-            var picture = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            input.Fill(session.World.Input, picture);
-            session.Step(options.ScreenshotPath is null ? FrameTimer.StepTime(Raylib.GetFrameTime()) : GameSession.FIXED_DELTA_TIME);
+            var picture = CurrentPicture();
             services.Update();
             renderer.Render(session.World, picture);
             renderer.Present(picture);
             frames++;
             if (frames == 1)
             {
-                AfterFirstFrame();
+                ReportFirstFrame();
             }
+
+            if (!warmedUp)
+            {
+                warmedUp = WarmUp(session);
+            }
+
             if (options.ScreenshotPath is { } path && frames >= options.Frames)
             {
                 return SaveScreenshot(renderer, picture, path);
@@ -117,15 +140,34 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         return 0;
     }
 
-    /// <summary>
-    /// Logs how long the launch took to the first picture on screen, then runs the one full garbage
-    /// collection of start-up while the menu waits for the player, so none lands in play.
-    /// </summary>
-    private void AfterFirstFrame()
+    private static Letterbox CurrentPicture() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>Reads the frame's input and steps the game by the measured frame time (exactly 1/60 s when taking a screenshot).</summary>
+    private void StepFrame(GameSession session, DesktopInput input)
+    {
+        input.Fill(session.World.Input, CurrentPicture());
+        session.Step(options.ScreenshotPath is null ? FrameTimer.StepTime(Raylib.GetFrameTime()) : GameSession.FIXED_DELTA_TIME);
+    }
+
+    private void ReportFirstFrame()
     {
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
         mLogger.LogInformation("First frame presented {Milliseconds} ms after the process started.", (long)sinceStart.TotalMilliseconds);
+    }
+
+    /// <summary>
+    /// One frame's share of loading behind the menu: the pools are topped up a few objects a frame; once
+    /// they are full the one full garbage collection of start-up runs, so none lands in play.
+    /// </summary>
+    private static bool WarmUp(GameSession session)
+    {
+        if (!session.WarmUp(WarmUpObjectsPerFrame))
+        {
+            return false;
+        }
+
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        return true;
     }
 
     private int SaveScreenshot(GameRenderer renderer, Letterbox picture, string path)

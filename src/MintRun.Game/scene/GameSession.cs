@@ -77,6 +77,12 @@ public sealed class GameSession
         }
     }
 
+    /// <summary>
+    /// Tops the pools up toward the busiest play's needs, at most <paramref name="budget"/> objects this
+    /// call (hosts call it between frames behind the menu); true once they are all there.
+    /// </summary>
+    public bool WarmUp(int budget) => IsStarted && GameManager.PoolManager.WarmUp(budget);
+
     /// <summary>Runs <paramref name="frames"/> frames of the fixed frame time.</summary>
     public void StepFrames(int frames)
     {
