@@ -40,7 +40,9 @@ public sealed class FrameSample
 
     public double Percentile(double fraction) => mCount == 0 ? 0 : mMicroseconds[Math.Min(mCount - 1, (int)(fraction * mCount))];
 
-    public string Describe(string name) => string.Create(
+    /// <summary>The figures of the run; the bytes and collections count the whole thread over it, so they are left out when runs interleave.</summary>
+    public string Describe(string name, bool withMemory = true) => string.Create(
         CultureInfo.InvariantCulture,
-        $"{name,-28} median {Median,9:F1} µs   p90 {Percentile(0.9),9:F1} µs   max {Percentile(1),9:F1} µs   {AllocatedBytes,8} B allocated   {Collections} collections over {mCount} frames");
+        $"{name,-28} median {Median,9:F1} µs   p90 {Percentile(0.9),9:F1} µs   max {Percentile(1),9:F1} µs over {mCount} frames")
+        + (withMemory ? string.Create(CultureInfo.InvariantCulture, $";   {AllocatedBytes} B allocated, {Collections} collections") : string.Empty);
 }
