@@ -52,6 +52,20 @@ public sealed class RoutineScheduler
         return new Routine(state.Id);
     }
 
+    /// <summary>Makes routine slots ahead of need (at load), so that many routines at once cost no allocation in play.</summary>
+    public void Reserve(int count)
+    {
+        while (mPool.Count < count)
+        {
+            mPool.Push(new RoutineState());
+        }
+
+        if (mActive.Capacity < count)
+        {
+            mActive.Capacity = count;
+        }
+    }
+
     public bool IsRunning(Routine routine) => Find(routine.Id) is { IsRunning: true };
 
     public void Stop(Routine routine)

@@ -29,6 +29,8 @@ public sealed class Transform : Component
     private Matrix4x4 mLocalToWorld = Matrix4x4.Identity;
     private Quaternion mWorldRotation = Quaternion.Identity;
     private bool mWorldDirty = true;
+    private Matrix4x4 mWorldToLocal;
+    private bool mWorldToLocalValid;
 
     /// <summary>Colliders on this object registered with physics; they are queued for a sync whenever the world placement changes.</summary>
     private List<ColliderProxy>? mColliders;
@@ -129,8 +131,15 @@ public sealed class Transform : Component
 
     public Vector3 InverseTransformPoint(Vector3 worldPoint)
     {
-        Matrix4x4.Invert(LocalToWorldMatrix, out var inverse);
-        return Vector3.Transform(worldPoint, inverse);
+        // Children placed in world space all ask their parent, so the inverse is kept until the placement changes.
+        var localToWorld = LocalToWorldMatrix;
+        if (!mWorldToLocalValid)
+        {
+            Matrix4x4.Invert(localToWorld, out mWorldToLocal);
+            mWorldToLocalValid = true;
+        }
+
+        return Vector3.Transform(worldPoint, mWorldToLocal);
     }
 
     /// <summary>Sets world position and rotation together.</summary>
@@ -354,6 +363,7 @@ public sealed class Transform : Component
         }
 
         mWorldDirty = true;
+        mWorldToLocalValid = false;
         if (mColliders is { Count: > 0 } colliders)
         {
             var physics = World.Physics;
