@@ -36,9 +36,33 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             return FailureExitCode;
         }
 
-        // The fonts are rasterised on worker threads while the window opens and the game is built.
+        // The fonts are rasterised and the scene is built on workers while the window opens; the
+        // services come first, since the scene reads them (none of them needs the window).
         var fonts = FontLoading.Start();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        using var services = DesktopServices.Open(dataFolder, options.RemoteConfigUrl, loggerFactory);
+        var windowReady = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var input = new DesktopInput();
+        var starting = Task.Run(() => StartSession(services, input, windowReady.Task));
+        try
+        {
+            return RunWindow(fonts, services, input, starting, windowReady);
+        }
+        finally
+        {
+            windowReady.TrySetResult(false);
+            AwaitQuietly(starting);
+        }
+    }
+
+    /// <summary>On Linux the windowing library crashes instead of failing when there is no display server to talk to.</summary>
+    private static bool HasDisplay() =>
+        !OperatingSystem.IsLinux() ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    private int RunWindow(FontLoading fonts, DesktopServices services, DesktopInput input, Task<GameSession?> starting, TaskCompletionSource<bool> windowReady)
+    {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, Title);
         if (!Raylib.IsWindowReady())
@@ -52,7 +76,17 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             Raylib.SetWindowMinSize(WindowSize.MinSide, WindowSize.MinSide);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(60);
-            return RunWindow(fonts);
+            windowReady.SetResult(true);
+            using var renderer = new GameRenderer(mLogger, fonts);
+            var session = starting.GetAwaiter().GetResult()!;
+            try
+            {
+                return Loop(session, input, services, renderer);
+            }
+            finally
+            {
+                services.Settings.Save();
+            }
         }
         finally
         {
@@ -60,43 +94,41 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         }
     }
 
-    /// <summary>On Linux the windowing library crashes instead of failing when there is no display server to talk to.</summary>
-    private static bool HasDisplay() =>
-        !OperatingSystem.IsLinux() ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-
-    private int RunWindow(FontLoading fonts)
+    /// <summary>
+    /// On a worker: builds the scene at once, then, once the window is open (and before any of its
+    /// events is read, so the input is what this thread would see), steps the first frame. Neither
+    /// touches the window or the GPU. Null when the window did not open.
+    /// </summary>
+    private GameSession? StartSession(DesktopServices services, DesktopInput input, Task<bool> windowReady)
     {
-        using var services = DesktopServices.Open(dataFolder, options.RemoteConfigUrl, loggerFactory);
         var seed = options.Seed ?? Random.Shared.Next();
         mLogger.LogInformation("Starting with seed {Seed} and data folder {DataFolder}.", seed, dataFolder);
-
-        // The scene is built and its first frame stepped on a worker while this thread sets up the
-        // drawing (the fonts' and the shader's GPU work). Neither touches the window or the GPU, and no
-        // window event has been read yet, so that frame reads the same input as it would here.
-        var input = new DesktopInput();
-        var starting = Task.Run(() =>
+        var session = new GameSession(new GameSessionOptions
         {
-            var started = new GameSession(new GameSessionOptions
-            {
-                Seed = seed,
-                Services = services.Engine,
-                LoggerFactory = loggerFactory,
-                AutoStart = options.AutoStart,
-            });
-            StepFrame(started, input);
-            return started;
+            Seed = seed,
+            Services = services.Engine,
+            LoggerFactory = loggerFactory,
+            AutoStart = options.AutoStart,
         });
-        using var renderer = new GameRenderer(mLogger, fonts);
-        var session = starting.GetAwaiter().GetResult();
+        if (!windowReady.GetAwaiter().GetResult())
+        {
+            return null;
+        }
+
+        StepFrame(session, input);
+        return session;
+    }
+
+    /// <summary>Lets the start-up worker finish before the services close; a failure of its own has been reported on the main path or is logged here.</summary>
+    private void AwaitQuietly(Task starting)
+    {
         try
         {
-            return Loop(session, input, services, renderer);
+            starting.GetAwaiter().GetResult();
         }
-        finally
+        catch (Exception exception) when (!starting.IsCompletedSuccessfully)
         {
-            services.Settings.Save();
+            mLogger.LogDebug(exception, "The start-up worker stopped with an error.");
         }
     }
 
