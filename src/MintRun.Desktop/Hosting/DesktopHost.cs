@@ -78,6 +78,7 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             Raylib.SetTargetFPS(60);
             windowReady.SetResult(true);
             using var renderer = new GameRenderer(mLogger, fonts);
+            renderer.Prepare(CurrentPicture());
             var session = starting.GetAwaiter().GetResult()!;
             try
             {

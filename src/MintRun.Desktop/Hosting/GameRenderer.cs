@@ -40,6 +40,17 @@ public sealed class GameRenderer : IDisposable
         Raylib.EndTextureMode();
     }
 
+    /// <summary>Readies the GPU for the first frame ahead of it (shaders built, basic meshes and glyph atlases in use), drawing into the picture that frame clears.</summary>
+    public void Prepare(Letterbox picture)
+    {
+        mTarget.Fit(picture);
+        Raylib.BeginTextureMode(mTarget.Texture);
+        mScene.Prepare();
+        Raylib.DrawTextEx(mFonts.Regular.Font, "$0", System.Numerics.Vector2.Zero, mFonts.Regular.BaseSize, 0f, Color.White);
+        Raylib.DrawTextEx(mFonts.Bold.Font, "$0", System.Numerics.Vector2.Zero, mFonts.Bold.BaseSize, 0f, Color.White);
+        Raylib.EndTextureMode();
+    }
+
     /// <summary>Shows the last picture in the window, letterboxed (a whole frame: begin, draw, end).</summary>
     public void Present(Letterbox picture)
     {

@@ -13,6 +13,12 @@ namespace MintRun.Desktop.Rendering;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
+    private static readonly MintRun.Engine.Rendering.Mesh[] sBasicMeshes =
+    [
+        MintRun.Engine.Rendering.Mesh.Cube, MintRun.Engine.Rendering.Mesh.Cylinder, MintRun.Engine.Rendering.Mesh.Sphere,
+        MintRun.Engine.Rendering.Mesh.Plane, MintRun.Engine.Rendering.Mesh.Quad,
+    ];
+
     private readonly SceneLook mLook;
     private readonly RenderQueue mQueue;
     private readonly GpuMeshes mMeshes;
@@ -60,6 +66,26 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>
+    /// Readies the GPU for the first frame ahead of it, into the current target (which that frame
+    /// clears): the lit shader is built and the basic meshes uploaded by drawing each once.
+    /// </summary>
+    public void Prepare()
+    {
+        var batch = new InstanceBatch();
+        batch.Reset(BatchKey.Of(MintRun.Engine.Rendering.Mesh.Cube, MintRun.Engine.Color.White));
+        batch.Add(System.Numerics.Matrix4x4.CreateTranslation(0f, 0f, 5f), 0);
+        Raylib.BeginMode3D(new Camera3D(System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitZ, System.Numerics.Vector3.UnitY, 60f, CameraProjection.Perspective));
+        mShader.SetFrame(mLook, System.Numerics.Vector3.Zero, 1f, 2f);
+        foreach (var mesh in sBasicMeshes)
+        {
+            mShader.DrawInstances(mMeshes.Get(mesh), batch);
+        }
+
+        Rlgl.DrawRenderBatchActive();
         Raylib.EndMode3D();
     }
 
