@@ -32,7 +32,9 @@ internal sealed class ColliderTrees
         if (!proxy.InMovingTree)
         {
             mSettled.RemoveProxy(proxy);
-            mMoving.AddProxy(proxy, active: true);
+
+            // Inactive to the tree: it serves queries only, so the tree's own pair tracking is not wanted.
+            mMoving.AddProxy(proxy, active: false);
             proxy.InMovingTree = true;
             return;
         }
