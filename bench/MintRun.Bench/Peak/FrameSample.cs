@@ -20,6 +20,21 @@ public sealed class FrameSample
 
     public double Median => Percentile(0.5);
 
+    /// <summary>The mean frame: what a run of this many frames costs in all, a frame at a time.</summary>
+    public double Mean
+    {
+        get
+        {
+            var sum = 0d;
+            for (var i = 0; i < mCount; i++)
+            {
+                sum += mMicroseconds[i];
+            }
+
+            return mCount == 0 ? 0 : sum / mCount;
+        }
+    }
+
     public void Begin()
     {
         mCount = 0;
@@ -43,6 +58,6 @@ public sealed class FrameSample
     /// <summary>The figures of the run; the bytes and collections count the whole thread over it, so they are left out when runs interleave.</summary>
     public string Describe(string name, bool withMemory = true) => string.Create(
         CultureInfo.InvariantCulture,
-        $"{name,-28} median {Median,9:F1} µs   p90 {Percentile(0.9),9:F1} µs   max {Percentile(1),9:F1} µs over {mCount} frames")
+        $"{name,-28} median {Median,9:F1} µs   mean {Mean,9:F1} µs   p90 {Percentile(0.9),9:F1} µs   max {Percentile(1),9:F1} µs over {mCount} frames")
         + (withMemory ? string.Create(CultureInfo.InvariantCulture, $";   {AllocatedBytes} B allocated, {Collections} collections") : string.Empty);
 }
