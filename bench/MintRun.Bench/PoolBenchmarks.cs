@@ -1,35 +1,30 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using MintRun.Engine;
-using MintRun.Game.Core;
+using MintRun.Game.Players;
 using MintRun.Game.Pool;
+using MintRun.Game.Scene;
 
 namespace MintRun.Bench;
 
-/// <summary>One spawn and give-back through a warmed pool; must allocate nothing.</summary>
+/// <summary>One bill (the real template: models, label, glow effects, collider) spawned from the warmed pool and given back; must allocate nothing.</summary>
 [MemoryDiagnoser]
 public class PoolBenchmarks
 {
-    private World mWorld = null!;
     private PoolManager mPool = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        mWorld = new World();
-        var holder = mWorld.CreateObject("managers");
-        holder.SetActive(false);
-        var gameManager = holder.AddComponent<GameManager>();
-        mPool = mWorld.CreateObject("pool").AddComponent<PoolManager>();
-        gameManager.PoolManager = mPool;
-        mPool.PoolPrefabs = [new PoolPrefab { Prefab = new Template("Money", root => root.AddComponent<ExamplePoolObject>()), InitialPoolSize = 16 }];
-        mPool.Initialize(gameManager);
+        var session = GameSession.CreateHeadless();
+        session.Step();
+        session.WarmUp(int.MaxValue);
+        mPool = session.GameManager.PoolManager;
     }
 
     [Benchmark]
-    public void SpawnAndGiveBack()
+    public void SpawnAndGiveBackBill()
     {
-        var item = mPool.SpawnItem<ExamplePoolObject>(ObjectTypes.Money, new Vector3(1f, 0f, 2f), null, true);
-        mPool.DeSpawnItem(item);
+        var bill = mPool.SpawnItem<MoneyObject>(ObjectTypes.Money, new Vector3(1f, 0f, 2f), null, true);
+        mPool.DeSpawnItem(bill);
     }
 }

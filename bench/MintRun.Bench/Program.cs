@@ -1,15 +1,32 @@
 using BenchmarkDotNet.Running;
+using MintRun.Bench.Launch;
+using MintRun.Bench.Peak;
 
 namespace MintRun.Bench;
 
+/// <summary>
+/// "soak" runs the long autoplay run, "peak" the frame-by-frame measurement of peak play, "render" that of peak rendering against
+/// a bare replay of the same batches, "launch [repository root]" the launch
+/// timing of the game against the bare raylib program; anything else goes to BenchmarkDotNet (for
+/// example <c>--filter '*'</c>).
+/// </summary>
 public static class Program
 {
-    /// <summary>Runs the benchmarks, or with "soak" as the first argument the long autoplay run.</summary>
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == SoakRun.Command)
+        switch (args)
         {
-            return SoakRun.Run(args[1..]);
+            case [SoakRun.Command, ..]:
+                return SoakRun.Run(args[1..]);
+            case ["peak", ..]:
+                PeakPlayRun.Run(Console.Out);
+                return 0;
+            case ["render", ..]:
+                PeakRenderRun.Run(Console.Out);
+                return 0;
+            case ["launch", ..]:
+                LaunchRun.Run(Console.Out, args.Length > 1 ? args[1] : Directory.GetCurrentDirectory());
+                return 0;
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -1,13 +1,13 @@
 using BenchmarkDotNet.Attributes;
+using MintRun.Bench.Peak;
 using MintRun.Desktop.Rendering;
 using MintRun.Engine;
-using MintRun.Engine.Rendering;
 
 namespace MintRun.Bench;
 
 /// <summary>
-/// The renderer's CPU share of the benchmark frame, without a window: walking the scene, culling and
-/// batching 5,600 mesh renderers into GL-ready instance arrays.
+/// The renderer's CPU share of a peak frame, without a window: walking the peak scene's live
+/// render-facing components, culling and batching them into GL-ready instance arrays.
 /// </summary>
 [MemoryDiagnoser]
 public class RenderQueueBenchmarks
@@ -19,16 +19,16 @@ public class RenderQueueBenchmarks
     [GlobalSetup]
     public void SetUp()
     {
-        mWorld = RenderBenchmarkScene.Build();
+        mWorld = PeakScene.BuildHeadless().World;
         mQueue = new RenderQueue(new MeshCatalog());
-        mView = CameraView.Of(mWorld.FindObjectOfType<Camera>()!, 9f / 16f);
-        mQueue.Collect(mWorld.Components, mView);
+        mView = CameraView.Of(mWorld.MainCamera!, 9f / 16f);
+        mQueue.Collect(mWorld.Rendering, mView);
     }
 
     [Benchmark]
     public int CollectFrame()
     {
-        mQueue.Collect(mWorld.Components, mView);
+        mQueue.Collect(mWorld.Rendering, mView);
         return mQueue.OpaqueBatches.Count;
     }
 }

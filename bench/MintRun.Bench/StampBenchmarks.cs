@@ -10,8 +10,10 @@ namespace MintRun.Bench;
 
 /// <summary>
 /// One press of the fully grown machine (six length parts of five width parts: 42 pressing points)
-/// over a field of 5,000 plus cells and 600 bills, 42 of them under the press. The bills the press
-/// grows are put back to their values after each press, so every press does the same work.
+/// over a field of 5,000 plus cells and 600 bills. <see cref="StampGrowing"/> presses where 42 bills
+/// lie and grows them (their values are put back after each press, so every press does the same
+/// work); <see cref="StampLaying"/> presses over empty cells, laying 42 new bills from the pool, and
+/// gives them back.
 /// </summary>
 [MemoryDiagnoser]
 public class StampBenchmarks
@@ -21,10 +23,14 @@ public class StampBenchmarks
     private const int BillCount = 600;
     private const float FieldStartZ = 20f;
     private const float PressZ = 120f;
+    private const float EmptyZ = 60f;
 
     private readonly List<MoneyObject> mPressed = new();
     private readonly List<int> mPressedValues = new();
     private Machine mMachine = null!;
+    private Transform mPlayer = null!;
+    private PoolManager mPool = null!;
+    private World mWorld = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -35,6 +41,10 @@ public class StampBenchmarks
         var gameManager = session.GameManager;
         var player = gameManager.PlayerManager.CurrentPlayer;
         mMachine = player.Machine;
+        mPlayer = player.Transform;
+        mPool = gameManager.PoolManager;
+        mWorld = world;
+        session.WarmUp(int.MaxValue);
         BenchPress.Grow(mMachine);
         player.Transform.Position = new Vector3(0f, 0f, PressZ);
         BuildCells(world);
@@ -44,6 +54,8 @@ public class StampBenchmarks
         // The first press lays the bills under the pressing points; the rest of the field is strewn ahead.
         mMachine.StampMoney();
         world.FindObjectsOfType(mPressed);
+
+        // Bills of the level's own floors lie elsewhere on the track; only those under the press count.
         mPressed.RemoveAll(bill => MathF.Abs(bill.Transform.Position.Z - PressZ) > 4f);
         if (mPressed.Count != mMachine.SpawnParts.Count)
         {
@@ -65,13 +77,34 @@ public class StampBenchmarks
     }
 
     [Benchmark]
-    public void StampMoney()
+    public void StampGrowing()
     {
         mMachine.StampMoney();
         for (var i = 0; i < mPressed.Count; i++)
         {
             mPressed[i].Value = mPressedValues[i];
         }
+    }
+
+    [Benchmark]
+    public void StampLaying()
+    {
+        mPlayer.Position = new Vector3(0f, 0f, EmptyZ);
+        mMachine.StampMoney();
+
+        // The physics step that follows a stamp puts the new bills where they were laid; then each
+        // pressing point finds its own again.
+        mWorld.Physics.Step(mWorld);
+        var points = mMachine.SpawnParts;
+        for (var i = 0; i < points.Count; i++)
+        {
+            if (points[i].CanPress() && points[i].InteractedMoney is { } laid)
+            {
+                mPool.DeSpawnItem(laid);
+            }
+        }
+
+        mPlayer.Position = new Vector3(0f, 0f, PressZ);
     }
 
     private static void BuildCells(World world)

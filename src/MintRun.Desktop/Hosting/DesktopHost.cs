@@ -1,11 +1,12 @@
+using System.Diagnostics;
 using Microsoft.Extensions.Logging;
 using MintRun.Desktop.Debugging;
 using MintRun.Desktop.Input;
 using MintRun.Desktop.Launch;
+using MintRun.Desktop.Rendering;
 using MintRun.Engine;
 using MintRun.Engine.Scenes;
 using MintRun.Game.Autoplay;
-using MintRun.Game.Core;
 using MintRun.Game.Levels.Data;
 using MintRun.Game.Scene;
 using Raylib_cs;
@@ -14,19 +15,27 @@ namespace MintRun.Desktop.Hosting;
 
 /// <summary>
 /// The window and its loop: a resizable portrait window titled "MintRun" at 60 frames a second with
-/// vsync, the picture letterboxed at 9:16, F11 for fullscreen. Each frame reads input, steps the game
-/// session by the measured frame time (capped), draws the scene and the canvas into the picture and
-/// shows it. Closing the window saves the settings. With a screenshot asked for, the game steps by
-/// exactly 1/60 s a frame (so the picture does not depend on the machine's speed), saves the picture
-/// after the asked number of frames and stops.
+/// vsync, the picture letterboxed at 9:16, F11 for fullscreen. Each frame reads input, steps the
+/// active scene (the loading scene, then the game) by the measured frame time (capped), draws the
+/// scene and the canvas into the picture and shows it. Closing the window saves the settings. With a
+/// screenshot asked for, the game steps by exactly 1/60 s a frame (so the picture does not depend on
+/// the machine's speed), saves the picture after the asked number of frames and stops. The time from
+/// process start to the first presented frame is logged.
 /// </summary>
 public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILoggerFactory loggerFactory, IReadOnlyList<LevelData> levels)
 {
     public const string Title = "MintRun";
+
     /// <summary>The run could not do its work: the machine cannot run the game (no display, no usable data folder, the folder in use) or the screenshot was refused.</summary>
     public const int FailureExitCode = 1;
 
+    /// <summary>Pool objects made a frame behind the menu: a few milliseconds of work.</summary>
+    private const int WarmUpObjectsPerFrame = 40;
+
     private readonly ILogger mLogger = loggerFactory.CreateLogger<DesktopHost>();
+
+    /// <summary>The latest game session the scene manager built (on its worker); read on the main thread once its world is active.</summary>
+    private GameSession? mBuiltSession;
 
     public int Run()
     {
@@ -37,7 +46,13 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         }
 
         NativeLogs.Install(loggerFactory);
+
+        // The fonts are rasterised and the first scene is built on workers while the window opens; the
+        // services come first, since the scenes read them (none of them needs the window).
+        var fonts = FontLoading.Start();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        using var services = DesktopServices.Open(dataFolder, options.RemoteConfigUrl, loggerFactory);
+        var scenes = StartScenes(services);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, Title);
         if (!Raylib.IsWindowReady())
@@ -51,7 +66,7 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             Raylib.SetWindowMinSize(WindowSize.MinSide, WindowSize.MinSide);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(60);
-            return RunWindow();
+            return RunWindow(fonts, services, scenes);
         }
         finally
         {
@@ -59,14 +74,13 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         }
     }
 
-    private int RunWindow()
+    /// <summary>Registers the loading and game scenes and starts building the first (the game at once when a run starts at once).</summary>
+    private SceneManager StartScenes(DesktopServices services)
     {
-        using var services = DesktopServices.Open(dataFolder, options.RemoteConfigUrl, loggerFactory);
-        using var renderer = new GameRenderer(mLogger);
         var seed = options.Seed ?? Random.Shared.Next();
         mLogger.LogInformation("Starting with seed {Seed} and data folder {DataFolder}.", seed, dataFolder);
         var scenes = services.Engine.Scenes!;
-        GameScenes.Register(scenes, new GameSessionOptions
+        var sessionOptions = new GameSessionOptions
         {
             Seed = seed,
             Services = services.Engine,
@@ -75,10 +89,16 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             Levels = levels,
             LevelNumber = options.LevelNumber,
             DragSandbox = options.Sandbox == LaunchOptions.DragSandbox,
-        });
-
-        // A run started at once skips the loading screen too.
+        };
+        GameScenes.Register(scenes, sessionOptions, session => Volatile.Write(ref mBuiltSession, session));
         scenes.LoadScene(options.AutoStart ? GameScenes.GAME : GameScenes.LOADING);
+        return scenes;
+    }
+
+    private int RunWindow(FontLoading fonts, DesktopServices services, SceneManager scenes)
+    {
+        using var renderer = new GameRenderer(mLogger, fonts);
+        renderer.Prepare(CurrentPicture());
         using var overlay = new DebugOverlay(services.Engine.DebugPanel);
         try
         {
@@ -91,21 +111,23 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
     }
 
     /// <summary>Writes the live player record into the settings, once the game scene has brought it up; the settings are saved on the way out.</summary>
-    private static void SaveRecord(SceneManager scenes)
+    private void SaveRecord(SceneManager scenes)
     {
-        if (GameOf(scenes.ActiveWorld) is { } game && game.World.Clock.FrameCount > 0)
+        if (ActiveSession(scenes) is { IsStarted: true } session)
         {
-            game.JsonConverter.SavePlayerData();
+            session.GameManager.JsonConverter.SavePlayerData();
         }
     }
 
-    /// <summary>The game manager of a world that is the game scene, or none (the loading scene).</summary>
-    private static GameManager? GameOf(World? world) => world?.FindObjectOfType<GameManager>();
+    /// <summary>The game session whose world is active, or none (the loading scene, or a scene not yet taken over).</summary>
+    private GameSession? ActiveSession(SceneManager scenes) =>
+        Volatile.Read(ref mBuiltSession) is { } session && ReferenceEquals(session.World, scenes.ActiveWorld) ? session : null;
 
     private int Loop(SceneManager scenes, DesktopServices services, GameRenderer renderer, DebugOverlay overlay)
     {
         var input = new DesktopInput();
         AutoplayBot? bot = null;
+        GameSession? warmedSession = null;
         World? botWorld = null;
         var frames = 0;
         while (!Raylib.WindowShouldClose())
@@ -115,14 +137,15 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
                 Raylib.ToggleBorderlessWindowed();
             }
 
-            var picture = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var picture = CurrentPicture();
             scenes.ActivatePendingScene();
             var world = scenes.ActiveWorld!;
+            var session = ActiveSession(scenes);
             if (options.Autoplay && !ReferenceEquals(world, botWorld))
             {
                 // The bot plays each game scene it finds; a rebuilt scene gets a fresh bot.
                 botWorld = world;
-                bot = GameOf(world) is { } game ? new AutoplayBot(game) : null;
+                bot = session is null ? null : new AutoplayBot(session.GameManager);
             }
 
             if (bot is null)
@@ -142,6 +165,16 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             renderer.Render(world, picture);
             renderer.Present(picture, overlay, deltaTime);
             frames++;
+            if (frames == 1)
+            {
+                ReportFirstFrame();
+            }
+
+            if (session is not null && !ReferenceEquals(session, warmedSession) && WarmUp(session))
+            {
+                warmedSession = session;
+            }
+
             if (options.ScreenshotPath is { } path && frames >= options.Frames)
             {
                 return SaveScreenshot(renderer, picture, path);
@@ -149,6 +182,29 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         }
 
         return 0;
+    }
+
+    private static Letterbox CurrentPicture() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    private void ReportFirstFrame()
+    {
+        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        mLogger.LogInformation("First frame presented {Milliseconds} ms after the process started.", (long)sinceStart.TotalMilliseconds);
+    }
+
+    /// <summary>
+    /// One frame's share of loading behind the menu: the pools are topped up a few objects a frame; once
+    /// they are full the one full garbage collection of start-up runs, so none lands in play.
+    /// </summary>
+    private static bool WarmUp(GameSession session)
+    {
+        if (!session.WarmUp(WarmUpObjectsPerFrame))
+        {
+            return false;
+        }
+
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        return true;
     }
 
     private int SaveScreenshot(GameRenderer renderer, Letterbox picture, string path)

@@ -45,7 +45,7 @@ public sealed class DesktopServices : IDisposable
 
     public FileSettingsStore Settings { get; }
 
-    /// <summary>Opens everything; call after the window exists (the audio device and the platform talk to raylib).</summary>
+    /// <summary>Opens everything; none of it needs the window, so a host may open it before the window.</summary>
     public static DesktopServices Open(string dataFolder, string? remoteConfigUrl, ILoggerFactory loggerFactory)
     {
         var audio = RaylibAudioOutput.Open(loggerFactory.CreateLogger<RaylibAudioOutput>());

@@ -22,9 +22,10 @@ public sealed class GameRenderer : IDisposable
     private readonly CanvasDrawer mCanvas;
     private readonly PictureTarget mTarget = new();
 
-    public GameRenderer(ILogger logger)
+    /// <summary>Sets up the drawing with fonts already on their way in, or starts loading them now.</summary>
+    public GameRenderer(ILogger logger, FontLoading? fonts = null)
     {
-        mFonts = FontLibrary.Load(logger);
+        mFonts = (fonts ?? FontLoading.Start()).Finish(logger);
         mScene = new SceneRenderer(mFonts, mSprites, new SceneLook());
         mCanvas = new CanvasDrawer(mFonts, mSprites);
     }
@@ -37,6 +38,17 @@ public sealed class GameRenderer : IDisposable
         Raylib.ClearBackground(Color.Black);
         mScene.Draw(world, mTarget.Width, mTarget.Height);
         mCanvas.Draw(world, new ScreenToTarget(picture.Height, mTarget.Supersampling));
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Readies the GPU for the first frame ahead of it (shaders built, basic meshes and glyph atlases in use), drawing into the picture that frame clears.</summary>
+    public void Prepare(Letterbox picture)
+    {
+        mTarget.Fit(picture);
+        Raylib.BeginTextureMode(mTarget.Texture);
+        mScene.Prepare();
+        Raylib.DrawTextEx(mFonts.Regular.Font, "$0", System.Numerics.Vector2.Zero, mFonts.Regular.BaseSize, 0f, Color.White);
+        Raylib.DrawTextEx(mFonts.Bold.Font, "$0", System.Numerics.Vector2.Zero, mFonts.Bold.BaseSize, 0f, Color.White);
         Raylib.EndTextureMode();
     }
 

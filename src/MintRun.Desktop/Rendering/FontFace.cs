@@ -43,19 +43,17 @@ public sealed unsafe class FontFace : IDisposable
     /// <summary>How far below the top of a line its baseline lies, as a share of the font size.</summary>
     public float AscentShare { get; }
 
-    /// <summary>Loads a TTF at <paramref name="pixelSize"/>; null when the file cannot be used.</summary>
-    public static FontFace? Load(string path, int pixelSize, int[] codepoints)
+    /// <summary>Uploads a rasterised font; null when it came out unusable.</summary>
+    public static FontFace? FromRaster(FontRaster raster)
     {
-        var font = Raylib.LoadFontEx(path, pixelSize, codepoints, codepoints.Length);
+        var font = raster.Upload();
         if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
+            Raylib.UnloadFont(font);
             return null;
         }
 
-        var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        font.Texture = texture;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new FontFace(font, ownsFont: true);
     }
 

@@ -1,14 +1,12 @@
-using Microsoft.Extensions.Logging;
-
 namespace MintRun.Desktop.Rendering;
 
-/// <summary>The regular and bold faces every text in the game is drawn with, loaded once at start-up.</summary>
+/// <summary>The regular and bold faces every text in the game is drawn with, loaded once at start-up (see <see cref="FontLoading"/>).</summary>
 public sealed class FontLibrary : IDisposable
 {
     /// <summary>Atlas size: large enough that headline numbers on a phone-sized picture are drawn from detail, not stretched.</summary>
     public const int AtlasPixelSize = 128;
 
-    private FontLibrary(FontFace regular, FontFace bold)
+    internal FontLibrary(FontFace regular, FontFace bold)
     {
         Regular = regular;
         Bold = bold;
@@ -17,23 +15,6 @@ public sealed class FontLibrary : IDisposable
     public FontFace Regular { get; }
 
     public FontFace Bold { get; }
-
-    public static FontLibrary Load(ILogger logger)
-    {
-        var (regularPath, boldPath) = FontLocator.Find(Environment.GetEnvironmentVariable, FontLocator.SystemFolders());
-        var codepoints = Codepoints();
-        var regular = regularPath is null ? null : FontFace.Load(regularPath, AtlasPixelSize, codepoints);
-        if (regular is null)
-        {
-            logger.LogWarning("No usable font was found (set {Variable} to a TTF file); text uses the small built-in font.", FontLocator.RegularVariable);
-            var builtIn = FontFace.BuiltIn();
-            return new FontLibrary(builtIn, builtIn);
-        }
-
-        var bold = boldPath is null || boldPath == regularPath ? null : FontFace.Load(boldPath, AtlasPixelSize, codepoints);
-        logger.LogInformation("Fonts: {Regular}, bold {Bold}.", regularPath, bold is null ? regularPath : boldPath);
-        return new FontLibrary(regular, bold ?? regular);
-    }
 
     public FontFace Face(bool bold) => bold ? Bold : Regular;
 
@@ -47,7 +28,7 @@ public sealed class FontLibrary : IDisposable
     }
 
     /// <summary>Printable ASCII, Latin-1, the Turkish letters and the few symbols the game's texts use.</summary>
-    private static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var codepoints = new List<int>(256);
         for (var c = 32; c < 127; c++)

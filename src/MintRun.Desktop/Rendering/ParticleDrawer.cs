@@ -58,9 +58,10 @@ public sealed unsafe class ParticleDrawer : IDisposable
             }
         }
 
+        // Mipmaps made on the CPU: the GPU's own mipmap pass is slow to start on software renderers.
+        Raylib.ImageMipmaps(ref image);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
     }

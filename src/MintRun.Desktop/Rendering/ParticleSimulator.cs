@@ -3,9 +3,10 @@ using MintRun.Engine.Rendering;
 namespace MintRun.Desktop.Rendering;
 
 /// <summary>
-/// A CPU particle pool per live <see cref="ParticleEffect"/>: each frame the effects the queue found
-/// are advanced by the game's frame time, and pools of effects that went inactive or were destroyed
-/// are emptied (their particles vanish with them) and kept for the next effect.
+/// A CPU particle pool per live <see cref="ParticleEffect"/> that plays or still has particles: each
+/// frame those are advanced by the game's frame time. Pools of effects that ended (stopped with no
+/// particle left), went inactive or were destroyed are emptied and kept for the next effect, so an
+/// ended effect costs nothing and is not drawn.
 /// </summary>
 public sealed class ParticleSimulator
 {
@@ -23,12 +24,30 @@ public sealed class ParticleSimulator
         mFrame++;
         for (var i = 0; i < effects.Count; i++)
         {
-            var pool = PoolOf(effects[i]);
-            pool.LastSeenFrame = mFrame;
-            pool.Advance(time, deltaTime, ref mRandom);
+            var effect = effects[i];
+            if (effect.IsPlaying)
+            {
+                AdvancePool(PoolOf(effect), time, deltaTime);
+            }
+        }
+
+        // Effects that stopped playing keep their pool only while their last particles live on.
+        for (var i = 0; i < mLive.Count; i++)
+        {
+            var pool = mLive[i];
+            if (pool.LastSeenFrame != mFrame && pool.Count > 0 && pool.Effect!.IsActiveAndEnabled)
+            {
+                AdvancePool(pool, time, deltaTime);
+            }
         }
 
         ReleaseUnseen();
+    }
+
+    private void AdvancePool(ParticlePool pool, float time, float deltaTime)
+    {
+        pool.Advance(time, deltaTime, ref mRandom);
+        pool.LastSeenFrame = mFrame;
     }
 
     private ParticlePool PoolOf(ParticleEffect effect)

@@ -46,26 +46,40 @@ public sealed class RenderQueue
     /// <summary>Active, enabled particle effects, seen or not.</summary>
     public IReadOnlyList<ParticleEffect> ParticleEffects => mParticleEffects;
 
-    public void Collect(IReadOnlyList<Component> components, in CameraView view)
+    /// <summary>Gathers this frame's work from the world's live render-facing components.</summary>
+    public void Collect(RenderSets live, in CameraView view)
     {
         BeginFrame();
-        for (var i = 0; i < components.Count; i++)
+        var renderers = live.MeshRenderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
-            switch (components[i])
+            AddRenderer(renderers[i], view);
+        }
+
+        var labels = live.Labels;
+        for (var i = 0; i < labels.Count; i++)
+        {
+            var label = labels[i];
+            if (label.Chars.Length > 0 && IsVisible(label, view))
             {
-                case MeshRenderer { IsActiveAndEnabled: true } renderer:
-                    AddRenderer(renderer, view);
-                    break;
-                case TextLabel { IsActiveAndEnabled: true } label when label.Chars.Length > 0 && IsVisible(label, view):
-                    mLabels.Add(label);
-                    break;
-                case SpriteRenderer { IsActiveAndEnabled: true, Sprite: not null } sprite when IsVisible(sprite, view):
-                    mSprites.Add(sprite);
-                    break;
-                case ParticleEffect { IsActiveAndEnabled: true } effect:
-                    mParticleEffects.Add(effect);
-                    break;
+                mLabels.Add(label);
             }
+        }
+
+        var sprites = live.Sprites;
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var sprite = sprites[i];
+            if (sprite.Sprite is not null && IsVisible(sprite, view))
+            {
+                mSprites.Add(sprite);
+            }
+        }
+
+        var effects = live.ParticleEffects;
+        for (var i = 0; i < effects.Count; i++)
+        {
+            mParticleEffects.Add(effects[i]);
         }
 
         EndFrame();

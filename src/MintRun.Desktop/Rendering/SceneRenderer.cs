@@ -13,6 +13,12 @@ namespace MintRun.Desktop.Rendering;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
+    private static readonly MintRun.Engine.Rendering.Mesh[] sBasicMeshes =
+    [
+        MintRun.Engine.Rendering.Mesh.Cube, MintRun.Engine.Rendering.Mesh.Cylinder, MintRun.Engine.Rendering.Mesh.Sphere,
+        MintRun.Engine.Rendering.Mesh.Plane, MintRun.Engine.Rendering.Mesh.Quad,
+    ];
+
     private readonly SceneLook mLook;
     private readonly RenderQueue mQueue;
     private readonly GpuMeshes mMeshes;
@@ -21,7 +27,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly ParticleDrawer mParticleDrawer = new();
     private readonly WorldTextDrawer mTextDrawer;
     private readonly WorldSpriteDrawer mSpriteDrawer;
-    private Camera? mCamera;
 
     public SceneRenderer(FontLibrary fonts, SpriteTextures sprites, SceneLook look)
     {
@@ -37,14 +42,14 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(World world, int width, int height)
     {
         Raylib.DrawRectangleGradientV(0, 0, width, height, ColorBytes.From(mLook.SkyTop), ColorBytes.From(mLook.SkyHorizon));
-        var camera = MainCamera(world);
+        var camera = world.MainCamera;
         if (camera is null)
         {
             return;
         }
 
         var view = CameraView.Of(camera, width / (float)height);
-        mQueue.Collect(world.Components, view);
+        mQueue.Collect(world.Rendering, view);
         mParticles.Advance(mQueue.ParticleEffects, world.Clock.Time, world.Clock.DeltaTime);
 
         Rlgl.SetClipPlanes(view.Near, view.Far);
@@ -61,6 +66,26 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>
+    /// Readies the GPU for the first frame ahead of it, into the current target (which that frame
+    /// clears): the lit shader is built and the basic meshes uploaded by drawing each once.
+    /// </summary>
+    public void Prepare()
+    {
+        var batch = new InstanceBatch();
+        batch.Reset(BatchKey.Of(MintRun.Engine.Rendering.Mesh.Cube, MintRun.Engine.Color.White));
+        batch.Add(System.Numerics.Matrix4x4.CreateTranslation(0f, 0f, 5f), 0);
+        Raylib.BeginMode3D(new Camera3D(System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitZ, System.Numerics.Vector3.UnitY, 60f, CameraProjection.Perspective));
+        mShader.SetFrame(mLook, System.Numerics.Vector3.Zero, 1f, 2f);
+        foreach (var mesh in sBasicMeshes)
+        {
+            mShader.DrawInstances(mMeshes.Get(mesh), batch);
+        }
+
+        Rlgl.DrawRenderBatchActive();
         Raylib.EndMode3D();
     }
 
@@ -97,27 +122,5 @@ public sealed class SceneRenderer : IDisposable
                 Rlgl.EnableBackfaceCulling();
             }
         }
-    }
-
-    /// <summary>The scene's main camera, kept while it stays live.</summary>
-    private Camera? MainCamera(World world)
-    {
-        if (mCamera is { IsActiveAndEnabled: true, IsMain: true })
-        {
-            return mCamera;
-        }
-
-        mCamera = null;
-        var components = world.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Camera { IsActiveAndEnabled: true, IsMain: true } camera)
-            {
-                mCamera = camera;
-                break;
-            }
-        }
-
-        return mCamera;
     }
 }

@@ -20,10 +20,10 @@ public sealed unsafe class SpriteTextures : IDisposable
     private static Texture2D Upload(Sprite sprite)
     {
         var premultiplied = Premultiply(sprite.Pixels);
-        Texture2D texture;
+        Image image;
         fixed (byte* pixels = premultiplied)
         {
-            var image = new Image
+            var view = new Image
             {
                 Data = pixels,
                 Width = sprite.Width,
@@ -31,10 +31,15 @@ public sealed unsafe class SpriteTextures : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            texture = Raylib.LoadTextureFromImage(image);
+
+            // A copy the library owns, so it can grow the mipmaps into it.
+            image = Raylib.ImageCopy(view);
         }
 
-        Raylib.GenTextureMipmaps(ref texture);
+        // Mipmaps made on the CPU: the GPU's own mipmap pass is slow to start on software renderers.
+        Raylib.ImageMipmaps(ref image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;

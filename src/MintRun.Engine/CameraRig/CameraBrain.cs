@@ -1,5 +1,3 @@
-using MintRun.Engine.Rendering;
-
 namespace MintRun.Engine.CameraRig;
 
 /// <summary>
@@ -9,14 +7,13 @@ namespace MintRun.Engine.CameraRig;
 public sealed class CameraBrain : IFrameStep
 {
     private readonly List<VirtualCamera> mEnabledRigs = new(4);
-    private Camera? mMainCamera;
 
     /// <summary>The rig that drives the camera now, if any.</summary>
     public VirtualCamera? LiveRig => mEnabledRigs.Count > 0 ? mEnabledRigs[^1] : null;
 
     public void Step(World world)
     {
-        if (LiveRig is { } rig && FindMainCamera(world) is { } camera)
+        if (LiveRig is { } rig && world.MainCamera is { } camera)
         {
             rig.Drive(camera, world.Clock.DeltaTime);
         }
@@ -29,24 +26,4 @@ public sealed class CameraBrain : IFrameStep
     }
 
     internal void OnRigDisabled(VirtualCamera rig) => mEnabledRigs.Remove(rig);
-
-    private Camera? FindMainCamera(World world)
-    {
-        if (mMainCamera is { IsMain: true, IsActiveAndEnabled: true })
-        {
-            return mMainCamera;
-        }
-
-        mMainCamera = null;
-        foreach (var component in world.Components)
-        {
-            if (component is Camera { IsMain: true } camera && camera.IsActiveAndEnabled)
-            {
-                mMainCamera = camera;
-                break;
-            }
-        }
-
-        return mMainCamera;
-    }
 }

@@ -35,9 +35,6 @@ public abstract class Collider : Behaviour
 
     internal ColliderProxy Proxy { get; }
 
-    /// <summary>Moves on whenever a value that shapes the volume or its contacts changes.</summary>
-    internal int ShapeVersion { get; private set; }
-
     /// <summary>
     /// Casts <paramref name="ray"/> against this collider alone, at the transform's current placement.
     /// False for a disabled collider, an inactive object, or a ray that starts inside the volume.
@@ -56,9 +53,17 @@ public abstract class Collider : Behaviour
 
     internal ColliderShape ComputeWorldShape() => ComputeShape(Transform.LocalToWorldMatrix, Transform.Rotation);
 
-    protected sealed override void OnEnable() => World.Physics.Register(this);
+    protected sealed override void OnEnable()
+    {
+        World.Physics.Register(this);
+        Transform.AddCollider(Proxy);
+    }
 
-    protected sealed override void OnDisable() => World.Physics.Unregister(this);
+    protected sealed override void OnDisable()
+    {
+        Transform.RemoveCollider(Proxy);
+        World.Physics.Unregister(this);
+    }
 
     /// <summary>The volume in world space for the object's world matrix (with scale) and world rotation.</summary>
     private protected abstract ColliderShape ComputeShape(in Matrix4x4 localToWorld, Quaternion rotation);
@@ -75,6 +80,9 @@ public abstract class Collider : Behaviour
     private protected void SetContactValue<T>(ref T field, T value)
     {
         field = value;
-        ShapeVersion++;
+        if (Proxy.IsRegistered)
+        {
+            World.Physics.QueueSync(Proxy);
+        }
     }
 }

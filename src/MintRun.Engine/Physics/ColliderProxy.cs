@@ -9,9 +9,6 @@ namespace MintRun.Engine.Physics;
 /// </summary>
 internal sealed class ColliderProxy(Collider owner) : IDynamicTreeProxy, IRayCastable, ISweepTestable
 {
-    private int mSyncedStamp;
-    private int mSyncedShapeVersion;
-
     public Collider Owner { get; } = owner;
 
     public ColliderShape Shape { get; private set; }
@@ -29,10 +26,16 @@ internal sealed class ColliderProxy(Collider owner) : IDynamicTreeProxy, IRayCas
 
     public bool IsRegistered => RegistrationId != 0;
 
-    /// <summary>Index in the physics world's list of registered colliders.</summary>
-    public int ListIndex { get; set; }
+    /// <summary>Index in the physics world's list of colliders in the moving tree, or -1.</summary>
+    public int MovingIndex { get; set; } = -1;
 
     public bool InMovingTree { get; set; }
+
+    /// <summary>True while the collider waits in the physics world's queue of colliders to sync.</summary>
+    public bool SyncQueued { get; set; }
+
+    /// <summary>The physics step that last synced this collider.</summary>
+    public int SyncedStep { get; set; }
 
     /// <summary>Steps in a row without motion while in the moving tree.</summary>
     public int StillSteps { get; set; }
@@ -43,8 +46,6 @@ internal sealed class ColliderProxy(Collider owner) : IDynamicTreeProxy, IRayCas
 
     public bool IsTrigger => Owner.IsTrigger;
 
-    public bool NeedsSync => Owner.Transform.ChangeStamp != mSyncedStamp || Owner.ShapeVersion != mSyncedShapeVersion;
-
     private int CheckPass { get; set; }
 
     private int CheckOrder { get; set; }
@@ -53,8 +54,6 @@ internal sealed class ColliderProxy(Collider owner) : IDynamicTreeProxy, IRayCas
     public void Sync(float deltaTime)
     {
         var previousCenter = Shape.Center;
-        mSyncedStamp = Owner.Transform.ChangeStamp;
-        mSyncedShapeVersion = Owner.ShapeVersion;
         Shape = Owner.ComputeWorldShape();
         WorldBoundingBox = Shape.GetBoundingBox();
         Velocity = deltaTime > 0f ? (JVector)((Shape.Center - previousCenter) / deltaTime) : JVector.Zero;

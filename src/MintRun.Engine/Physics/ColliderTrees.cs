@@ -6,7 +6,7 @@ namespace MintRun.Engine.Physics;
 /// <summary>
 /// The broadphase: two of Jitter's dynamic trees. Colliders start in the settled tree, which is never
 /// updated, so a static collider is inserted once. A collider that moves goes to the moving tree,
-/// whose boxes the tree widens along the motion and refreshes each step; after a while without motion
+/// whose boxes are widened along the motion and refitted when they are synced; after a while without motion
 /// it goes back. Queries look in both.
 /// </summary>
 internal sealed class ColliderTrees
@@ -25,15 +25,21 @@ internal sealed class ColliderTrees
 
     public void Remove(ColliderProxy proxy) => TreeOf(proxy).RemoveProxy(proxy);
 
-    public void Moved(ColliderProxy proxy)
+    /// <summary>A collider synced this step: into the moving tree, or its box there refitted (widened along the motion).</summary>
+    public void Moved(ColliderProxy proxy, float deltaTime)
     {
         proxy.StillSteps = 0;
         if (!proxy.InMovingTree)
         {
             mSettled.RemoveProxy(proxy);
-            mMoving.AddProxy(proxy, active: true);
+
+            // Inactive to the tree: it serves queries only, so the tree's own pair tracking is not wanted.
+            mMoving.AddProxy(proxy, active: false);
             proxy.InMovingTree = true;
+            return;
         }
+
+        mMoving.Update(proxy, deltaTime);
     }
 
     public void Unmoved(ColliderProxy proxy)
@@ -51,9 +57,6 @@ internal sealed class ColliderTrees
             Add(proxy);
         }
     }
-
-    /// <summary>Re-fits the moving tree to the boxes synced this step.</summary>
-    public void Refresh(float deltaTime) => mMoving.Update(multiThread: false, deltaTime);
 
     /// <summary>Every collider whose tree box overlaps <paramref name="box"/> (candidates for an exact test).</summary>
     public void QueryBox(in JBoundingBox box, List<ColliderProxy> results)

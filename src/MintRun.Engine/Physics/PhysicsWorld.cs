@@ -21,7 +21,8 @@ public sealed class PhysicsWorld : IFrameStep
 
     private readonly ColliderTrees mTrees = new();
     private readonly TriggerContacts mContacts = new();
-    private readonly List<ColliderProxy> mColliders = new(1024);
+    private readonly List<ColliderProxy> mToSync = new(256);
+    private readonly List<ColliderProxy> mMoving = new(256);
     private readonly List<ColliderProxy> mToCheck = new(256);
     private readonly List<ColliderProxy> mCandidates = new(64);
     private readonly List<Rigidbody> mBodies = new(64);
@@ -30,6 +31,7 @@ public sealed class PhysicsWorld : IFrameStep
     private int mQueryMask;
     private int mPass;
     private int mLastRegistrationId;
+    private int mStep;
 
     internal PhysicsWorld()
     {
@@ -147,8 +149,6 @@ public sealed class PhysicsWorld : IFrameStep
         var proxy = collider.Proxy;
         proxy.RegistrationId = ++mLastRegistrationId;
         proxy.Sync(0f);
-        proxy.ListIndex = mColliders.Count;
-        mColliders.Add(proxy);
         mTrees.Add(proxy);
         QueueCheck(proxy);
     }
@@ -164,10 +164,17 @@ public sealed class PhysicsWorld : IFrameStep
 
         proxy.RegistrationId = 0;
         mTrees.Remove(proxy);
-        var last = mColliders[^1];
-        mColliders[proxy.ListIndex] = last;
-        last.ListIndex = proxy.ListIndex;
-        mColliders.RemoveAt(mColliders.Count - 1);
+        LeaveMovingList(proxy);
+    }
+
+    /// <summary>Queues a registered collider whose transform or volume changed, so the next step syncs it.</summary>
+    internal void QueueSync(ColliderProxy proxy)
+    {
+        if (!proxy.SyncQueued)
+        {
+            proxy.SyncQueued = true;
+            mToSync.Add(proxy);
+        }
     }
 
     internal void AddBody(Rigidbody body) => mBodies.Add(body);
@@ -193,23 +200,63 @@ public sealed class PhysicsWorld : IFrameStep
         }
     }
 
+    /// <summary>Syncs the colliders queued since the last step; the moving ones that stayed still this step may settle.</summary>
     private void SyncColliders(float deltaTime)
     {
-        foreach (var proxy in mColliders)
+        mStep++;
+        for (var i = 0; i < mToSync.Count; i++)
         {
-            if (proxy.NeedsSync)
+            var proxy = mToSync[i];
+            proxy.SyncQueued = false;
+            if (!proxy.IsRegistered)
             {
-                proxy.Sync(deltaTime);
-                mTrees.Moved(proxy);
-                QueueCheck(proxy);
+                continue;
             }
-            else
-            {
-                mTrees.Unmoved(proxy);
-            }
+
+            proxy.Sync(deltaTime);
+            proxy.SyncedStep = mStep;
+            mTrees.Moved(proxy, deltaTime);
+            EnterMovingList(proxy);
+            QueueCheck(proxy);
         }
 
-        mTrees.Refresh(deltaTime);
+        mToSync.Clear();
+        for (var i = mMoving.Count - 1; i >= 0; i--)
+        {
+            var proxy = mMoving[i];
+            if (proxy.SyncedStep != mStep)
+            {
+                mTrees.Unmoved(proxy);
+                if (!proxy.InMovingTree)
+                {
+                    LeaveMovingList(proxy);
+                }
+            }
+        }
+    }
+
+    private void EnterMovingList(ColliderProxy proxy)
+    {
+        if (proxy.MovingIndex < 0)
+        {
+            proxy.MovingIndex = mMoving.Count;
+            mMoving.Add(proxy);
+        }
+    }
+
+    private void LeaveMovingList(ColliderProxy proxy)
+    {
+        var index = proxy.MovingIndex;
+        if (index < 0)
+        {
+            return;
+        }
+
+        var last = mMoving[^1];
+        mMoving[index] = last;
+        last.MovingIndex = index;
+        mMoving.RemoveAt(mMoving.Count - 1);
+        proxy.MovingIndex = -1;
     }
 
     private void QueueCheck(ColliderProxy proxy)

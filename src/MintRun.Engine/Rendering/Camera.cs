@@ -49,4 +49,16 @@ public class Camera : Behaviour
     }
 
     private float TanHalfFieldOfView() => MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f);
+
+    internal sealed override void HandleLive(bool live)
+    {
+        if (live)
+        {
+            World.Rendering.Cameras.Add(this);
+        }
+        else
+        {
+            World.Rendering.Cameras.Remove(this);
+        }
+    }
 }

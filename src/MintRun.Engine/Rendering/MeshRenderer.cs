@@ -29,4 +29,16 @@ public class MeshRenderer : Behaviour
 
         mColorOverride = color;
     }
+
+    internal sealed override void HandleLive(bool live)
+    {
+        if (live)
+        {
+            World.Rendering.MeshRenderers.Add(this);
+        }
+        else
+        {
+            World.Rendering.MeshRenderers.Remove(this);
+        }
+    }
 }

@@ -12,6 +12,8 @@ namespace MintRun.Engine.Rendering;
 /// </summary>
 public class ParticleEffect : Behaviour
 {
+    private bool mPlaying;
+
     /// <summary>Seconds one emission cycle lasts.</summary>
     public float Duration { get; set; } = 1f;
 
@@ -54,7 +56,12 @@ public class ParticleEffect : Behaviour
     /// <summary>Upper bound of live particles of this effect.</summary>
     public int MaxParticles { get; set; } = 256;
 
-    public bool IsPlaying { get; private set; }
+    /// <summary>
+    /// True from <see cref="Play"/> until <see cref="Stop"/> or, unless looping, until the play has
+    /// lasted <see cref="Duration"/> of game time. Worked out when asked, so an effect needs no
+    /// per-frame update.
+    /// </summary>
+    public bool IsPlaying => mPlaying && (Looping || World.Clock.Time - PlayStartTime < Duration);
 
     /// <summary>Game time at which the current play started.</summary>
     public float PlayStartTime { get; private set; }
@@ -64,12 +71,12 @@ public class ParticleEffect : Behaviour
 
     public void Play()
     {
-        IsPlaying = true;
+        mPlaying = true;
         PlayStartTime = World.Clock.Time;
         PlayCount++;
     }
 
-    public void Stop() => IsPlaying = false;
+    public void Stop() => mPlaying = false;
 
     protected override void OnEnable()
     {
@@ -79,11 +86,15 @@ public class ParticleEffect : Behaviour
         }
     }
 
-    protected override void Update()
+    internal sealed override void HandleLive(bool live)
     {
-        if (IsPlaying && !Looping && World.Clock.Time - PlayStartTime >= Duration)
+        if (live)
         {
-            IsPlaying = false;
+            World.Rendering.ParticleEffects.Add(this);
+        }
+        else
+        {
+            World.Rendering.ParticleEffects.Remove(this);
         }
     }
 }

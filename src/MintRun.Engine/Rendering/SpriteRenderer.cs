@@ -18,4 +18,16 @@ public class SpriteRenderer : Behaviour
     public bool FlipX { get; set; }
 
     public bool FlipY { get; set; }
+
+    internal sealed override void HandleLive(bool live)
+    {
+        if (live)
+        {
+            World.Rendering.Sprites.Add(this);
+        }
+        else
+        {
+            World.Rendering.Sprites.Remove(this);
+        }
+    }
 }

@@ -46,4 +46,16 @@ public class TextLabel : Behaviour
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
 
     public bool Bold { get; set; }
+
+    internal sealed override void HandleLive(bool live)
+    {
+        if (live)
+        {
+            World.Rendering.Labels.Add(this);
+        }
+        else
+        {
+            World.Rendering.Labels.Remove(this);
+        }
+    }
 }

@@ -52,6 +52,20 @@ public sealed class RoutineScheduler
         return new Routine(state.Id);
     }
 
+    /// <summary>Makes routine slots ahead of need (at load), so that many routines at once cost no allocation in play.</summary>
+    public void Reserve(int count)
+    {
+        while (mPool.Count < count)
+        {
+            mPool.Push(new RoutineState());
+        }
+
+        if (mActive.Capacity < count)
+        {
+            mActive.Capacity = count;
+        }
+    }
+
     public bool IsRunning(Routine routine) => Find(routine.Id) is { IsRunning: true };
 
     public void Stop(Routine routine)
@@ -195,16 +209,23 @@ public sealed class RoutineScheduler
             return;
         }
 
-        for (var i = mActive.Count - 1; i >= 0; i--)
+        // One pass that keeps the running routines in order, instead of a removal per finished one.
+        var kept = 0;
+        for (var i = 0; i < mActive.Count; i++)
         {
             var state = mActive[i];
-            if (!state.IsRunning)
+            if (state.IsRunning)
             {
-                mActive.RemoveAt(i);
+                mActive[kept++] = state;
+            }
+            else
+            {
                 state.Clear();
                 mPool.Push(state);
             }
         }
+
+        mActive.RemoveRange(kept, mActive.Count - kept);
     }
 
     private enum WaitKind

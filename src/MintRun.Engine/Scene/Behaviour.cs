@@ -40,6 +40,9 @@ public abstract class Behaviour : Component
     /// <summary>True while OnEnable has run without a matching OnDisable.</summary>
     internal bool IsLive { get; set; }
 
+    /// <summary>Place in the world's <see cref="LiveSet{T}"/> of this kind while live, else -1.</summary>
+    internal int LiveIndex { get; set; } = -1;
+
     public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
 
     public void StopRoutine(Routine routine) => World.Routines.Stop(routine);
@@ -50,6 +53,11 @@ public abstract class Behaviour : Component
     public Routine Invoke(Action action, float delaySeconds) => World.Routines.Start(this, InvokeAfter(action, delaySeconds));
 
     internal void CallAwake() => Awake();
+
+    /// <summary>Joins or leaves the world's live set of its kind, if it has one; called as it comes alive and before it goes.</summary>
+    internal virtual void HandleLive(bool live)
+    {
+    }
 
     internal void CallOnEnable() => OnEnable();
 

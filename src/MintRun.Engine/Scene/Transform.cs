@@ -1,4 +1,5 @@
 using System.Numerics;
+using MintRun.Engine.Physics;
 
 namespace MintRun.Engine;
 
@@ -13,22 +14,40 @@ public sealed class Transform : Component
     private const float DegreesToRadians = MathF.PI / 180f;
     private const float RadiansToDegrees = 180f / MathF.PI;
 
-    private readonly List<Transform> mChildren = new(2);
+    // Children in the order they were added, as a linked list so re-parenting out of a long list costs
+    // nothing; the indexed view is rebuilt only when asked for after a change.
+    private readonly List<Transform> mChildView = new(2);
+    private Transform? mFirstChild;
+    private Transform? mLastChild;
+    private Transform? mNextSibling;
+    private Transform? mPreviousSibling;
+    private int mChildCount;
+    private bool mChildViewStale;
     private Vector3 mLocalPosition;
     private Quaternion mLocalRotation = Quaternion.Identity;
     private Vector3 mLocalScale = Vector3.One;
     private Matrix4x4 mLocalToWorld = Matrix4x4.Identity;
     private Quaternion mWorldRotation = Quaternion.Identity;
     private bool mWorldDirty = true;
+    private Matrix4x4 mWorldToLocal;
+    private bool mWorldToLocalValid;
 
-    /// <summary>Moves on whenever this transform's world placement may have changed, so systems can skip unmoved objects.</summary>
-    internal int ChangeStamp { get; private set; }
+    /// <summary>Colliders on this object registered with physics; they are queued for a sync whenever the world placement changes.</summary>
+    private List<ColliderProxy>? mColliders;
 
     public Transform? Parent { get; private set; }
 
-    public int ChildCount => mChildren.Count;
+    public int ChildCount => mChildCount;
 
-    public Transform GetChild(int index) => mChildren[index];
+    public Transform GetChild(int index)
+    {
+        if (mChildViewStale)
+        {
+            RebuildChildView();
+        }
+
+        return mChildView[index];
+    }
 
     public Vector3 LocalPosition
     {
@@ -112,8 +131,15 @@ public sealed class Transform : Component
 
     public Vector3 InverseTransformPoint(Vector3 worldPoint)
     {
-        Matrix4x4.Invert(LocalToWorldMatrix, out var inverse);
-        return Vector3.Transform(worldPoint, inverse);
+        // Children placed in world space all ask their parent, so the inverse is kept until the placement changes.
+        var localToWorld = LocalToWorldMatrix;
+        if (!mWorldToLocalValid)
+        {
+            Matrix4x4.Invert(localToWorld, out mWorldToLocal);
+            mWorldToLocalValid = true;
+        }
+
+        return Vector3.Transform(worldPoint, mWorldToLocal);
     }
 
     /// <summary>Sets world position and rotation together.</summary>
@@ -159,9 +185,9 @@ public sealed class Transform : Component
         var worldRotation = Rotation;
         var worldScale = LossyScale;
 
-        Parent?.mChildren.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = parent;
-        parent?.mChildren.Add(this);
+        parent?.AppendChild(this);
 
         if (keepWorld)
         {
@@ -177,7 +203,7 @@ public sealed class Transform : Component
     /// <summary>Finds a direct child by name.</summary>
     public Transform? Find(string childName)
     {
-        foreach (var child in mChildren)
+        for (var child = mFirstChild; child is not null; child = child.mNextSibling)
         {
             if (child.Name == childName)
             {
@@ -264,29 +290,92 @@ public sealed class Transform : Component
         return false;
     }
 
+    private void AppendChild(Transform child)
+    {
+        child.mPreviousSibling = mLastChild;
+        child.mNextSibling = null;
+        if (mLastChild is null)
+        {
+            mFirstChild = child;
+        }
+        else
+        {
+            mLastChild.mNextSibling = child;
+        }
+
+        mLastChild = child;
+        mChildCount++;
+        mChildViewStale = true;
+    }
+
+    /// <summary>Takes a child out, keeping the order of the others.</summary>
+    private void RemoveChild(Transform child)
+    {
+        if (child.mPreviousSibling is null)
+        {
+            mFirstChild = child.mNextSibling;
+        }
+        else
+        {
+            child.mPreviousSibling.mNextSibling = child.mNextSibling;
+        }
+
+        if (child.mNextSibling is null)
+        {
+            mLastChild = child.mPreviousSibling;
+        }
+        else
+        {
+            child.mNextSibling.mPreviousSibling = child.mPreviousSibling;
+        }
+
+        child.mPreviousSibling = null;
+        child.mNextSibling = null;
+        mChildCount--;
+        mChildViewStale = true;
+    }
+
+    private void RebuildChildView()
+    {
+        mChildView.Clear();
+        for (var child = mFirstChild; child is not null; child = child.mNextSibling)
+        {
+            mChildView.Add(child);
+        }
+
+        mChildViewStale = false;
+    }
+
+    internal void AddCollider(ColliderProxy proxy) => (mColliders ??= new List<ColliderProxy>(1)).Add(proxy);
+
+    internal void RemoveCollider(ColliderProxy proxy) => mColliders?.Remove(proxy);
+
+    /// <summary>
+    /// Marks this subtree's world placement stale and queues its registered colliders for a sync. A
+    /// dirty transform has only dirty descendants, whose colliders were queued when they became dirty
+    /// (a sync refreshes the transform), so the walk stops at the first transform already dirty.
+    /// </summary>
     private void MarkWorldDirty()
     {
-        ChangeStamp++;
         if (mWorldDirty)
         {
-            // Invariant: a dirty transform has only dirty descendants, but their change stamps must still move on.
-            BumpDescendantStamps();
             return;
         }
 
         mWorldDirty = true;
-        foreach (var child in mChildren)
+        mWorldToLocalValid = false;
+        if (mColliders is { Count: > 0 } colliders)
+        {
+            var physics = World.Physics;
+            for (var i = 0; i < colliders.Count; i++)
+            {
+                physics.QueueSync(colliders[i]);
+            }
+        }
+
+        for (var child = mFirstChild; child is not null; child = child.mNextSibling)
         {
             child.MarkWorldDirty();
-        }
-    }
-
-    private void BumpDescendantStamps()
-    {
-        foreach (var child in mChildren)
-        {
-            child.ChangeStamp++;
-            child.BumpDescendantStamps();
         }
     }
 

@@ -5,6 +5,7 @@ using MintRun.Engine.CameraRig;
 using MintRun.Engine.Input;
 using MintRun.Engine.Physics;
 using MintRun.Engine.Randomness;
+using MintRun.Engine.Rendering;
 using MintRun.Engine.Routines;
 using MintRun.Engine.Time;
 using MintRun.Engine.Tweening;
@@ -72,6 +73,12 @@ public sealed class World
 
     /// <summary>Colliders, rigidbodies, trigger contacts and physics queries of this scene.</summary>
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The live mesh renderers, labels, sprites, particle effects and cameras.</summary>
+    public RenderSets Rendering { get; } = new();
+
+    /// <summary>The first live camera marked main, if any.</summary>
+    public Camera? MainCamera => Rendering.MainCamera;
 
     public ILoggerFactory LoggerFactory { get; }
 
@@ -379,6 +386,7 @@ public sealed class World
         }
 
         behaviour.IsLive = true;
+        behaviour.HandleLive(true);
         if (!behaviour.HasStarted && !behaviour.IsStartQueued)
         {
             behaviour.IsStartQueued = true;
@@ -396,6 +404,7 @@ public sealed class World
         }
 
         behaviour.IsLive = false;
+        behaviour.HandleLive(false);
         behaviour.CallOnDisable();
     }
 

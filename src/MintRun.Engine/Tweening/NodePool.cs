@@ -9,4 +9,13 @@ internal sealed class NodePool<TNode> : INodePool
     public TNode Rent() => mFree.Count > 0 ? mFree.Pop() : new TNode { Pool = this };
 
     public void Return(TweenNode node) => mFree.Push((TNode)node);
+
+    /// <summary>Makes nodes until at least <paramref name="count"/> wait, so renting that many later builds none.</summary>
+    public void Reserve(int count)
+    {
+        while (mFree.Count < count)
+        {
+            mFree.Push(new TNode { Pool = this });
+        }
+    }
 }

@@ -20,7 +20,8 @@ namespace MintRun.Engine.Tweening;
 /// </summary>
 internal sealed class SequenceNode : TweenNode
 {
-    private readonly List<SequenceEntry> mEntries = new();
+    // Sized for the common sequences (a bill's flight has twelve entries), so a pooled sequence rarely grows.
+    private readonly List<SequenceEntry> mEntries = new(16);
     private float mLastInsertAt;
     private int mRenderedLoop;
     private float mRenderedAt;

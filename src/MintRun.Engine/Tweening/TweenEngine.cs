@@ -123,6 +123,24 @@ public sealed class TweenEngine
     /// <summary>An empty sequence; fill it before it first plays.</summary>
     public Sequence CreateSequence() => new(Register(mSequences.Rent(), 0f, Ease.Linear, null));
 
+    /// <summary>
+    /// Makes free nodes ahead of need (at load), so that many float, vector, rotation tweens and
+    /// sequences (and as many delayed calls as sequences) alive at once cost no allocation in play.
+    /// </summary>
+    public void Reserve(int floats, int vectors, int rotations, int sequences)
+    {
+        mDelayedCalls.Reserve(sequences);
+        if (mActive.Capacity < sequences)
+        {
+            mActive.Capacity = sequences;
+        }
+
+        mFloats.Reserve(floats);
+        mVector3s.Reserve(vectors);
+        mQuaternions.Reserve(rotations);
+        mSequences.Reserve(sequences);
+    }
+
     /// <summary>Calls <paramref name="action"/> once after <paramref name="delay"/> seconds of game time, or of real time when <paramref name="ignoreTimeScale"/>.</summary>
     public Tween DelayedCall(float delay, Action action, bool ignoreTimeScale = false)
     {

@@ -35,7 +35,7 @@ public abstract class CustomBehaviour : Behaviour
         {
             if (EngineObject.IsNullOrDestroyed(mMainCamera))
             {
-                mMainCamera = FindMainCamera();
+                mMainCamera = World.MainCamera;
             }
 
             return mMainCamera;
@@ -72,18 +72,5 @@ public abstract class CustomBehaviour : Behaviour
     {
         GameManager = gameManager;
         InitializeCount++;
-    }
-
-    private Camera? FindMainCamera()
-    {
-        foreach (var component in World.Components)
-        {
-            if (component is Camera { IsMain: true } camera && camera.IsActiveAndEnabled)
-            {
-                return camera;
-            }
-        }
-
-        return null;
     }
 }

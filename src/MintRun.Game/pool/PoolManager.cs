@@ -17,6 +17,7 @@ public class PoolManager : CustomBehaviour
     public PoolPrefab[] PoolPrefabs = [];
 
     private readonly Dictionary<Type, PoolController> mPoolControllers = new();
+    private int[] mMade = [];
     private ILogger? mLogger;
 
     private ILogger Logger => mLogger ??= World.CreateLogger(nameof(PoolManager));
@@ -65,6 +66,35 @@ public class PoolManager : CustomBehaviour
         }
 
         GetPoolController(poolObject.GetType()).DeSpawn(poolObject);
+        return true;
+    }
+
+    /// <summary>
+    /// Makes up to <paramref name="budget"/> more objects toward each entry's <see cref="PoolPrefab.PeakPoolSize"/>,
+    /// so play never has to build one; true once every pool has reached its peak.
+    /// </summary>
+    public bool WarmUp(int budget)
+    {
+        for (var i = 0; i < PoolPrefabs.Length && i < mMade.Length; i++)
+        {
+            var entry = PoolPrefabs[i];
+            if (mMade[i] >= entry.PeakPoolSize || PooledClassOf(entry) is null)
+            {
+                continue;
+            }
+
+            for (; mMade[i] < entry.PeakPoolSize && budget > 0; budget--)
+            {
+                CreatePoolObject(entry);
+                mMade[i]++;
+            }
+
+            if (mMade[i] < entry.PeakPoolSize)
+            {
+                return false;
+            }
+        }
+
         return true;
     }
 
@@ -131,8 +161,10 @@ public class PoolManager : CustomBehaviour
             }
         }
 
-        foreach (var entry in PoolPrefabs)
+        mMade = new int[PoolPrefabs.Length];
+        for (var e = 0; e < PoolPrefabs.Length; e++)
         {
+            var entry = PoolPrefabs[e];
             if (PooledClassOf(entry) is null)
             {
                 continue;
@@ -140,12 +172,20 @@ public class PoolManager : CustomBehaviour
 
             for (var i = 0; i < entry.InitialPoolSize; i++)
             {
-                var poolObject = World.Instantiate(entry.Prefab!, Vector3.Zero, Quaternion.Identity).GetComponent<PoolObject>()!;
-                poolObject.IsActive = true;
-                InitializePoolObject(poolObject, entry.Prefab!);
-                DeSpawnItem(poolObject);
+                CreatePoolObject(entry);
             }
+
+            mMade[e] = entry.InitialPoolSize;
         }
+    }
+
+    /// <summary>Builds one object of <paramref name="entry"/>, brings it up and puts it in its pool.</summary>
+    private void CreatePoolObject(PoolPrefab entry)
+    {
+        var poolObject = World.Instantiate(entry.Prefab!, Vector3.Zero, Quaternion.Identity).GetComponent<PoolObject>()!;
+        poolObject.IsActive = true;
+        InitializePoolObject(poolObject, entry.Prefab!);
+        DeSpawnItem(poolObject);
     }
 
     private Type? PooledClassOf(PoolPrefab entry) =>

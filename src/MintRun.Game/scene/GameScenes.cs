@@ -14,7 +14,8 @@ public static class GameScenes
     public const string LOADING = "Loading";
     public const string GAME = SceneLoader.GAME_SCENE;
 
-    public static void Register(SceneManager scenes, GameSessionOptions options)
+    /// <summary>Registers both scenes; <paramref name="gameBuilt"/> hears of each game session built (on the thread that built it).</summary>
+    public static void Register(SceneManager scenes, GameSessionOptions options, Action<GameSession>? gameBuilt = null)
     {
         if (!ReferenceEquals(options.Services.Scenes, scenes))
         {
@@ -22,7 +23,12 @@ public static class GameScenes
         }
 
         scenes.Register(LOADING, () => BuildLoading(options));
-        scenes.Register(GAME, () => new GameSession(options).World);
+        scenes.Register(GAME, () =>
+        {
+            var session = new GameSession(options);
+            gameBuilt?.Invoke(session);
+            return session.World;
+        });
         DebugOptions.OnStartup(options.Services);
     }
 

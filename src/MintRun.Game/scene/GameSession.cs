@@ -20,6 +20,8 @@ public sealed class GameSession
 {
     public const float FIXED_DELTA_TIME = 1f / 60f;
 
+    private const int PEAK_FLYING_BILLS = 640;
+
     public GameSession(GameSessionOptions options)
     {
         World = new World(options.Seed, options.LoggerFactory ?? NullLoggerFactory.Instance, options.Services);
@@ -74,6 +76,26 @@ public sealed class GameSession
 
     /// <summary>Runs one frame.</summary>
     public void Step(float deltaTime = FIXED_DELTA_TIME) => World.Step(deltaTime);
+
+    /// <summary>
+    /// Tops the pools up toward the busiest play's needs, at most <paramref name="budget"/> objects this
+    /// call (hosts call it between frames behind the menu); true once they are all there.
+    /// </summary>
+    public bool WarmUp(int budget)
+    {
+        if (!IsStarted || !GameManager.PoolManager.WarmUp(budget))
+        {
+            return false;
+        }
+
+        // A collected bill flies one sequence of six moves and three turns; at the busiest several
+        // hundred fly at once, beside the press's and the interface's own tweens.
+        World.Tweens.Reserve(floats: 256, vectors: 6 * PEAK_FLYING_BILLS, rotations: 3 * PEAK_FLYING_BILLS, sequences: PEAK_FLYING_BILLS);
+
+        // Each bill waits for the collector in a routine of its own.
+        World.Routines.Reserve(PEAK_FLYING_BILLS);
+        return true;
+    }
 
     /// <summary>Runs <paramref name="frames"/> frames of the fixed frame time.</summary>
     public void StepFrames(int frames)

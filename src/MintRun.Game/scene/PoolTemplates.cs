@@ -22,6 +22,10 @@ public static class PoolTemplates
     // Made once at start-up and reused all run: enough bills for a busy stretch of track, enough cells
     // for a level's gates (80 each); the level end asks the pool for more when it builds its steps.
     private const int MONEY_POOL_SIZE = 200;
+
+    // Bills the pool is topped up to behind the menu, so play never builds one: the busiest play (the
+    // fully grown press stamping every 0.2 s) keeps about 510 made, live or in flight.
+    private const int MONEY_PEAK_SIZE = 560;
     private const int SLOT_POOL_SIZE = 240;
     private const int PARTICLE_POOL_SIZE = 8;
     // The busiest mini game (six stacks a volley) keeps about this many stacks and coin labels alive.
@@ -53,7 +57,7 @@ public static class PoolTemplates
     /// <summary>The template list for the pool manager; entry i serves the kind whose value is i.</summary>
     public static PoolPrefab[] Create() =>
     [
-        Entry(Money, ObjectTypes.Money, MONEY_POOL_SIZE),
+        Entry(Money, ObjectTypes.Money, MONEY_POOL_SIZE, MONEY_PEAK_SIZE),
         Entry(Slot, ObjectTypes.Slot, SLOT_POOL_SIZE),
         Entry(BrakeParticle, ObjectTypes.BrakeParticle, PARTICLE_POOL_SIZE),
         Entry(LevelEndParticle, ObjectTypes.LevelEndParticle, PARTICLE_POOL_SIZE),
@@ -61,8 +65,8 @@ public static class PoolTemplates
         Entry(CoinObject, ObjectTypes.CoinObject, COIN_POOL_SIZE),
     ];
 
-    private static PoolPrefab Entry(Template template, ObjectTypes type, int size) =>
-        new() { Prefab = template, ObjectType = type, InitialPoolSize = size };
+    private static PoolPrefab Entry(Template template, ObjectTypes type, int size, int peakSize = 0) =>
+        new() { Prefab = template, ObjectType = type, InitialPoolSize = size, PeakPoolSize = Math.Max(size, peakSize) };
 
     /// <summary>A bill: eight models that thicken into bundles as the value grows, a "$" label and two glow bursts.</summary>
     private static void BuildMoney(GameObject root)

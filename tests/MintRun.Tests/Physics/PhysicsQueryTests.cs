@@ -178,6 +178,24 @@ public class PhysicsQueryTests
         Assert.Same(top.Collider, moved.Collider);
     }
 
+    [Fact]
+    public void Queries_follow_a_collider_that_keeps_moving_step_after_step()
+    {
+        var scene = StackOfThree();
+        var physics = scene.World.Physics;
+        physics.Raycast(Above, Down, out var top);
+
+        for (var x = 3f; x <= 30f; x += 3f)
+        {
+            top.Transform.Position = new Vector3(x, 0f, 0f);
+            scene.Step();
+
+            Assert.True(physics.Raycast(new Vector3(x, 10f, 0f), Down, out var hit), $"at x {x}");
+            Assert.Same(top.Collider, hit.Collider);
+            Assert.False(physics.Raycast(new Vector3(x - 3f, 10f, 0f), Down, out _, 100f, 1 << 0), $"behind x {x}");
+        }
+    }
+
     /// <summary>Boxes of size 1 on one vertical line: "top" (layer 0) at y 2, "ignored" (layer 2) at y 0, "bottom" (layer 5) at y −2.</summary>
     private static PhysicsScene StackOfThree()
     {

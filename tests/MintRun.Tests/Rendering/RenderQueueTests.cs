@@ -122,5 +122,5 @@ public class RenderQueueTests
         return renderer;
     }
 
-    private void Collect() => mQueue.Collect(mWorld.Components, mView);
+    private void Collect() => mQueue.Collect(mWorld.Rendering, mView);
 }

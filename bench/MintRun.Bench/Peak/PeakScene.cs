@@ -1,0 +1,106 @@
+using System.Numerics;
+using MintRun.Engine;
+using MintRun.Engine.Rendering;
+using MintRun.Game.Core;
+using MintRun.Game.Levels;
+using MintRun.Game.Players;
+using MintRun.Game.Scene;
+
+namespace MintRun.Bench.Peak;
+
+/// <summary>
+/// Play at its busiest, built through <see cref="GameSession"/>: the fully grown press (six length
+/// parts of five width parts, 42 pressing points) stamping every 0.2 s on a long track of its own
+/// (the game's own track is put away) whose first 300 units carry 4,800 stamp cells, eight across.
+/// After <see cref="WarmUpFrames"/> the stretch between press and collector holds about 500 bills,
+/// and the press keeps stamping new bills and growing the ones it lands on for the whole run.
+/// </summary>
+public sealed class PeakScene
+{
+    public const int Columns = 8;
+    public const int CellRows = 600;
+    public const float TrackLength = 600f;
+    public const int WarmUpFrames = 600;
+
+    private const float SegmentLength = 20f;
+    private const float PlatformThickness = 0.4f;
+    private const float FirstRowZ = 2f;
+
+    private static readonly Material sTrack = new("BenchTrack", new Color(0.54f, 0.53f, 0.72f));
+
+    private PeakScene(GameSession session) => Session = session;
+
+    public GameSession Session { get; }
+
+    public World World => Session.World;
+
+    public Machine Machine => Session.GameManager.PlayerManager.CurrentPlayer.Machine;
+
+    /// <summary>Builds the scene and plays it up to the peak (<see cref="WarmUpFrames"/> frames of stamping).</summary>
+    public static PeakScene Build(GameSession session)
+    {
+        var scene = new PeakScene(session);
+        session.Step();
+        session.WarmUp(int.MaxValue);
+        HideTrack(session.World, "TestTrack");
+        BuildTrack(session.World);
+        var player = session.GameManager.PlayerManager.CurrentPlayer;
+        for (var i = 0; i < PlayerRigBuilder.LENGTH_PART_COUNT - 1; i++)
+        {
+            player.Machine.EvolveLength();
+        }
+
+        player.Machine.EvolveWidth(PlayerRigBuilder.LENGTH_PART_COUNT * 5);
+        player.StampInterval = Player.MIN_STAMP_INTERVAL;
+        session.StepFrames(WarmUpFrames);
+        return scene;
+    }
+
+    public static PeakScene BuildHeadless() => Build(GameSession.CreateHeadless(seed: 1, autoStart: true));
+
+    /// <summary>Live bills in the scene (set-up and reports only; it walks the scene).</summary>
+    public int CountLiveBills() => CountBills(includeInactive: false);
+
+    /// <summary>Every bill made so far, live or waiting in the pool (set-up and reports only).</summary>
+    public int CountBills(bool includeInactive = true)
+    {
+        var bills = new List<MoneyObject>();
+        World.FindObjectsOfType(bills, includeInactive);
+        return bills.Count;
+    }
+
+    private static void HideTrack(World world, string name)
+    {
+        foreach (var component in world.Components)
+        {
+            if (component is Transform { Parent: null } root && root.Name == name)
+            {
+                root.GameObject.SetActive(false);
+            }
+        }
+    }
+
+    private static void BuildTrack(World world) => world.Build(() =>
+    {
+        var track = world.CreateObject("BenchTrack");
+        var size = new Vector3(2f * Machine.TRACK_HALF_WIDTH, PlatformThickness, SegmentLength);
+        for (var z = -SegmentLength; z < TrackLength; z += SegmentLength)
+        {
+            var segment = RigShapes.Node(track, "Segment", new Vector3(0f, -PlatformThickness * 0.5f, z + (SegmentLength * 0.5f)));
+            segment.Layer = LAYERS.PLATFORM;
+            RigShapes.Box(segment, "Surface", Vector3.Zero, size, sTrack);
+            RigShapes.BoxCollider(segment, Vector3.Zero, size, isTrigger: false);
+        }
+
+        for (var row = 0; row < CellRows; row++)
+        {
+            for (var column = 0; column < Columns; column++)
+            {
+                var position = new Vector3(((2 * column) - Columns + 1) * Machine.COLUMN_CELL, 0f, FirstRowZ + (row * Constants.MONEY_WIDTH));
+                var cell = world.Instantiate(PoolTemplates.Slot, position, RigShapes.FaceUp, track.Transform).GetComponent<Slot>()!;
+                cell.Type = SlotType.Plus;
+                cell.Effect = 1;
+            }
+        }
+    });
+}
