@@ -82,7 +82,7 @@ public class LevelBenchmarks
         for (var i = 0; i < StrewnBills; i++)
         {
             var lane = i % LevelRules.LANE_COUNT;
-            var x = ((2 * lane) - (LevelRules.LANE_COUNT - 1)) * Machine.COLUMN_CELL;
+            var x = ((2 * lane) - (LevelRules.LANE_COUNT - 1)) * StampGrid.COLUMN_CELL;
             var bill = pool.SpawnItem<MoneyObject>(ObjectTypes.Money, new Vector3(x, 0f, fromZ + (0.5f * (i / LevelRules.LANE_COUNT))), null, true)!;
             bill.Increase(1 + (i % 40));
         }

@@ -82,7 +82,7 @@ public class LevelEndBenchmarks
     {
         mMachine.StampMoney();
         var column = (2 * (mFrame++ % 8)) - 7;
-        mSession.GameManager.PoolManager.SpawnItem<MoneyObject>(ObjectTypes.Money, mCollectorIntake + new Vector3(column * Machine.COLUMN_CELL, 0f, 0f), null, true)!.Increase(5);
+        mSession.GameManager.PoolManager.SpawnItem<MoneyObject>(ObjectTypes.Money, mCollectorIntake + new Vector3(column * StampGrid.COLUMN_CELL, 0f, 0f), null, true)!.Increase(5);
         mSession.Step();
         RestoreOnly();
     }

@@ -69,7 +69,7 @@ public class StampBenchmarks
 
         for (var i = mPressed.Count; i < BillCount; i++)
         {
-            var position = new Vector3(((2 * (i % Columns)) - Columns + 1) * Machine.COLUMN_CELL, 0f, PressZ + 5f + ((i / Columns) * 0.5f));
+            var position = new Vector3(((2 * (i % Columns)) - Columns + 1) * StampGrid.COLUMN_CELL, 0f, PressZ + 5f + ((i / Columns) * 0.5f));
             gameManager.PoolManager.SpawnItem<MoneyObject>(ObjectTypes.Money, position, null, true)!.Increase(1 + (i % 50));
         }
 
@@ -98,7 +98,7 @@ public class StampBenchmarks
         var points = mMachine.SpawnParts;
         for (var i = 0; i < points.Count; i++)
         {
-            if (points[i].CanPress() && points[i].InteractedMoney is { } laid)
+            if (points[i].CanPress() is { OverTrack: true, Money: { } laid })
             {
                 mPool.DeSpawnItem(laid);
             }
@@ -116,7 +116,7 @@ public class StampBenchmarks
             {
                 for (var column = 0; column < Columns; column++)
                 {
-                    var position = new Vector3(((2 * column) - Columns + 1) * Machine.COLUMN_CELL, 0f, FieldStartZ + (row * 0.5f));
+                    var position = new Vector3(((2 * column) - Columns + 1) * StampGrid.COLUMN_CELL, 0f, FieldStartZ + (row * 0.5f));
                     var cell = world.Instantiate(PoolTemplates.Slot, position, flat).GetComponent<Slot>()!;
                     cell.Type = SlotType.Plus;
                     cell.Effect = 1;

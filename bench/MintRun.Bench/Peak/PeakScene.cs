@@ -83,7 +83,7 @@ public sealed class PeakScene
     private static void BuildTrack(World world) => world.Build(() =>
     {
         var track = world.CreateObject("BenchTrack");
-        var size = new Vector3(2f * Machine.TRACK_HALF_WIDTH, PlatformThickness, SegmentLength);
+        var size = new Vector3(2f * StampGrid.TRACK_HALF_WIDTH, PlatformThickness, SegmentLength);
         for (var z = -SegmentLength; z < TrackLength; z += SegmentLength)
         {
             var segment = RigShapes.Node(track, "Segment", new Vector3(0f, -PlatformThickness * 0.5f, z + (SegmentLength * 0.5f)));
@@ -96,7 +96,7 @@ public sealed class PeakScene
         {
             for (var column = 0; column < Columns; column++)
             {
-                var position = new Vector3(((2 * column) - Columns + 1) * Machine.COLUMN_CELL, 0f, FirstRowZ + (row * Constants.MONEY_WIDTH));
+                var position = new Vector3(((2 * column) - Columns + 1) * StampGrid.COLUMN_CELL, 0f, FirstRowZ + (row * Constants.MONEY_WIDTH));
                 var cell = world.Instantiate(PoolTemplates.Slot, position, RigShapes.FaceUp, track.Transform).GetComponent<Slot>()!;
                 cell.Type = SlotType.Plus;
                 cell.Effect = 1;

@@ -20,7 +20,6 @@ public static class Constants
     public const int COLLECTABLE_MONEY_AMOUNT = 10;
     public const int DEFAULT_PATH_LENGHT = 5;
     public const float MONEY_WIDTH = 0.5f;
-    public const float MONEY_HEIGHT = 1.15f;
     public const int DEFAULT_GATE_INTERACTION_SLOT = 20;
     public const int RANGE_CHANGE_FREQUENCY = 10;
     public const int MINIMUM_RANGE_LINE = 20;

@@ -53,6 +53,18 @@ public class IncrementalManager : CustomBehaviour
         return null;
     }
 
+    /// <summary>
+    /// The level of an upgrade record, by its position in the saved list. A record that is missing
+    /// (the list is filled at start-up) counts as the first level, so the press still works; so does a
+    /// level below the first.
+    /// </summary>
+    public int UpgradeLevel(IncrementalTypes type)
+    {
+        var records = SavedList;
+        var index = (int)type;
+        return index < records.Count ? Math.Max(1, records[index].Level) : 1;
+    }
+
     public IncrementalMergeData GetIncrementalMergeData() => GameManager!.JsonConverter.PlayerData.IncrementalMergeData;
 
     public void UpdateIncrementalDataLevel(IncrementalTypes type)

@@ -6,6 +6,7 @@ using MintRun.Engine.Rendering;
 using MintRun.Engine.Tweening;
 using MintRun.Game.Core;
 using MintRun.Game.Levels;
+using MintRun.Game.Players;
 using MintRun.Game.Pool;
 
 namespace MintRun.Game.LevelEnds;
@@ -346,7 +347,7 @@ public class LevelEndStep : Interactable
         {
             foreach (var d in sLateralFactors)
             {
-                var position = origin + (Vector3.UnitZ * (FIRST_ROW_AHEAD - (ROW_SPACING * row))) - (Vector3.UnitX * (Constants.MONEY_HEIGHT * d));
+                var position = origin + (Vector3.UnitZ * (FIRST_ROW_AHEAD - (ROW_SPACING * row))) - (Vector3.UnitX * (StampGrid.COLUMN_WIDTH * d));
                 var slot = pool.SpawnItem<Slot>(ObjectTypes.Slot, position, Transform, true)!;
                 slot.Transform.Rotation = sFaceUp;
                 slot.Type = SlotType.LevelEnd;

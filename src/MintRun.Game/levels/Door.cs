@@ -4,6 +4,7 @@ using MintRun.Engine.Haptics;
 using MintRun.Engine.Rendering;
 using MintRun.Engine.Tweening;
 using MintRun.Game.Core;
+using MintRun.Game.Players;
 using MintRun.Game.Pool;
 
 namespace MintRun.Game.Levels;
@@ -420,7 +421,7 @@ public class Door : Interactable, IInteractable
         var origin = Transform.Position - (Vector3.UnitZ * (FIRST_ROW_OFFSET + (ROW_LENGTH * row)));
         foreach (var column in sCellColumns)
         {
-            var position = origin - (Vector3.UnitX * (Constants.MONEY_HEIGHT * column));
+            var position = origin - (Vector3.UnitX * (StampGrid.COLUMN_WIDTH * column));
             var slot = GameManager!.PoolManager.SpawnItem<Slot>(ObjectTypes.Slot, position, Transform, true)!;
             slot.Transform.Rotation = sCellRotation;
             slot.Type = SlotType.Gate;

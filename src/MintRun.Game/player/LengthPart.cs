@@ -34,7 +34,8 @@ public class LengthPart : CustomBehaviour
     public TextLabel[] MoneyTexts = [];
     public Color[] MoneyTextColors = [];
 
-    private Machine Machine => GameManager!.PlayerManager.CurrentPlayer.Machine;
+    /// <summary>The press it belongs to.</summary>
+    public Machine Machine = null!;
 
     public override void Initialize(GameManager gameManager)
     {
@@ -44,40 +45,33 @@ public class LengthPart : CustomBehaviour
         {
             WidthParts[i].Initialize(gameManager);
             WidthParts[i].Order = i + 1;
-            WidthParts[i].LengthPart = this;
         }
     }
 
-    /// <summary>Shows the next width part and hands its pressing points to the machine; nothing once six are shown.</summary>
-    public void WidthChange()
+    /// <summary>Shows the next width part and returns it, for the machine to take its pressing points; none once six are shown.</summary>
+    public WidthPart? WidthChange()
     {
         if (Width >= Math.Min(MAX_WIDTH, WidthParts.Length))
         {
-            return;
+            return null;
         }
 
         var widthPart = WidthParts[Width];
         widthPart.GameObject.SetActive(true);
-        Machine.SpawnParts.AddRange(widthPart.SpawnParts);
         SpawnParts.AddRange(widthPart.SpawnParts);
         Width++;
+        return widthPart;
     }
 
-    /// <summary>Cuts the part off: brake particles where it was, its pressing points taken from the machine, its width parts hidden.</summary>
+    /// <summary>Cuts the part off (the machine has taken back its pressing points): brake particles where it was, its width parts hidden.</summary>
     public void Deactivate()
     {
         if (GameObject.ActiveInHierarchy)
         {
             var above = Transform.Position + (Vector3.UnitY * MachineEffects.BRAKE_HEIGHT);
             var side = Vector3.UnitX * MachineEffects.BRAKE_SIDE;
-            MachineEffects.SpawnBrakeParticle(GameManager!, above + side);
-            MachineEffects.SpawnBrakeParticle(GameManager!, above - side);
-        }
-
-        var machinePoints = Machine.SpawnParts;
-        foreach (var point in SpawnParts)
-        {
-            machinePoints.Remove(point);
+            MachineEffects.SpawnBrakeParticle(Machine, above + side);
+            MachineEffects.SpawnBrakeParticle(Machine, above - side);
         }
 
         SpawnParts.Clear();
@@ -118,6 +112,6 @@ public class LengthPart : CustomBehaviour
         }
 
         Machine.RemoveLength(Order);
-        MachineEffects.Bump(GameManager!);
+        MachineEffects.Bump(Machine);
     }
 }

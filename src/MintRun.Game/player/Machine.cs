@@ -24,12 +24,6 @@ public class Machine : CustomBehaviour
     /// <summary>The most length parts the press can carry.</summary>
     public const int MAX_LENGTH = 6;
 
-    /// <summary>Half the track width: a bill must lie strictly inside ±4.6 across.</summary>
-    public const float TRACK_HALF_WIDTH = 4.6f;
-
-    /// <summary>Half a stamp column: x snaps through cells of 0.575 to columns 1.15 apart.</summary>
-    public const float COLUMN_CELL = 0.575f;
-
     private const float DISPLAY_POP_SCALE = 1.4f;
     private const float DISPLAY_POP_TIME = 0.25f;
     private const float DISPLAY_BACK_TIME = 0.15f;
@@ -37,8 +31,8 @@ public class Machine : CustomBehaviour
     /// <summary>The value one pressing point stamps.</summary>
     public int StartValue = 1;
 
-    /// <summary>The pressing points on the machine, in the order they were added; a press walks them in this order.</summary>
-    public List<SpawnParts> SpawnParts = new();
+    /// <summary>The runner pushing the press.</summary>
+    public Player Player = null!;
 
     public TextLabel DisplayText = null!;
 
@@ -60,16 +54,15 @@ public class Machine : CustomBehaviour
     public Color[] ParticleColors = [];
     public Color[] MoneyTextColors = [];
 
-    /// <summary>Bill text colours per model index (8 entries: index 7 for bills of 0 or less).</summary>
-    public Color[] MoneyObjectColors = [];
-
+    private readonly List<SpawnParts> mSpawnParts = new();
     private bool mDisplayAnim;
     private Action mDisplayPopBack = null!;
 
     /// <summary>Money gathered in this run.</summary>
     public int TotalMoney { get; set; }
 
-    private Player Player => GameManager!.PlayerManager.CurrentPlayer;
+    /// <summary>The pressing points on the machine, in the order they were added; a press walks them in this order.</summary>
+    public IReadOnlyList<SpawnParts> SpawnParts => mSpawnParts;
 
     private LevelEndStep? ActiveLevelEndStep => GameManager!.LevelManager.GetActivatedLevel()?.LevelEnd?.ActiveLevelEndStep;
 
@@ -93,10 +86,11 @@ public class Machine : CustomBehaviour
         var snapped = new Vector3(SnapX(machinePosition.X), 0f, SnapZ(machinePosition.Z));
         var onLevelEnd = Player.LevelEnd;
         var openGatePaid = false;
-        for (var i = 0; i < SpawnParts.Count; i++)
+        for (var i = 0; i < mSpawnParts.Count; i++)
         {
-            var point = SpawnParts[i];
-            if (!point.CanPress())
+            var point = mSpawnParts[i];
+            var site = point.CanPress();
+            if (!site.OverTrack)
             {
                 continue;
             }
@@ -107,26 +101,26 @@ public class Machine : CustomBehaviour
             }
 
             var billPosition = snapped + point.Transform.Position - machinePosition;
-            if (billPosition.X <= -TRACK_HALF_WIDTH || billPosition.X >= TRACK_HALF_WIDTH)
+            if (!StampGrid.IsOnTrack(billPosition.X))
             {
                 continue;
             }
 
-            PayGate(point.InteractedGate, ref openGatePaid);
-            StampBill(point, billPosition);
+            PayGate(site.Gate, ref openGatePaid);
+            StampBill(site, billPosition);
         }
     }
 
     /// <summary>The stamp grid's column for <paramref name="x"/>: cells of 0.575, an odd cell rounding towards +x.</summary>
     public static float SnapX(float x)
     {
-        var cell = (int)MathF.Floor(x / COLUMN_CELL);
+        var cell = (int)MathF.Floor(x / StampGrid.COLUMN_CELL);
         if (cell % 2 != 0)
         {
             cell++;
         }
 
-        return cell * COLUMN_CELL;
+        return cell * StampGrid.COLUMN_CELL;
     }
 
     /// <summary>The stamp grid's row for <paramref name="z"/>: by the remainder (with the sign of z) below 0.25, below 0.75, or above.</summary>
@@ -180,7 +174,11 @@ public class Machine : CustomBehaviour
             }
 
             var part = LengthParts[i];
-            part.WidthChange();
+            if (part.WidthChange() is { } shown)
+            {
+                mSpawnParts.AddRange(shown.SpawnParts);
+            }
+
             if (part.Width % 2 == 0)
             {
                 i = i + 1 == Length ? 0 : i + 1;
@@ -198,7 +196,7 @@ public class Machine : CustomBehaviour
 
         var part = LengthParts[Length];
         part.GameObject.SetActive(true);
-        SpawnParts.AddRange(part.SpawnParts);
+        mSpawnParts.AddRange(part.SpawnParts);
         Length++;
     }
 
@@ -209,7 +207,7 @@ public class Machine : CustomBehaviour
         {
             if (part.Order > length)
             {
-                part.Deactivate();
+                CutOff(part);
             }
         }
 
@@ -219,7 +217,7 @@ public class Machine : CustomBehaviour
     /// <summary>Empties the pressing list and sets every length part's width to 0; the body's own width parts are hidden.</summary>
     public void ResetWidth()
     {
-        SpawnParts.Clear();
+        mSpawnParts.Clear();
         foreach (var part in LengthParts)
         {
             foreach (var widthPart in WidthParts)
@@ -234,7 +232,7 @@ public class Machine : CustomBehaviour
     /// <summary>Reads the stamp value from the press-count upgrade and dresses every bill model and label with it.</summary>
     public void SetStartMoney()
     {
-        StartValue = UpgradeLevel(IncrementalTypes.PressCount);
+        StartValue = GameManager!.IncrementalManager.UpgradeLevel(IncrementalTypes.PressCount);
         var order = MoneyText.DenominationIndex(StartValue);
         DressBillModels(MoneyText.Dollar(StartValue), order);
         foreach (var effect in EvolveParticles)
@@ -255,18 +253,6 @@ public class Machine : CustomBehaviour
         }
     }
 
-    /// <summary>
-    /// The level of an upgrade record, by its position in the saved list. A record that is missing
-    /// (the list is filled by the upgrade manager) counts as the first level, so the press still works;
-    /// so does a level below the first.
-    /// </summary>
-    internal int UpgradeLevel(IncrementalTypes type)
-    {
-        var records = GameManager!.JsonConverter.PlayerData.IncrementalData;
-        var index = (int)type;
-        return index < records.Count ? Math.Max(1, records[index].Level) : 1;
-    }
-
     private void InitializeCustomOptions()
     {
         SetStartMoney();
@@ -279,7 +265,6 @@ public class Machine : CustomBehaviour
         for (var j = 0; j < WidthParts.Length; j++)
         {
             WidthParts[j].Initialize(GameManager!);
-            WidthParts[j].Machine = this;
             WidthParts[j].Order = j + 1;
         }
 
@@ -303,6 +288,17 @@ public class Machine : CustomBehaviour
         }
     }
 
+    /// <summary>Takes the part's pressing points off the machine, then cuts the part off.</summary>
+    private void CutOff(LengthPart part)
+    {
+        foreach (var point in part.SpawnParts)
+        {
+            mSpawnParts.Remove(point);
+        }
+
+        part.Deactivate();
+    }
+
     private void PayGate(Door? gate, ref bool openGatePaid)
     {
         if (gate is null)
@@ -321,10 +317,10 @@ public class Machine : CustomBehaviour
         }
     }
 
-    private void StampBill(SpawnParts point, Vector3 billPosition)
+    private void StampBill(PressSite site, Vector3 billPosition)
     {
-        var bill = point.InteractedMoney;
-        var slot = point.InteractedSlot;
+        var bill = site.Money;
+        var slot = site.Slot;
         if (slot is null)
         {
             (bill ?? SpawnBill(billPosition)).Increase(StartValue);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using MintRun.Engine.Haptics;
-using MintRun.Game.Core;
 using MintRun.Game.Pool;
 
 namespace MintRun.Game.Players;
@@ -15,20 +14,20 @@ internal static class MachineEffects
     public const float BRAKE_SIDE = 0.5f;
 
     /// <summary>An obstacle hit: a medium pulse and the player's bump back.</summary>
-    public static void Bump(GameManager gameManager)
+    public static void Bump(Machine machine)
     {
-        gameManager.VibrationsManager.PlayVibration(HapticKind.MediumImpact);
-        gameManager.PlayerManager.CurrentPlayer.Shake();
+        machine.GameManager!.VibrationsManager.PlayVibration(HapticKind.MediumImpact);
+        machine.Player.Shake();
     }
 
     /// <summary>A brake particle at <paramref name="position"/>, coloured like the machine's first growth effect.</summary>
-    public static void SpawnBrakeParticle(GameManager gameManager, Vector3 position)
+    public static void SpawnBrakeParticle(Machine machine, Vector3 position)
     {
-        var particle = gameManager.PoolManager.SpawnItem<PoolParticleObject>(ObjectTypes.BrakeParticle, position, null, true);
+        var particle = machine.GameManager!.PoolManager.SpawnItem<PoolParticleObject>(ObjectTypes.BrakeParticle, position, null, true);
         var effect = particle?.ParticleEffect;
         if (effect is not null)
         {
-            effect.StartColor = gameManager.PlayerManager.CurrentPlayer.Machine.EvolveParticles[0].StartColor;
+            effect.StartColor = machine.EvolveParticles[0].StartColor;
         }
     }
 }

@@ -9,19 +9,17 @@ namespace MintRun.Game.Players;
 /// <summary>
 /// A collider-bearing part of the press that reacts to what it drives into: gates, level-end
 /// markers, walls and start, milestones, and (only a main part) obstacles. Gates and coin pick-ups
-/// share the gate layer and are taken through <see cref="IInteractable"/>. It finds the game manager
-/// in the scene on its first contact.
+/// share the gate layer and are taken through <see cref="IInteractable"/>.
 /// </summary>
 public class MachinePart : Behaviour
 {
     /// <summary>Only a main part reacts to obstacles.</summary>
     public bool MainPart;
 
-    private GameManager? mGameManager;
+    /// <summary>The press the part belongs to.</summary>
+    public Machine Machine = null!;
 
-    private GameManager Managers => mGameManager ??= FindObjectOfType<GameManager>(includeInactive: true)!;
-
-    private Player Player => Managers.PlayerManager.CurrentPlayer;
+    private Player Player => Machine.Player;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -41,7 +39,7 @@ public class MachinePart : Behaviour
                 Player.LevelEndStart();
                 break;
             case LAYERS.OBSTACLE when MainPart:
-                MachineEffects.Bump(Managers);
+                MachineEffects.Bump(Machine);
                 other.GetComponentInParent<ObstacleBase>()?.Interacted();
                 break;
             case LAYERS.MILESTONE:

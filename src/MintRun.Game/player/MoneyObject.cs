@@ -7,6 +7,7 @@ using MintRun.Engine.Tweening;
 using MintRun.Game.Core;
 using MintRun.Game.Economy;
 using MintRun.Game.Pool;
+using MintRun.Game.Scene;
 
 namespace MintRun.Game.Players;
 
@@ -46,6 +47,7 @@ public class MoneyObject : PoolObject
 
     private readonly DelayedCall mCollectorWait;
     private int mOrder;
+    private Player mPlayer = null!;
     private Collector mCollector = null!;
     private Action mEnterFirst = null!;
     private Action mEnterCollectorParent = null!;
@@ -62,7 +64,8 @@ public class MoneyObject : PoolObject
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
-        mCollector = gameManager.PlayerManager.CurrentPlayer.Collector;
+        mPlayer = gameManager.PlayerManager.CurrentPlayer;
+        mCollector = mPlayer.Collector;
         mEnterFirst = EnterFirst;
         mEnterCollectorParent = EnterCollectorParent;
         mGiveBack = GiveBack;
@@ -103,7 +106,7 @@ public class MoneyObject : PoolObject
     /// <summary>Pays the value into the active milestone (if any) and flies the bill through the collector's waypoints to the pool.</summary>
     public void Collect()
     {
-        GameManager!.PlayerManager.CurrentPlayer.ActiveMilestone?.UpdateValue(Value, false);
+        mPlayer.ActiveMilestone?.UpdateValue(Value, false);
         Collider!.Enabled = false;
         Transform.SetParent(mCollector.Zero);
         var fourth = mCollector.Fourth.Position;
@@ -148,7 +151,7 @@ public class MoneyObject : PoolObject
     {
         mOrder = MoneyText.ModelIndex(Value);
         MachineLooks.ShowOnly(MoneyObjects, mOrder);
-        ValueText.Color = GameManager!.PlayerManager.CurrentPlayer.Machine.MoneyObjectColors[mOrder];
+        ValueText.Color = BillPalette.TextColors[mOrder];
     }
 
     /// <summary>The end of the collector's wait: under the collector's parent, a little bigger, then off it goes.</summary>

@@ -343,7 +343,7 @@ public class Player : CustomBehaviour
     private int StartingMoney()
     {
         var step = (int)MathF.Round(GameManager!.RemoteConfigManager.GetIncStartingMoneyIncreaseAmount(), MidpointRounding.ToEven);
-        return Money.Multiply(step, Machine.UpgradeLevel(IncrementalTypes.StartingMoney) - 1);
+        return Money.Multiply(step, GameManager.IncrementalManager.UpgradeLevel(IncrementalTypes.StartingMoney) - 1);
     }
 
     private void ResetMachine()

@@ -7,7 +7,7 @@ namespace MintRun.Game.Players;
 
 /// <summary>
 /// One pressing point of the machine. <see cref="CanPress"/> looks straight down through everything
-/// under the point and remembers the bill, slot and gate area found there.
+/// under the point and reports the bill, slot and gate area found there.
 /// </summary>
 public class SpawnParts : CustomBehaviour
 {
@@ -16,26 +16,17 @@ public class SpawnParts : CustomBehaviour
 
     private readonly List<RaycastHit> mHits = new(16);
 
-    /// <summary>The bill under the point at the last <see cref="CanPress"/>, or none.</summary>
-    public MoneyObject? InteractedMoney { get; private set; }
-
-    /// <summary>The slot under the point at the last <see cref="CanPress"/>, or none.</summary>
-    public Slot? InteractedSlot;
-
-    /// <summary>The gate whose payment area lies under the point at the last <see cref="CanPress"/>, or none.</summary>
-    public Door? InteractedGate;
-
     /// <summary>
-    /// Casts down from 10 units above the point through the default raycast layers and keeps the last
-    /// bill, slot and gate area hit (in the order reported, nearest first). True when the track lies
-    /// under the point; false over the side or a gap.
+    /// Casts down from 10 units above the point through the default raycast layers and returns the
+    /// last bill, slot and gate area hit (in the order reported, nearest first), and whether the track
+    /// lies under the point (not over the side or a gap).
     /// </summary>
-    public bool CanPress()
+    public PressSite CanPress()
     {
         World.Physics.RaycastAll(Transform.Position + (Vector3.UnitY * RAY_HEIGHT), -Vector3.UnitY, float.PositiveInfinity, PhysicsWorld.DefaultRaycastLayers, mHits);
-        InteractedMoney = null;
-        InteractedSlot = null;
-        InteractedGate = null;
+        MoneyObject? money = null;
+        Slot? slot = null;
+        Door? gate = null;
         var overTrack = false;
         for (var i = 0; i < mHits.Count; i++)
         {
@@ -43,13 +34,13 @@ public class SpawnParts : CustomBehaviour
             switch (collider.GameObject.Layer)
             {
                 case LAYERS.MONEY:
-                    InteractedMoney = collider.GetComponent<MoneyObject>();
+                    money = collider.GetComponent<MoneyObject>();
                     break;
                 case LAYERS.SLOT:
-                    InteractedSlot = collider.GetComponent<Slot>();
+                    slot = collider.GetComponent<Slot>();
                     break;
                 case LAYERS.GATE_COLLIDER:
-                    InteractedGate = collider.GetComponentInParent<Door>();
+                    gate = collider.GetComponentInParent<Door>();
                     break;
                 case LAYERS.PLATFORM:
                     overTrack = true;
@@ -57,6 +48,6 @@ public class SpawnParts : CustomBehaviour
             }
         }
 
-        return overTrack;
+        return new PressSite(overTrack, money, slot, gate);
     }
 }

@@ -17,8 +17,8 @@ public class WidthPart : CustomBehaviour
     /// <summary>The length part it belongs to; none for the machine's own width parts.</summary>
     public LengthPart? LengthPart;
 
-    /// <summary>Set only for the machine's own width parts.</summary>
-    public Machine? Machine;
+    /// <summary>The press it belongs to.</summary>
+    public Machine Machine = null!;
 
     /// <summary>1-based position in the owning array.</summary>
     public int Order;
@@ -34,7 +34,7 @@ public class WidthPart : CustomBehaviour
     {
         if (GameObject.ActiveInHierarchy)
         {
-            MachineEffects.SpawnBrakeParticle(GameManager!, Transform.Position + (Vector3.UnitY * MachineEffects.BRAKE_HEIGHT));
+            MachineEffects.SpawnBrakeParticle(Machine, Transform.Position + (Vector3.UnitY * MachineEffects.BRAKE_HEIGHT));
         }
 
         GameObject.SetActive(false);
@@ -48,7 +48,7 @@ public class WidthPart : CustomBehaviour
     {
         if (other.GameObject.Layer == LAYERS.OBSTACLE)
         {
-            MachineEffects.Bump(GameManager!);
+            MachineEffects.Bump(Machine);
         }
     }
 }

@@ -4,6 +4,7 @@ using MintRun.Engine.Physics;
 using MintRun.Engine.Rendering;
 using MintRun.Game.Core;
 using MintRun.Game.Levels;
+using MintRun.Game.Players;
 
 namespace MintRun.Game.Scene;
 
@@ -11,7 +12,7 @@ namespace MintRun.Game.Scene;
 internal static class LevelEndShapes
 {
     /// <summary>The level end's track: as wide as the test track, its top face at height 0.</summary>
-    public const float TRACK_WIDTH = 2f * Players.Machine.TRACK_HALF_WIDTH;
+    public const float TRACK_WIDTH = 2f * StampGrid.TRACK_HALF_WIDTH;
 
     private const float GROUND_THICKNESS = 0.4f;
 

@@ -13,9 +13,8 @@ namespace MintRun.Game.Scene;
 /// of six width parts each, their pressing points and colliders), the collector with its five
 /// waypoints and trigger volume, the pipe, the player camera rig and its auxiliary target.
 /// <para>
-/// Geometry: stamp columns are 1.15 apart and bills lie at odd multiples of 0.575 across, so a bare
-/// length part presses at ±0.575 and its width parts add ±1.725, ±2.875, ±4.025, right then left.
-/// Length parts line up 0.5 apart behind the first. The press runs 1 unit up and dips to the track
+/// Geometry: the pressing points sit on the <see cref="StampGrid"/>'s offsets across. Length parts
+/// line up 0.5 apart behind the first. The press runs 1 unit up and dips to the track
 /// at each stamp, so its pressing points sit at its own height and bills land on the track.
 /// </para>
 /// <para>
@@ -27,20 +26,11 @@ namespace MintRun.Game.Scene;
 /// </summary>
 public static class PlayerRigBuilder
 {
-    /// <summary>The player's x is held within ±3.45: the outermost column whose bare part still stamps on the track.</summary>
-    public const float BOUNDARY = 3.45f;
-
     public const int LENGTH_PART_COUNT = 6;
     public const int WIDTH_PARTS_PER_LENGTH = 6;
 
     /// <summary>Length parts stand one bill row (0.5) behind each other.</summary>
     public const float LENGTH_PART_SPACING = Constants.MONEY_WIDTH;
-
-    /// <summary>Width part offsets across, in growth order: right then left, one column further each pair.</summary>
-    public static readonly float[] WidthOffsets = [1.725f, -1.725f, 2.875f, -2.875f, 4.025f, -4.025f];
-
-    /// <summary>A bare length part's two pressing points.</summary>
-    public static readonly float[] DefaultOffsets = [0.575f, -0.575f];
 
     /// <summary>The player camera sits this far from the runner: behind and above the press.</summary>
     public static readonly Vector3 CameraOffset = new(0f, 11f, -9f);
@@ -82,9 +72,9 @@ public static class PlayerRigBuilder
         var playerObject = world.CreateObject("Player", parent);
         playerObject.Tag = TAGS.PLAYER;
         var player = playerObject.AddComponent<Player>();
-        player.Boundary = BOUNDARY;
+        player.Boundary = StampGrid.BOUNDARY;
         player.StampInterval = Constants.DEFAULT_STAMP_INTERVAL;
-        player.Machine = BuildMachine(playerObject);
+        player.Machine = BuildMachine(playerObject, player);
         BuildPipe(world, parent, player);
         player.cam = BuildCamera(world, parent, playerObject.Transform);
         player.MilestoneRunner = playerObject.AddComponent<MilestoneRunner>();
@@ -93,19 +83,19 @@ public static class PlayerRigBuilder
         return player;
     }
 
-    private static Machine BuildMachine(GameObject playerObject)
+    private static Machine BuildMachine(GameObject playerObject, Player player)
     {
         var machineObject = RigShapes.Node(playerObject, "Machine", new Vector3(0f, Player.MACHINE_HEIGHT, 0f));
         machineObject.Layer = LAYERS.MACHINE;
         var machine = machineObject.AddComponent<Machine>();
+        machine.Player = player;
         machine.ParticleColors = BillPalette.BillColors;
         machine.MoneyTextColors = BillPalette.TextColors;
-        machine.MoneyObjectColors = BillPalette.TextColors;
         BuildBody(machineObject, machine);
         machine.LengthParts = new LengthPart[LENGTH_PART_COUNT];
         for (var i = 0; i < LENGTH_PART_COUNT; i++)
         {
-            machine.LengthParts[i] = BuildLengthPart(machineObject, i);
+            machine.LengthParts[i] = BuildLengthPart(machineObject, machine, i);
         }
 
         var evolve = RigShapes.Node(machineObject, "EvolveParticle", new Vector3(0f, 0.5f, 0f)).AddComponent<ParticleEffect>();
@@ -140,7 +130,9 @@ public static class PlayerRigBuilder
         machine.DisplayText = RigShapes.Label(display, 0.42f, sDisplayText);
         machine.Moneys = BuildBillModels(body, "BodyMoney", new Vector3(0f, 1.76f, 0f), [0f], out var labels);
         machine.MoneyTexts = labels;
-        body.AddComponent<MachinePart>().MainPart = true;
+        var mainPart = body.AddComponent<MachinePart>();
+        mainPart.MainPart = true;
+        mainPart.Machine = machine;
         RigShapes.BoxCollider(body, new Vector3(0f, 0.7f, 0f), new Vector3(2.3f, 1.6f, 0.45f), isTrigger: true);
     }
 
@@ -152,38 +144,41 @@ public static class PlayerRigBuilder
     }
 
     /// <summary>Length part <paramref name="index"/>: a die plate with two pressing points, its bill models and six hidden width parts.</summary>
-    private static LengthPart BuildLengthPart(GameObject machineObject, int index)
+    private static LengthPart BuildLengthPart(GameObject machineObject, Machine machine, int index)
     {
         var partObject = RigShapes.Node(machineObject, "LengthPart" + (index + 1), new Vector3(0f, 0f, -LENGTH_PART_SPACING * index));
         partObject.Layer = LAYERS.MACHINE;
         var part = partObject.AddComponent<LengthPart>();
+        part.Machine = machine;
         RigShapes.Box(partObject, "Plate", new Vector3(0f, PLATE_HEIGHT * 0.5f, 0f), new Vector3(2.3f, PLATE_HEIGHT, PART_DEPTH), sPlate);
         RigShapes.BoxCollider(partObject, new Vector3(0f, PLATE_HEIGHT * 0.5f, 0f), new Vector3(2.3f, PLATE_HEIGHT * 2f, PART_DEPTH), isTrigger: true);
-        foreach (var offset in DefaultOffsets)
+        foreach (var offset in StampGrid.DefaultOffsets)
         {
             part.DefaultSpawnParts.Add(BuildPressingPoint(partObject, offset));
         }
 
-        part.Moneys = BuildBillModels(partObject, "Money", new Vector3(0f, BILL_ON_PLATE, 0f), DefaultOffsets, out var labels);
+        part.Moneys = BuildBillModels(partObject, "Money", new Vector3(0f, BILL_ON_PLATE, 0f), StampGrid.DefaultOffsets, out var labels);
         part.MoneyTexts = labels;
         part.MoneyTextColors = BillPalette.TextColors;
         part.WidthParts = new WidthPart[WIDTH_PARTS_PER_LENGTH];
         for (var i = 0; i < WIDTH_PARTS_PER_LENGTH; i++)
         {
-            part.WidthParts[i] = BuildWidthPart(partObject, i);
+            part.WidthParts[i] = BuildWidthPart(partObject, part, i);
         }
 
         partObject.SetActive(false);
         return part;
     }
 
-    private static WidthPart BuildWidthPart(GameObject lengthPartObject, int index)
+    private static WidthPart BuildWidthPart(GameObject lengthPartObject, LengthPart lengthPart, int index)
     {
-        var partObject = RigShapes.Node(lengthPartObject, "WidthPart" + (index + 1), new Vector3(WidthOffsets[index], 0f, 0f));
+        var partObject = RigShapes.Node(lengthPartObject, "WidthPart" + (index + 1), new Vector3(StampGrid.WidthOffsets[index], 0f, 0f));
         partObject.Layer = LAYERS.MACHINE;
         var part = partObject.AddComponent<WidthPart>();
-        RigShapes.Box(partObject, "Plate", new Vector3(0f, PLATE_HEIGHT * 0.5f, 0f), new Vector3(Constants.MONEY_HEIGHT, PLATE_HEIGHT, PART_DEPTH), sPlate);
-        RigShapes.BoxCollider(partObject, new Vector3(0f, PLATE_HEIGHT * 0.5f, 0f), new Vector3(Constants.MONEY_HEIGHT, PLATE_HEIGHT * 2f, PART_DEPTH), isTrigger: true);
+        part.LengthPart = lengthPart;
+        part.Machine = lengthPart.Machine;
+        RigShapes.Box(partObject, "Plate", new Vector3(0f, PLATE_HEIGHT * 0.5f, 0f), new Vector3(StampGrid.COLUMN_WIDTH, PLATE_HEIGHT, PART_DEPTH), sPlate);
+        RigShapes.BoxCollider(partObject, new Vector3(0f, PLATE_HEIGHT * 0.5f, 0f), new Vector3(StampGrid.COLUMN_WIDTH, PLATE_HEIGHT * 2f, PART_DEPTH), isTrigger: true);
         part.SpawnParts = [BuildPressingPoint(partObject, 0f)];
         part.MoneyObjects = BuildBillModels(partObject, "Money", new Vector3(0f, BILL_ON_PLATE, 0f), [0f], out var labels);
         part.MoneyTexts = labels;

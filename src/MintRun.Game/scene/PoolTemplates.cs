@@ -124,7 +124,7 @@ public static class PoolTemplates
     {
         root.Layer = LAYERS.SLOT;
         var slot = root.AddComponent<Slot>();
-        RigShapes.BoxCollider(root, new Vector3(0f, 0f, -0.025f), new Vector3(Constants.MONEY_HEIGHT, Constants.MONEY_WIDTH, 0.05f), isTrigger: false);
+        RigShapes.BoxCollider(root, new Vector3(0f, 0f, -0.025f), new Vector3(StampGrid.COLUMN_WIDTH, Constants.MONEY_WIDTH, 0.05f), isTrigger: false);
         slot.GreenMat = sGreen;
         slot.BlueMat = sBlue;
         slot.SoftBlueMat = sSoftBlue;

@@ -4,6 +4,7 @@ using MintRun.Engine.Rendering;
 using MintRun.Game.Core;
 using MintRun.Game.Levels;
 using MintRun.Game.Levels.Data;
+using MintRun.Game.Players;
 
 namespace MintRun.Game.Scene;
 
@@ -14,7 +15,7 @@ namespace MintRun.Game.Scene;
 /// </summary>
 public static class TrackTemplate
 {
-    public const float TRACK_WIDTH = 2f * LevelRules.TRACK_HALF_WIDTH;
+    public const float TRACK_WIDTH = 2f * StampGrid.TRACK_HALF_WIDTH;
     public const float THICKNESS = 0.4f;
 
     public const float STEP_LENGTH = PathManager.DEFAULT_STEP_LENGHT;
@@ -52,7 +53,7 @@ public static class TrackTemplate
         var dashes = (int)(LENGTH / (DASH_LENGTH + DASH_GAP));
         for (var line = 1; line < LevelRules.LANE_COUNT; line++)
         {
-            var x = (line - (LevelRules.LANE_COUNT / 2)) * Constants.MONEY_HEIGHT;
+            var x = (line - (LevelRules.LANE_COUNT / 2)) * StampGrid.COLUMN_WIDTH;
             for (var dash = 0; dash < dashes; dash++)
             {
                 var z = (-LENGTH * 0.5f) + (DASH_GAP * 0.5f) + (DASH_LENGTH * 0.5f) + (dash * (DASH_LENGTH + DASH_GAP));

@@ -1,4 +1,5 @@
 using MintRun.Game.Core;
+using MintRun.Game.Players;
 
 namespace MintRun.Game.Levels.Data;
 
@@ -33,8 +34,6 @@ public static class LevelRules
     /// <summary>A milestone takes this much track after its place (the stop and the mini game's field); nothing else may stand there.</summary>
     public const float MILESTONE_ROOM = 24f;
 
-    public const float TRACK_HALF_WIDTH = 4.6f;
-
     /// <summary>Knives, saws and coins stay this far inside the track's edges.</summary>
     public const float OBJECT_MAX_X = 3.45f;
 
@@ -45,5 +44,5 @@ public static class LevelRules
     public static float TrackEnd(int pathStepCount) => FIRST_STEP_CENTRE + (STEP_LENGTH * (pathStepCount - 0.5f));
 
     /// <summary>The centre across the track of lane <paramref name="lane"/> (0 to 7): odd multiples of 0.575.</summary>
-    public static float LaneX(int lane) => ((2 * lane) - (LANE_COUNT - 1)) * Constants.MONEY_HEIGHT * 0.5f;
+    public static float LaneX(int lane) => ((2 * lane) - (LANE_COUNT - 1)) * StampGrid.COLUMN_WIDTH * 0.5f;
 }

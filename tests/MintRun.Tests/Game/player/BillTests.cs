@@ -2,6 +2,7 @@ using System.Numerics;
 using MintRun.Engine.Physics;
 using MintRun.Game.Players;
 using MintRun.Game.Pool;
+using MintRun.Game.Scene;
 
 namespace MintRun.Tests.Players;
 
@@ -31,7 +32,7 @@ public class BillTests
         Assert.Equal(text, bill.ValueText.Text);
         Assert.Equal(model, bill.ModelIndex);
         Assert.Equal([model], bill.MoneyObjects.Select((m, i) => (m, i)).Where(p => p.m.ActiveSelf).Select(p => p.i));
-        Assert.Equal(scene.Machine.MoneyObjectColors[model], bill.ValueText.Color);
+        Assert.Equal(BillPalette.TextColors[model], bill.ValueText.Color);
         Assert.Same(bill.Gradients[model], bill.Particle.ColorOverLifetime);
         Assert.Same(bill.Gradients[model], bill.ChildParticle.ColorOverLifetime);
         Assert.True(bill.Particle.GameObject.ActiveSelf);
