@@ -80,28 +80,37 @@ public class GameManager : CustomBehaviour
         platform.TargetFrameRate = TARGET_FRAME_RATE;
         platform.ScreenSleepEnabled = false;
         InitializeEventSystem();
-        InitializeManagers();
+        InitializeManagers(SceneManagers.All);
     }
 
-    private void InitializeManagers()
+    /// <summary>Brings up the <paramref name="managers"/> chosen, in the start-up order.</summary>
+    public void InitializeManagers(SceneManagers managers)
     {
-        RemoteConfigManager.Initialize(this);
-        CustomEventManager.Initialize(this);
-        GameOptions.Initialize(this);
-        JsonConverter.Initialize(this);
-        InputManager.Initialize(this);
-        SoundManager.Initialize(this);
-        PoolManager.Initialize(this);
-        IncrementalManager.Initialize(this);
-        PlayerManager.Initialize(this);
-        PathManager.Initialize(this);
-        LevelManager.Initialize(this);
-        VibrationsManager.Initialize(this);
-        RewardManager.Initialize(this);
-        CameraManager.Initialize(this);
-        UIManager.Initialize(this);
-        Confetti.Initialize(this);
-        DebuggingManager.Initialize(this);
+        BringUp(managers, SceneManagers.RemoteConfig, RemoteConfigManager);
+        BringUp(managers, SceneManagers.CustomEvents, CustomEventManager);
+        BringUp(managers, SceneManagers.GameOptions, GameOptions);
+        BringUp(managers, SceneManagers.JsonConverter, JsonConverter);
+        BringUp(managers, SceneManagers.Input, InputManager);
+        BringUp(managers, SceneManagers.Sound, SoundManager);
+        BringUp(managers, SceneManagers.Pool, PoolManager);
+        BringUp(managers, SceneManagers.Incremental, IncrementalManager);
+        BringUp(managers, SceneManagers.Player, PlayerManager);
+        BringUp(managers, SceneManagers.Path, PathManager);
+        BringUp(managers, SceneManagers.Level, LevelManager);
+        BringUp(managers, SceneManagers.Vibrations, VibrationsManager);
+        BringUp(managers, SceneManagers.Reward, RewardManager);
+        BringUp(managers, SceneManagers.Camera, CameraManager);
+        BringUp(managers, SceneManagers.UI, UIManager);
+        BringUp(managers, SceneManagers.Confetti, Confetti);
+        BringUp(managers, SceneManagers.Debugging, DebuggingManager);
+    }
+
+    private void BringUp(SceneManagers chosen, SceneManagers manager, CustomBehaviour instance)
+    {
+        if ((chosen & manager) != 0)
+        {
+            instance.Initialize(this);
+        }
     }
 
     private void InitializeEventSystem()

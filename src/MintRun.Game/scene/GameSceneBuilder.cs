@@ -29,7 +29,7 @@ public static class GameSceneBuilder
         GameManager? gameManager = null;
         world.Build(() =>
         {
-            gameManager = BuildManagers(world);
+            gameManager = BuildManagers(world, SceneManagers.All);
             BuildMainCamera(world);
             if (dragSandbox)
             {
@@ -73,34 +73,117 @@ public static class GameSceneBuilder
         cameraObject.Transform.EulerAngles = new Vector3(PlayerRigBuilder.CAMERA_PITCH, 0f, 0f);
     }
 
-    private static GameManager BuildManagers(World world)
+    /// <summary>
+    /// The game manager object with a child per chosen manager, each set up as the game scene has it,
+    /// built in the start-up order. The game manager brings them up when its scene starts.
+    /// </summary>
+    public static GameManager BuildManagers(World world, SceneManagers managers)
     {
         var root = world.CreateObject("GameManager");
         var gameManager = root.AddComponent<GameManager>();
-        gameManager.RemoteConfigManager = AddManager<RemoteConfigManager>(root);
-        gameManager.CustomEventManager = AddManager<CustomEventManager>(root);
-        gameManager.GameOptions = BuildGameOptions(root);
-        gameManager.JsonConverter = AddManager<JsonConverter>(root);
-        gameManager.InputManager = AddManager<InputManager>(root);
-        InputRigBuilder.Build(gameManager.InputManager);
-        gameManager.SoundManager = AddManager<SoundManager>(root);
-        SoundRigBuilder.Build(gameManager.SoundManager);
-        gameManager.PoolManager = AddManager<PoolManager>(root);
-        gameManager.PoolManager.PoolPrefabs = PoolTemplates.Create();
-        gameManager.IncrementalManager = AddManager<IncrementalManager>(root);
-        UpgradeRecords.Configure(gameManager.IncrementalManager);
-        gameManager.PlayerManager = AddManager<PlayerManager>(root);
-        gameManager.PlayerManager.CurrentPlayer = PlayerRigBuilder.Build(world);
-        gameManager.PathManager = AddManager<PathManager>(root);
-        gameManager.LevelManager = AddManager<LevelManager>(root);
-        gameManager.VibrationsManager = AddManager<VibrationsManager>(root);
-        gameManager.RewardManager = AddManager<RewardManager>(root);
-        gameManager.CameraManager = AddManager<CameraManager>(root);
-        CameraOptionsBuilder.Build(gameManager.CameraManager, gameManager.PlayerManager.CurrentPlayer);
-        gameManager.UIManager = UiBuilder.Build(world);
-        gameManager.GameOptions.CountdownController = CountdownBuilder.Build(gameManager.GameOptions, gameManager.UIManager);
-        gameManager.Confetti = AddManager<Confetti>(root);
-        gameManager.DebuggingManager = AddManager<DebuggingManager>(root);
+        bool Has(SceneManagers manager) => (managers & manager) != 0;
+        if (Has(SceneManagers.RemoteConfig))
+        {
+            gameManager.RemoteConfigManager = AddManager<RemoteConfigManager>(root);
+        }
+
+        if (Has(SceneManagers.CustomEvents))
+        {
+            gameManager.CustomEventManager = AddManager<CustomEventManager>(root);
+        }
+
+        if (Has(SceneManagers.GameOptions))
+        {
+            gameManager.GameOptions = BuildGameOptions(root);
+        }
+
+        if (Has(SceneManagers.JsonConverter))
+        {
+            gameManager.JsonConverter = AddManager<JsonConverter>(root);
+        }
+
+        if (Has(SceneManagers.Input))
+        {
+            gameManager.InputManager = AddManager<InputManager>(root);
+            InputRigBuilder.Build(gameManager.InputManager);
+        }
+
+        if (Has(SceneManagers.Sound))
+        {
+            gameManager.SoundManager = AddManager<SoundManager>(root);
+            SoundRigBuilder.Build(gameManager.SoundManager);
+        }
+
+        if (Has(SceneManagers.Pool))
+        {
+            gameManager.PoolManager = AddManager<PoolManager>(root);
+            gameManager.PoolManager.PoolPrefabs = PoolTemplates.Create();
+        }
+
+        if (Has(SceneManagers.Incremental))
+        {
+            gameManager.IncrementalManager = AddManager<IncrementalManager>(root);
+            UpgradeRecords.Configure(gameManager.IncrementalManager);
+        }
+
+        if (Has(SceneManagers.Player))
+        {
+            gameManager.PlayerManager = AddManager<PlayerManager>(root);
+        }
+
+        if (Has(SceneManagers.PlayerRig))
+        {
+            gameManager.PlayerManager.CurrentPlayer = PlayerRigBuilder.Build(world);
+        }
+
+        if (Has(SceneManagers.Path))
+        {
+            gameManager.PathManager = AddManager<PathManager>(root);
+        }
+
+        if (Has(SceneManagers.Level))
+        {
+            gameManager.LevelManager = AddManager<LevelManager>(root);
+        }
+
+        if (Has(SceneManagers.Vibrations))
+        {
+            gameManager.VibrationsManager = AddManager<VibrationsManager>(root);
+        }
+
+        if (Has(SceneManagers.Reward))
+        {
+            gameManager.RewardManager = AddManager<RewardManager>(root);
+        }
+
+        if (Has(SceneManagers.Camera))
+        {
+            gameManager.CameraManager = AddManager<CameraManager>(root);
+            if (Has(SceneManagers.PlayerRig))
+            {
+                CameraOptionsBuilder.Build(gameManager.CameraManager, gameManager.PlayerManager.CurrentPlayer);
+            }
+        }
+
+        if (Has(SceneManagers.UI))
+        {
+            gameManager.UIManager = UiBuilder.Build(world);
+            if (Has(SceneManagers.GameOptions))
+            {
+                gameManager.GameOptions.CountdownController = CountdownBuilder.Build(gameManager.GameOptions, gameManager.UIManager);
+            }
+        }
+
+        if (Has(SceneManagers.Confetti))
+        {
+            gameManager.Confetti = AddManager<Confetti>(root);
+        }
+
+        if (Has(SceneManagers.Debugging))
+        {
+            gameManager.DebuggingManager = AddManager<DebuggingManager>(root);
+        }
+
         return gameManager;
     }
 

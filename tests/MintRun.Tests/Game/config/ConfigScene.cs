@@ -9,6 +9,7 @@ using MintRun.Game.Core;
 using MintRun.Game.Economy;
 using MintRun.Game.Levels;
 using MintRun.Game.Players;
+using MintRun.Game.Scene;
 
 namespace MintRun.Tests.Config;
 
@@ -33,18 +34,19 @@ public sealed class ConfigScene : IDisposable
             Analytics = Analytics,
         };
         var world = new World(0, mLoggers, services);
-        var holder = world.CreateObject("GameManager");
+        GameManager = GameSceneBuilder.BuildManagers(world, Managers);
+        var holder = GameManager.GameObject;
         holder.SetActive(false);
-        GameManager = holder.AddComponent<GameManager>();
-        GameManager.RemoteConfigManager = holder.AddComponent<RemoteConfigManager>();
-        GameManager.CustomEventManager = holder.AddComponent<CustomEventManager>();
-        GameManager.JsonConverter = holder.AddComponent<JsonConverter>();
-        GameManager.IncrementalManager = holder.AddComponent<IncrementalManager>();
-        GameManager.PlayerManager = holder.AddComponent<PlayerManager>();
+
+        // The record tests write their own upgrade records; a first start here stores none.
+        GameManager.IncrementalManager.IncrementalDataList.Clear();
+        GameManager.IncrementalManager.IncrementalMergeData = new IncrementalMergeData();
         GameManager.PlayerManager.CurrentPlayer = holder.AddComponent<BarePlayer>();
-        GameManager.LevelManager = holder.AddComponent<LevelManager>();
-        GameManager.RewardManager = holder.AddComponent<RewardManager>();
     }
+
+    // The managers that load, check and save the record, with a runner that only keeps its game manager.
+    private const SceneManagers Managers = SceneManagers.RemoteConfig | SceneManagers.CustomEvents | SceneManagers.JsonConverter
+        | SceneManagers.Incremental | SceneManagers.Player | SceneManagers.Level | SceneManagers.Reward;
 
     public GameManager GameManager { get; }
 
@@ -63,13 +65,7 @@ public sealed class ConfigScene : IDisposable
     /// <summary>Brings the managers up in their start-up order and returns this scene.</summary>
     public ConfigScene Start()
     {
-        GameManager.RemoteConfigManager.Initialize(GameManager);
-        GameManager.CustomEventManager.Initialize(GameManager);
-        GameManager.JsonConverter.Initialize(GameManager);
-        GameManager.IncrementalManager.Initialize(GameManager);
-        GameManager.PlayerManager.Initialize(GameManager);
-        GameManager.LevelManager.Initialize(GameManager);
-        GameManager.RewardManager.Initialize(GameManager);
+        GameManager.InitializeManagers(Managers);
         return this;
     }
 

@@ -42,20 +42,14 @@ internal sealed class PlayerScene
         Player = PlayerRigBuilder.Build(World);
         GameManager.PlayerManager.CurrentPlayer = Player;
         CameraOptionsBuilder.Build(GameManager.CameraManager, Player);
-        GameManager.RemoteConfigManager.Initialize(GameManager);
-        GameManager.JsonConverter.Initialize(GameManager);
+        GameManager.InitializeManagers(SceneManagers.RemoteConfig | SceneManagers.JsonConverter);
         GameManager.JsonConverter.PlayerData.IncrementalData =
         [
             new IncrementalData { Type = IncrementalTypes.Income, Level = 1 },
             new IncrementalData { Type = IncrementalTypes.PressCount, Level = pressCountLevel },
             new IncrementalData { Type = IncrementalTypes.StartingMoney, Level = startingMoneyLevel },
         ];
-        GameManager.PoolManager.Initialize(GameManager);
-        GameManager.IncrementalManager.Initialize(GameManager);
-        GameManager.PlayerManager.Initialize(GameManager);
-        GameManager.LevelManager.Initialize(GameManager);
-        GameManager.VibrationsManager.Initialize(GameManager);
-        GameManager.CameraManager.Initialize(GameManager);
+        GameManager.InitializeManagers(SceneManagers.Pool | SceneManagers.Incremental | SceneManagers.Player | SceneManagers.Level | SceneManagers.Vibrations | SceneManagers.Camera);
     }
 
     public World World { get; }
@@ -179,25 +173,19 @@ internal sealed class PlayerScene
         return bills;
     }
 
+    /// <summary>The game scene's managers the rig talks to; the camera manager is one that records its switches.</summary>
     private void BuildManagers()
     {
-        var holder = World.CreateObject("GameManager");
+        const SceneManagers managers = SceneManagers.RemoteConfig | SceneManagers.JsonConverter | SceneManagers.Sound | SceneManagers.Pool
+            | SceneManagers.Incremental | SceneManagers.Player | SceneManagers.Level | SceneManagers.Vibrations;
+        GameManager = GameSceneBuilder.BuildManagers(World, managers);
+        var holder = GameManager.GameObject;
         holder.SetActive(false);
-        GameManager = holder.AddComponent<GameManager>();
-        GameManager.RemoteConfigManager = holder.AddComponent<RemoteConfigManager>();
-        GameManager.JsonConverter = holder.AddComponent<JsonConverter>();
-        GameManager.SoundManager = holder.AddComponent<SoundManager>();
-        GameManager.PoolManager = holder.AddComponent<PoolManager>();
-        GameManager.PoolManager.PoolPrefabs = PoolTemplates.Create();
         foreach (var entry in GameManager.PoolManager.PoolPrefabs)
         {
             entry.InitialPoolSize = 0;
         }
 
-        GameManager.IncrementalManager = holder.AddComponent<IncrementalManager>();
-        GameManager.PlayerManager = holder.AddComponent<PlayerManager>();
-        GameManager.LevelManager = holder.AddComponent<LevelManager>();
-        GameManager.VibrationsManager = holder.AddComponent<VibrationsManager>();
         GameManager.CameraManager = holder.AddComponent<RecordingCameraManager>();
     }
 }
