@@ -26,10 +26,8 @@ public class GameManagerTests
 
     private static GameManager DetachedGameManager()
     {
-        // An inactive object never runs the start-up routine, so the events can be tested alone.
-        var holder = new World().CreateObject("holder");
-        holder.SetActive(false);
-        return holder.AddComponent<GameManager>();
+        // Without its start-up routine, so the events can be tested alone.
+        return SceneManagerSubset.Build(new World(), SceneManagers.None);
     }
 
     [Fact]

@@ -22,12 +22,13 @@ public class GameOptionsTests
 
     private static (GameOptions Options, SpyMechanic[] Mechanics) NewOptions(GameMechanics chosen)
     {
-        var holder = new World().CreateObject("options");
+        var world = new World();
+        var gameManager = SceneManagerSubset.Build(world, SceneManagers.None);
+        var holder = world.CreateObject("options");
         var options = holder.AddComponent<GameOptions>();
         var mechanics = new[] { holder.AddComponent<SpyMechanic>(), holder.AddComponent<SpyMechanic>(), holder.AddComponent<SpyMechanic>() };
         options.Mechanics.AddRange(mechanics);
         options.GameMechanic = chosen;
-        var gameManager = holder.AddComponent<GameManager>();
         holder.SetActive(false);
         options.Initialize(gameManager);
         return (options, mechanics);

@@ -2,6 +2,7 @@ using System.Numerics;
 using MintRun.Engine;
 using MintRun.Game.Core;
 using MintRun.Game.Feedback;
+using MintRun.Tests.Core;
 
 namespace MintRun.Tests.Feedback;
 
@@ -10,10 +11,8 @@ public class ConfettiTests
     private static (World World, GameManager GameManager, Confetti Confetti) NewConfetti(bool useConfetti)
     {
         var world = new World();
-        var holder = world.CreateObject("managers");
-        holder.SetActive(false);
-        var gameManager = holder.AddComponent<GameManager>();
-        var confetti = world.CreateObject("confetti").AddComponent<Confetti>();
+        var gameManager = SceneManagerSubset.Build(world, SceneManagers.Confetti);
+        var confetti = gameManager.Confetti;
         confetti.UseConfetti = useConfetti;
         foreach (var list in new[] { confetti.Directional, confetti.Explosion, confetti.Fountain })
         {
@@ -27,7 +26,7 @@ public class ConfettiTests
         confetti.SpawnPointList.Add(world.CreateObject("left"));
         confetti.SpawnPointList.Add(world.CreateObject("right"));
         confetti.SpawnPointList[1].Transform.Position = new Vector3(5, 0, 0);
-        confetti.Initialize(gameManager);
+        gameManager.InitializeManagers(SceneManagers.Confetti);
         return (world, gameManager, confetti);
     }
 

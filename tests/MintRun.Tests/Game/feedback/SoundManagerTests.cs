@@ -4,6 +4,7 @@ using MintRun.Game.Core;
 using MintRun.Game.Feedback;
 using MintRun.Game.Scene;
 using MintRun.Tests.Audio;
+using MintRun.Tests.Core;
 
 namespace MintRun.Tests.Feedback;
 
@@ -16,13 +17,9 @@ public class SoundManagerTests
     private SoundManager StartSoundManager()
     {
         var world = AudioTestWorld.Create(mOutput, mSettings);
-        var holder = world.CreateObject("holder");
-        holder.SetActive(false);
-        var gameManager = holder.AddComponent<GameManager>();
-        var soundManager = world.CreateObject("SoundManager").AddComponent<SoundManager>();
-        SoundRigBuilder.Build(soundManager);
-        soundManager.Initialize(gameManager);
-        return soundManager;
+        var gameManager = SceneManagerSubset.Build(world, SceneManagers.Sound);
+        gameManager.InitializeManagers(SceneManagers.Sound);
+        return gameManager.SoundManager;
     }
 
     private static void PlayEveryKind(SoundManager soundManager)

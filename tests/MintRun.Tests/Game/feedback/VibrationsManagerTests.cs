@@ -7,6 +7,7 @@ using MintRun.Game.Core;
 using MintRun.Game.Feedback;
 using MintRun.Game.Levels;
 using MintRun.Tests.Audio;
+using MintRun.Tests.Core;
 
 namespace MintRun.Tests.Feedback;
 
@@ -21,14 +22,11 @@ public class VibrationsManagerTests
     public VibrationsManagerTests()
     {
         mWorld = AudioTestWorld.Create(new RecordingAudioOutput(), mSettings, mAnalytics, mHaptics);
-        var holder = mWorld.CreateObject("holder");
-        holder.SetActive(false);
-        var gameManager = holder.AddComponent<GameManager>();
-        gameManager.LevelManager = mWorld.CreateObject("LevelManager").AddComponent<LevelManager>();
+        var gameManager = SceneManagerSubset.Build(mWorld, SceneManagers.Level | SceneManagers.Vibrations);
         gameManager.LevelManager.CurrentLevelNumber = 3;
-        mVibrations = mWorld.CreateObject("VibrationsManager").AddComponent<VibrationsManager>();
+        mVibrations = gameManager.VibrationsManager;
         mAnalytics.Vibrations = mVibrations;
-        mVibrations.Initialize(gameManager);
+        gameManager.InitializeManagers(SceneManagers.Vibrations);
     }
 
     [Fact]

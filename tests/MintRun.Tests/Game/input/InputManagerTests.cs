@@ -8,6 +8,7 @@ using MintRun.Game.Input;
 using MintRun.Game.Milestones;
 using MintRun.Game.Players;
 using MintRun.Game.UI;
+using MintRun.Tests.Core;
 
 namespace MintRun.Tests.Input;
 
@@ -26,18 +27,12 @@ public class InputManagerTests
         mWorld.Input.SetScreenSize(1000f, 1000f);
         mWorld.Build(() =>
         {
-            var root = mWorld.CreateObject("GameManager");
-            mGameManager = root.AddComponent<GameManager>();
-
             // Only the input manager is under test: the game manager's start-up stays off.
-            mGameManager.Enabled = false;
-            mGameManager.GameOptions = root.AddComponent<GameOptions>();
-            mGameManager.PlayerManager = root.AddComponent<PlayerManager>();
+            mGameManager = SceneManagerSubset.Build(mWorld, SceneManagers.GameOptions | SceneManagers.Input | SceneManagers.Player);
             mPlayer = mWorld.CreateObject("Player").AddComponent<Player>();
             mPlayer.MilestoneRunner = mPlayer.GameObject.AddComponent<MilestoneRunner>();
             mGameManager.PlayerManager.CurrentPlayer = mPlayer;
-            mInput = mWorld.CreateObject("InputManager").AddComponent<InputManager>();
-            mGameManager.InputManager = mInput;
+            mInput = mGameManager.InputManager;
         });
         mInput.MinimumSwipeDistanceInViewportPoint = 0.3f;
         mInput.Initialize(mGameManager);

@@ -40,11 +40,8 @@ public class PoolManagerTests
             LoggerFactory = InMemoryLoggerProvider.CreateFactory(out var log);
             Log = log;
             World = new World(loggerFactory: LoggerFactory);
-            var holder = World.CreateObject("managers");
-            holder.SetActive(false);
-            GameManager = holder.AddComponent<GameManager>();
-            Pool = World.CreateObject("pool").AddComponent<PoolManager>();
-            GameManager.PoolManager = Pool;
+            GameManager = SceneManagerSubset.Build(World, SceneManagers.Pool);
+            Pool = GameManager.PoolManager;
             Pool.PoolPrefabs = new PoolPrefab[prefabCount];
             for (var i = 0; i < prefabCount; i++)
             {
@@ -55,7 +52,7 @@ public class PoolManagerTests
             Pool.PoolPrefabs[0].InitialPoolSize = initialMoney;
             Pool.PoolPrefabs[1].Prefab = Plain;
             Pool.PoolPrefabs[2].Prefab = Spark;
-            Pool.Initialize(GameManager);
+            GameManager.InitializeManagers(SceneManagers.Pool);
         }
 
         public ILoggerFactory LoggerFactory { get; }
