@@ -1,5 +1,11 @@
 namespace MintRun.Engine.Tweening;
 
+/// <summary>Where a finished tween node goes back to for reuse.</summary>
+internal interface INodePool
+{
+    void Return(TweenNode node);
+}
+
 /// <summary>Free tween nodes of one kind; a node lives in exactly one pool for its whole life.</summary>
 internal sealed class NodePool<TNode> : INodePool
     where TNode : TweenNode, new()

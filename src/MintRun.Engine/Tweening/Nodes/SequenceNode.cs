@@ -219,3 +219,6 @@ internal sealed class SequenceNode : TweenNode
         }
     }
 }
+
+/// <summary>A tween or a callback placed at <see cref="Start"/> seconds in a sequence's timeline.</summary>
+internal readonly record struct SequenceEntry(float Start, float End, TweenNode? Tween, Action? Callback);
