@@ -6,7 +6,7 @@ using MintRun.Game.Scene;
 namespace MintRun.Bench;
 
 /// <summary>
-/// A real run with the bot, timed frame by frame: after a warm-up level it prints the busiest frame
+/// A real run with the bot, timed frame by frame: after a warm-up pass through the levels it prints the busiest frame
 /// (the bot's look and the session's step together) with the phase it fell in, the busiest frame of
 /// steady running, and the bytes
 /// allocated per frame over the whole run and over the frames of steady running.
@@ -15,7 +15,8 @@ public static class FrameProfileRun
 {
     public const string Command = "frames";
 
-    private const int WARM_UP_LEVELS = 1;
+    /// <summary>One pass through the levels first, so that first-time work (label caches, pools growing, the JIT) is behind it.</summary>
+    private const int WARM_UP_LEVELS = 21;
 
     public static int Run(string[] args)
     {
