@@ -5,7 +5,7 @@ using MintRun.Bench.Peak;
 namespace MintRun.Bench;
 
 /// <summary>
-/// "soak" runs the long autoplay run, "peak" the frame-by-frame measurement of peak play, "render" that of peak rendering against
+/// "soak" runs the long autoplay run, "frames" a timed real run, "peak" the frame-by-frame measurement of peak play, "render" that of peak rendering against
 /// a bare replay of the same batches, "launch [repository root]" the launch
 /// timing of the game against the bare raylib program; anything else goes to BenchmarkDotNet (for
 /// example <c>--filter '*'</c>).
@@ -18,6 +18,8 @@ public static class Program
         {
             case [SoakRun.Command, ..]:
                 return SoakRun.Run(args[1..]);
+            case [FrameProfileRun.Command, ..]:
+                return FrameProfileRun.Run(args[1..]);
             case ["peak", ..]:
                 PeakPlayRun.Run(Console.Out);
                 return 0;

@@ -48,7 +48,7 @@ public static class SoakRun
         return 1;
     }
 
-    private static int ReadOption(string[] args, string name, int fallback)
+    public static int ReadOption(string[] args, string name, int fallback)
     {
         var at = Array.IndexOf(args, name);
         if (at < 0)

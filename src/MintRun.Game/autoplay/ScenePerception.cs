@@ -51,6 +51,9 @@ public sealed class ScenePerception
     /// <summary>How far the press reaches either side of its x.</summary>
     public float MachineHalfWidth { get; private set; } = MIN_MACHINE_HALF_WIDTH;
 
+    /// <summary>How far the press's main part reaches either side of its x: what must clear an obstacle when the whole press cannot.</summary>
+    public float MainPartHalfWidth { get; private set; } = MIN_MACHINE_HALF_WIDTH;
+
     /// <summary>Where the gun in play stands (the origin when none is).</summary>
     public Vector3 GunPosition => SceneSeams.GunPosition(Player) ?? Vector3.Zero;
 
@@ -118,13 +121,6 @@ public sealed class ScenePerception
         return group.Count > 0;
     }
 
-    /// <summary>The first interactable button a finger can reach on a shown panel, if any.</summary>
-    public CustomButton? FindButton(UIPanel panel)
-    {
-        CollectReachableButtons(panel);
-        return mButtons.Count > 0 ? mButtons[0] : null;
-    }
-
     /// <summary>The reachable, interactable upgrade button with the lowest price, if any.</summary>
     public CustomButton? FindCheapestUpgrade()
     {
@@ -144,8 +140,23 @@ public sealed class ScenePerception
         return cheapest;
     }
 
-    /// <summary>The continue (or replay) button of the shown result panel.</summary>
-    public CustomButton? FindContinueButton() => FindButton(SceneSeams.ResultPanel(Ui));
+    /// <summary>The continue (or, after a failed level, replay) button of the shown result panel, once a finger can reach it.</summary>
+    public CustomButton? FindContinueButton()
+    {
+        if (!IsShown(SceneSeams.ResultPanel(Ui)))
+        {
+            return null;
+        }
+
+        var next = SceneSeams.ContinueButton(Ui, completed: true);
+        if (IsReachable(next))
+        {
+            return next;
+        }
+
+        var replay = SceneSeams.ContinueButton(Ui, completed: false);
+        return IsReachable(replay) ? replay : null;
+    }
 
     /// <summary>The panel that a press at <paramref name="screenPoint"/> would reach as a touch surface, if any (not a control on it).</summary>
     public UIPanel? TouchSurfaceAt(Vector2 screenPoint)
@@ -281,16 +292,23 @@ public sealed class ScenePerception
     {
         var playerX = PlayerX;
         var halfWidth = MIN_MACHINE_HALF_WIDTH;
+        var mainHalfWidth = MIN_MACHINE_HALF_WIDTH;
         foreach (var collider in mMachineColliders)
         {
             if (IsLive(collider) && collider.Enabled && collider.GameObject.Layer == LAYERS.MACHINE)
             {
                 var bounds = collider.Bounds;
-                halfWidth = MathF.Max(halfWidth, MathF.Max(bounds.Max.X - playerX, playerX - bounds.Min.X));
+                var reach = MathF.Max(bounds.Max.X - playerX, playerX - bounds.Min.X);
+                halfWidth = MathF.Max(halfWidth, reach);
+                if (SceneSeams.IsMainPart(collider))
+                {
+                    mainHalfWidth = MathF.Max(mainHalfWidth, reach);
+                }
             }
         }
 
         MachineHalfWidth = halfWidth;
+        MainPartHalfWidth = mainHalfWidth;
     }
 
     private void CountCrossedGates()

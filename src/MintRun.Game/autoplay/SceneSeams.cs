@@ -3,6 +3,7 @@ using MintRun.Engine;
 using MintRun.Engine.Physics;
 using MintRun.Game.Core;
 using MintRun.Game.Levels;
+using MintRun.Game.Milestones;
 using MintRun.Game.Players;
 using MintRun.Game.UI;
 
@@ -18,8 +19,8 @@ public static class SceneSeams
     /// <summary>A gate spans this far either side of its x (two gates side by side span the track).</summary>
     public const float GATE_HALF_WIDTH = 2.3f;
 
-    /// <summary>What a gate still costs before it opens. Gates do not carry their price yet: a closed one counts as 1, an open one as 0.</summary>
-    public static int GatePrice(Door door) => door.CanInteract ? 0 : 1;
+    /// <summary>What a gate still costs before it opens: the health its stamps have not yet paid off (0 once open).</summary>
+    public static int GatePrice(Door door) => door.CanInteract ? 0 : Math.Max(door.Health, 0);
 
     public static bool IsGateOpen(Door door) => door.CanInteract;
 
@@ -27,15 +28,17 @@ public static class SceneSeams
     public static bool IsObstacle(Collider collider) =>
         collider.GameObject.Layer is LAYERS.OBSTACLE or LAYERS.STACK_OBSTACLE;
 
+    /// <summary>The press's main part: an obstacle cuts off the width parts it hits but only knocks this back.</summary>
+    public static bool IsMainPart(Collider collider) => collider.GameObject.GetComponent<MachinePart>() is { MainPart: true };
+
     /// <summary>Whether an area of the stacking field takes bankrolls (blocked areas do not).</summary>
     public static bool IsOpenStackArea(Collider collider) => collider.GameObject.Layer == LAYERS.STACK_AREA;
 
     /// <summary>Where the steered part of the money gun in play stands, or null when no gun is in play.</summary>
-    public static Vector3? GunPosition(Player player) =>
-        player.MiniGameActive && !EngineObject.IsNullOrDestroyed(player.mMoneyGun) ? player.mMoneyGun.Transform.Position : null;
+    public static Vector3? GunPosition(Player player) => GunInPlay(player)?.Gun.Position;
 
-    /// <summary>How far along the track the gun's aim meets the stacking field (its own place while none is known).</summary>
-    public static float GunAimZ(Player player) => GunPosition(player)?.Z ?? 0f;
+    /// <summary>How far along the track the gun's aim meets the stacking field (where its target marker stands).</summary>
+    public static float GunAimZ(Player player) => GunInPlay(player)?.MoneyTargetTransform.Position.Z ?? 0f;
 
     /// <summary>World units the gun moves sideways per pixel of finger movement.</summary>
     public static float GunUnitsPerPixel(GameManager game) => game.RemoteConfigManager.GetMiniGameSwipeSpeed();
@@ -46,8 +49,15 @@ public static class SceneSeams
 
     public static UIPanel UpgradePanel(UIManager ui) => ui.GetPanel(Panels.Incremental);
 
-    /// <summary>The price an upgrade button asks. Buttons do not carry their price yet: any interactable one counts as 0.</summary>
-    public static int UpgradePrice(CustomButton button) => button.Interactable ? 0 : int.MaxValue;
+    /// <summary>The price an upgrade button asks (buttons that are not upgrades are never the cheapest).</summary>
+    public static int UpgradePrice(CustomButton button) => (button as IncrementalButton)?.GetCurrentCost() ?? int.MaxValue;
+
+    /// <summary>The result panel's way on: continue after a completed level, replay after a failed one.</summary>
+    public static CustomButton ContinueButton(UIManager ui, bool completed)
+    {
+        var panel = (LevelFinishedPanel)ResultPanel(ui);
+        return completed ? panel.ButtonContinue : panel.ButtonReplay;
+    }
 
     /// <summary>The multiplier the level end of the level being played has reached (1 without a level end).</summary>
     public static float LevelMultiplier(GameManager game) => game.LevelManager.GetActivatedLevel()?.LevelEnd?.Multiplier ?? 1f;
@@ -59,4 +69,7 @@ public static class SceneSeams
     public static int MachineMoney(GameManager game) => game.PlayerManager.CurrentPlayer.Machine.TotalMoney;
 
     public static int Coins(GameManager game) => game.PlayerManager.GetTotalCoinCount();
+
+    private static MoneyGun? GunInPlay(Player player) =>
+        player.MiniGameActive && !EngineObject.IsNullOrDestroyed(player.mMoneyGun) ? player.mMoneyGun : null;
 }

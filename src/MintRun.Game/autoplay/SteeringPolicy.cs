@@ -90,12 +90,26 @@ public sealed class SteeringPolicy
 
     private static int Rank(GateType type) => (uint)type < (uint)sTypeRank.Length ? sTypeRank[(int)type] : sTypeRank.Length;
 
-    /// <summary><paramref name="target"/> when no obstacle ahead is in the way, else the nearest place across the track that is clear.</summary>
+    /// <summary>
+    /// <paramref name="target"/> when no obstacle ahead is in the way, else the nearest place across the
+    /// track that is clear for the whole press, else (a press too wide to pass loses the width parts
+    /// that hit) the nearest place clear for its main part.
+    /// </summary>
     private static float FreeXNear(float target, ScenePerception sight)
     {
-        if (IsClear(target, sight))
+        if (TryFreeXNear(target, sight, sight.MachineHalfWidth, out var x) || TryFreeXNear(target, sight, sight.MainPartHalfWidth, out x))
         {
-            return target;
+            return x;
+        }
+
+        return target;
+    }
+
+    private static bool TryFreeXNear(float target, ScenePerception sight, float halfWidth, out float x)
+    {
+        if (TryClear(target, sight, halfWidth, out x))
+        {
+            return true;
         }
 
         var boundary = sight.Boundary;
@@ -103,19 +117,19 @@ public sealed class SteeringPolicy
         {
             // Try the nearer side first: the one the press is already on.
             var side = target >= sight.PlayerX ? -1f : 1f;
-            if (TryClear(target + (side * offset), sight, out var x) || TryClear(target - (side * offset), sight, out x))
+            if (TryClear(target + (side * offset), sight, halfWidth, out x) || TryClear(target - (side * offset), sight, halfWidth, out x))
             {
-                return x;
+                return true;
             }
         }
 
-        return target;
+        return false;
     }
 
-    private static bool TryClear(float x, ScenePerception sight, out float clear)
+    private static bool TryClear(float x, ScenePerception sight, float halfWidth, out float clear)
     {
         clear = x;
-        return MathF.Abs(x) <= sight.Boundary && IsClear(x, sight);
+        return MathF.Abs(x) <= sight.Boundary && IsClear(x, sight, halfWidth);
     }
 
     private static bool IsCovered(AreaSight area, ScenePerception sight)
@@ -134,11 +148,11 @@ public sealed class SteeringPolicy
         return false;
     }
 
-    private static bool IsClear(float x, ScenePerception sight)
+    private static bool IsClear(float x, ScenePerception sight, float pressHalfWidth)
     {
         var fromZ = sight.PlayerZ - 1f;
         var toZ = sight.PlayerZ + LOOK_AHEAD;
-        var halfWidth = sight.MachineHalfWidth + CLEARANCE;
+        var halfWidth = pressHalfWidth + CLEARANCE;
         var obstacles = sight.Obstacles;
         for (var i = 0; i < obstacles.Count; i++)
         {

@@ -8,7 +8,8 @@ namespace MintRun.Game.Players;
 
 /// <summary>
 /// One length part of the press, lined up behind the others. It brings two pressing points of its
-/// own and grows up to six width parts; an obstacle that hits it cuts off every part behind it.
+/// own and grows up to six width parts; an obstacle that hits it cuts off every part behind it, one that hits a width part cuts off
+/// that width part and those grown after it.
 /// </summary>
 public class LengthPart : CustomBehaviour
 {
@@ -61,6 +62,27 @@ public class LengthPart : CustomBehaviour
         SpawnParts.AddRange(widthPart.SpawnParts);
         Width++;
         return widthPart;
+    }
+
+    /// <summary>
+    /// Hides width part <paramref name="order"/> (1-based) and every one grown after it, as an
+    /// obstacle does (the machine has taken back their pressing points): the press gets narrower, so
+    /// it can steer past what it drove into.
+    /// </summary>
+    public void CutWidth(int order)
+    {
+        for (var i = Width - 1; i >= order - 1 && i >= 0; i--)
+        {
+            var widthPart = WidthParts[i];
+            foreach (var point in widthPart.SpawnParts)
+            {
+                SpawnParts.Remove(point);
+            }
+
+            widthPart.Deactivate();
+        }
+
+        Width = Math.Clamp(order - 1, 0, Width);
     }
 
     /// <summary>Cuts the part off (the machine has taken back its pressing points): brake particles where it was, its width parts hidden.</summary>

@@ -288,6 +288,20 @@ public class Machine : CustomBehaviour
         }
     }
 
+    /// <summary>An obstacle hit width part <paramref name="order"/> of <paramref name="part"/>: it and the width parts grown after it come off, with their pressing points.</summary>
+    public void CutWidth(LengthPart part, int order)
+    {
+        for (var i = Math.Max(order - 1, 0); i < part.Width; i++)
+        {
+            foreach (var point in part.WidthParts[i].SpawnParts)
+            {
+                mSpawnParts.Remove(point);
+            }
+        }
+
+        part.CutWidth(order);
+    }
+
     /// <summary>Takes the part's pressing points off the machine, then cuts the part off.</summary>
     private void CutOff(LengthPart part)
     {

@@ -8,7 +8,9 @@ namespace MintRun.Game.Players;
 
 /// <summary>
 /// A width part of the press: its pressing points widen the stamp, its bill models and labels show
-/// the stamp value. Hitting an obstacle shakes the player; the part itself stays.
+/// the stamp value. Hitting an obstacle shakes the player and cuts the part off (with the parts grown
+/// after it) when it belongs to a length part: a press wider than the gap beside an obstacle would
+/// otherwise be knocked back by it for ever.
 /// </summary>
 public class WidthPart : CustomBehaviour
 {
@@ -29,7 +31,7 @@ public class WidthPart : CustomBehaviour
     public TextLabel[] MoneyTexts = [];
     public Color[] MoneyTextColors = [];
 
-    /// <summary>Leaves with a brake particle above it when shown; nothing in the game calls it.</summary>
+    /// <summary>Leaves with a brake particle above it when shown.</summary>
     public void Deactivate()
     {
         if (GameObject.ActiveInHierarchy)
@@ -48,6 +50,11 @@ public class WidthPart : CustomBehaviour
     {
         if (other.GameObject.Layer == LAYERS.OBSTACLE)
         {
+            if (LengthPart is { } owner)
+            {
+                Machine.CutWidth(owner, Order);
+            }
+
             MachineEffects.Bump(Machine);
         }
     }

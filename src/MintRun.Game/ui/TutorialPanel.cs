@@ -37,9 +37,15 @@ public class TutorialPanel : UIPanel
         InitializeSequence();
     }
 
+    /// <summary>Comes up over the menu; the upgrade cards, drawn above it, go so that they do not take its presses.</summary>
     public override void ShowPanel()
     {
         base.ShowPanel();
+        if (UIManager is { UIPanels.Count: > (int)Panels.Incremental } ui)
+        {
+            ui.GetPanel(Panels.Incremental).HidePanel();
+        }
+
         FadeInAnimation();
     }
 

@@ -17,6 +17,9 @@ public static class IncrementalPanelBuilder
 {
     private const float CARD_SPACING = 336f;
 
+    /// <summary>The cards' centres above the bottom edge: low enough to leave the main menu's play prompt clear above them.</summary>
+    private const float CARD_Y = 60f;
+
     private static readonly Vector2 sBottom = new(0.5f, 0f);
     private static readonly Vector2 sCardSize = new(306f, 380f);
     private static readonly Vector2 sPillSize = new(254f, 92f);
@@ -38,7 +41,7 @@ public static class IncrementalPanelBuilder
         for (var i = 0; i < sUpgrades.Length; i++)
         {
             var (type, badge, color) = sUpgrades[i];
-            panel.IncrementalButtonsList.Add(BuildCard(root, type, badge, color, new Vector2((i - 1) * CARD_SPACING, 250f)));
+            panel.IncrementalButtonsList.Add(BuildCard(root, type, badge, color, new Vector2((i - 1) * CARD_SPACING, CARD_Y)));
         }
 
         panel.ButtonMerge = BuildMerge(root);

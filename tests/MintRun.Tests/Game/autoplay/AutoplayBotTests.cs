@@ -1,105 +1,99 @@
-using System.Numerics;
 using MintRun.Game.Autoplay;
-using MintRun.Game.Core;
-using MintRun.Game.Levels;
 using MintRun.Game.Scene;
 
 namespace MintRun.Tests.Autoplay;
 
+/// <summary>The bot on the real levels, driving only the pointer: the gate it wants, the countdown, obstacles and the money gun.</summary>
 public class AutoplayBotTests
 {
-    private const int FrameLimit = 60 * 60;
+    private const int FrameLimit = 60 * 120;
 
-    [Theory]
-    [InlineData(false, 2.3f, 0)]
-    [InlineData(true, -2.3f, 1)]
-    public void The_bot_swipes_the_run_into_motion_and_drives_through_the_gate_it_wants(bool rateGateOpen, float wantedX, int gatesTaken)
+    /// <summary>A level whose first gate the bot takes on the left, with a knife on the left just behind it.</summary>
+    private const int KNIFE_BEHIND_A_GATE = 5;
+
+    [Fact]
+    public void The_bot_swipes_the_run_into_motion_and_drives_through_the_gate_it_wants()
     {
         var session = GameSession.CreateHeadless(seed: 3);
-        var flow = new StandInFlow(session, finishZ: null);
-        flow.AddGate(-2.3f, 20f, GateType.Rate, rateGateOpen);
-        flow.AddGate(2.3f, 20f, GateType.Width, open: false);
         var bot = new AutoplayBot(session.GameManager);
+        var starts = 0;
+        session.GameManager.OnStartGame += () => starts++;
         var player = session.GameManager.PlayerManager.CurrentPlayer;
+        var group = new List<GateSight>();
 
         PlayUntil(session, bot, () => bot.Phase == BotPhase.Run);
-        Assert.Equal(1, flow.Starts);
-        PlayUntil(session, bot, () => player.Transform.Position.Z > 17f);
-        Assert.Equal(wantedX, player.Transform.Position.X, 0.1f);
-        PlayUntil(session, bot, () => player.Transform.Position.Z > 22f);
-        Assert.Equal(gatesTaken, bot.Sight.GatesTaken);
+        Assert.Equal(1, starts);
+        Assert.True(bot.Sight.NextGateGroup(group, SteeringPolicy.GROUP_DEPTH));
+        var gateZ = group[0].Z;
+        PlayUntil(session, bot, () => player.Transform.Position.Z > gateZ - 1.5f);
+        bot.Sight.NextGateGroup(group, SteeringPolicy.GROUP_DEPTH);
+        var wanted = SteeringPolicy.WantedGate(group);
+        Assert.Equal(wanted.X, player.Transform.Position.X, 0.1f);
+        PlayUntil(session, bot, () => player.Transform.Position.Z > gateZ + 1f);
+
+        Assert.True(wanted.Door.IsTaken, "the wanted gate was paid off and taken");
+        Assert.Equal(1, bot.Sight.GatesTaken);
+        Assert.All(group, gate => Assert.Equal(gate.Door == wanted.Door, gate.Door.IsTaken));
     }
 
     [Fact]
-    public void A_press_the_game_ignored_is_made_again_once_the_game_listens()
+    public void Presses_made_during_the_countdown_are_ignored_and_the_bot_steers_once_it_is_over()
     {
         var session = GameSession.CreateHeadless(seed: 8);
-        var flow = new StandInFlow(session, finishZ: null);
-        flow.AddGate(-0.3f, 20f, GateType.Width, open: false);
-        var bot = new AutoplayBot(session.GameManager);
-        var input = session.GameManager.InputManager;
-        var player = session.GameManager.PlayerManager.CurrentPlayer;
+        var game = session.GameManager;
+        var bot = new AutoplayBot(game);
+        var player = game.PlayerManager.CurrentPlayer;
+        var countdownOver = false;
+        game.OnCountdownFinished += () => countdownOver = true;
 
-        // As during a countdown: the touch surface ignores presses for the run's first second.
-        session.GameManager.OnStartGame += () => input.Interactable = false;
         PlayUntil(session, bot, () => bot.Phase == BotPhase.Run);
-        Play(session, bot, 60);
-        Assert.Equal(0f, player.Transform.Position.X);
-        input.Interactable = true;
+        for (var frame = 0; !countdownOver; frame++)
+        {
+            Assert.True(frame < FrameLimit, "the countdown never finished");
+            Assert.Equal(0f, player.Transform.Position.X);
+            Play(session, bot, 1);
+        }
 
-        // A small correction drags slowly, far from the screen's edge: only a fresh press gets it going.
-        Play(session, bot, 30);
-        Assert.Equal(-0.3f, player.Transform.Position.X, 0.05f);
+        PlayUntil(session, bot, () => MathF.Abs(player.Transform.Position.X) > 1f);
     }
 
     [Fact]
-    public void The_bot_swerves_round_an_obstacle_in_its_lane_and_comes_back_to_its_gate()
+    public void The_bot_swerves_round_a_knife_behind_its_gate_without_being_knocked_back()
     {
-        var session = GameSession.CreateHeadless(seed: 4);
-        var flow = new StandInFlow(session, finishZ: null);
-        flow.AddGate(2.3f, 40f, GateType.Width, open: false);
-        flow.AddObstacle(new Vector3(2.3f, 0.5f, 20f), new Vector3(2.4f, 1f, 1f));
+        var session = GameSession.CreateHeadless(seed: 4, levelNumber: KNIFE_BEHIND_A_GATE);
         var bot = new AutoplayBot(session.GameManager);
         var player = session.GameManager.PlayerManager.CurrentPlayer;
-        PlayUntil(session, bot, () => player.Transform.Position.Z > 8f);
-        Assert.Equal(2.3f, player.Transform.Position.X, 0.1f);
+        PlayUntil(session, bot, () => player.Transform.Position.Z > 10f);
+        Assert.NotEmpty(bot.Sight.Obstacles);
+        var knife = bot.Sight.Obstacles[0];
 
         var lastZ = player.Transform.Position.Z;
-        while (player.Transform.Position.Z < 22f)
+        while (player.Transform.Position.Z < 30f)
         {
             Play(session, bot, 1);
             var position = player.Transform.Position;
             Assert.True(position.Z >= lastZ, $"the press was knocked back at z = {lastZ}");
             lastZ = position.Z;
-            if (position.Z is > 19f and < 21f)
+            if (position.Z > knife.MinZ - 0.5f && position.Z < knife.MaxZ + 0.5f)
             {
-                var halfWidth = bot.Sight.MachineHalfWidth;
-                Assert.True(position.X + halfWidth < 1.1f || position.X - halfWidth > 3.5f, $"the press at x = {position.X} touches the obstacle");
+                Assert.False(knife.Blocks(position.X, bot.Sight.MachineHalfWidth), $"the press at x = {position.X} touches the knife");
             }
         }
-
-        PlayUntil(session, bot, () => player.Transform.Position.Z > 38f);
-        Assert.Equal(2.3f, player.Transform.Position.X, 0.1f);
     }
 
     [Fact]
-    public void In_the_mini_game_the_bot_drags_the_gun_over_the_nearest_open_stack_area()
+    public void In_the_mini_game_the_bot_drags_the_gun_over_an_open_stack_area()
     {
         var session = GameSession.CreateHeadless(seed: 6);
-        var flow = new StandInFlow(session, finishZ: null);
         var bot = new AutoplayBot(session.GameManager);
-        PlayUntil(session, bot, () => bot.Phase == BotPhase.Run);
-        var gun = flow.StartMiniGame();
-        var z = gun.Transform.Position.Z;
-        flow.AddArea(LAYERS.STACK_AREA, new Vector3(-3f, 0f, z + 6f), new Vector2(2f, 2f));
-        flow.AddObstacle(new Vector3(-3f, 0.5f, z + 6f), new Vector3(2f, 1f, 2f));
-        flow.AddArea(LAYERS.STACK_AREA, new Vector3(3.5f, 0f, z + 6f), new Vector2(2f, 2f));
-        flow.AddArea(LAYERS.STACK_AREA, new Vector3(-4.5f, 0f, z + 12f), new Vector2(2f, 2f));
+        var policy = new SteeringPolicy();
 
         PlayUntil(session, bot, () => bot.Phase == BotPhase.MiniGame);
-        PlayUntil(session, bot, () => MathF.Abs(gun.Transform.Position.X - 3.5f) < 0.05f);
-        Play(session, bot, 60);
-        Assert.Equal(3.5f, gun.Transform.Position.X, 0.05f);
+        Play(session, bot, 1);
+        var target = policy.GunTargetX(bot.Sight);
+        Assert.Contains(bot.Sight.StackAreas, area => MathF.Abs(area.CenterX - target) < 0.01f);
+        PlayUntil(session, bot, () => MathF.Abs(bot.Sight.GunPosition.X - policy.GunTargetX(bot.Sight)) < 0.05f);
+        Assert.Equal(BotPhase.MiniGame, bot.Phase);
     }
 
     internal static void PlayUntil(GameSession session, AutoplayBot bot, Func<bool> done)

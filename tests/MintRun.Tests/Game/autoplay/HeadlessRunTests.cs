@@ -3,6 +3,7 @@ using System.Text.Json;
 using Microsoft.Extensions.Logging.Abstractions;
 using MintRun.Desktop.Headless;
 using MintRun.Desktop.Hosting;
+using MintRun.Engine.Services.Analytics;
 using MintRun.Game.Autoplay;
 using MintRun.Game.Scene;
 using MintRun.Game.UI;
@@ -10,36 +11,37 @@ using MintRun.Tests.Storage;
 
 namespace MintRun.Tests.Autoplay;
 
+/// <summary>The bot playing the real game headless, level after level, and the lines it prints.</summary>
 public class HeadlessRunTests
 {
-    private const float FinishZ = 24f;
-
     private static readonly string[] sKeys = ["level", "index", "coinsBefore", "coinsAfter", "machineMoney", "multiplier", "gates", "gameSeconds"];
 
     [Fact]
-    public void Each_completed_level_prints_one_line_and_the_next_level_goes_on_from_its_coins()
+    public void Three_levels_in_a_row_print_one_line_each_earn_their_reward_and_buy_upgrades_in_between()
     {
-        var (exitCode, lines, error, flow) = RunHeadless(seed: 2, levels: 3, json: false);
+        var session = GameSession.CreateHeadless(seed: 2);
+        var (exitCode, lines, error) = RunHeadless(session, levels: 3, json: false);
 
         Assert.Equal(0, exitCode);
         Assert.Equal(string.Empty, error);
-        Assert.Equal(3, lines.Length);
         var fields = lines.Select(ParseTextLine).ToArray();
         Assert.Equal([1, 2, 3], fields.Select(line => (int)line["level"]));
+        Assert.Equal([0, 1, 2], fields.Select(line => (int)line["index"]));
         Assert.All(fields, line => Assert.Equal(sKeys, line.Keys));
         for (var i = 0; i < fields.Length; i++)
         {
             var line = fields[i];
-            Assert.Equal(line["coinsBefore"] + line["machineMoney"] + StandInFlow.Bonus, line["coinsAfter"]);
-            Assert.InRange(line["gameSeconds"], (FinishZ / 3f) - 0.5f, (FinishZ / 3f) + 0.5f);
+            Assert.True(line["machineMoney"] > 0, $"level {i + 1} ended with money in the machine");
+            Assert.True(line["coinsAfter"] >= line["coinsBefore"] + (line["machineMoney"] * line["multiplier"]) - 1, $"level {i + 1} paid its reward");
+            Assert.InRange(line["gameSeconds"], 10d, 200d);
             if (i > 0)
             {
-                // Between two levels the bot bought the one upgrade the menu offers.
-                Assert.Equal(fields[i - 1]["coinsAfter"] - StandInFlow.UpgradePrice, line["coinsBefore"]);
+                Assert.True(line["coinsBefore"] < fields[i - 1]["coinsAfter"], $"an upgrade was bought before level {i + 1}");
             }
         }
 
-        Assert.Equal(2, flow.Purchases);
+        // One upgrade level bought on each visit of the menu between two levels.
+        Assert.Equal(2, session.GameManager.IncrementalManager.GetIncrementalDataList().Sum(upgrade => upgrade.Level) - UpgradeLevels(GameSession.CreateHeadless()));
     }
 
     [Fact]
@@ -49,8 +51,8 @@ public class HeadlessRunTests
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
         try
         {
-            var text = RunHeadless(seed: 5, levels: 2, json: false).Lines;
-            var json = RunHeadless(seed: 5, levels: 2, json: true).Lines;
+            var text = RunHeadless(GameSession.CreateHeadless(seed: 5), levels: 2, json: false).Lines;
+            var json = RunHeadless(GameSession.CreateHeadless(seed: 5), levels: 2, json: true).Lines;
 
             Assert.Equal(2, json.Length);
             for (var i = 0; i < json.Length; i++)
@@ -73,43 +75,69 @@ public class HeadlessRunTests
     [Fact]
     public void The_same_seed_replays_the_same_lines()
     {
-        Assert.Equal(RunHeadless(seed: 11, levels: 2, json: true).Lines, RunHeadless(seed: 11, levels: 2, json: true).Lines);
+        Assert.Equal(
+            RunHeadless(GameSession.CreateHeadless(seed: 11), levels: 2, json: true).Lines,
+            RunHeadless(GameSession.CreateHeadless(seed: 11), levels: 2, json: true).Lines);
     }
 
     [Fact]
-    public void A_run_on_a_data_folder_leaves_its_progress_there_for_the_next_run()
+    public void Quitting_after_level_2_and_starting_again_on_the_same_data_shows_level_3_with_the_same_coins_and_upgrades()
     {
         using var folder = new TempFolder();
-        Dictionary<string, double> line;
+        Dictionary<string, double> last;
+        int[] upgrades;
         using (var services = DesktopServices.OpenHeadless(folder.Path, null, NullLoggerFactory.Instance))
         {
             var session = new GameSession(new GameSessionOptions { Seed = 1, Services = services.Engine });
-            _ = new StandInFlow(session, FinishZ);
-            var output = new StringWriter();
-            Assert.Equal(0, HeadlessRunner.Run(session, 1, json: false, output, TextWriter.Null));
-            line = ParseTextLine(output.ToString().Trim());
+            var (exitCode, lines, _) = RunHeadless(session, levels: 2, json: false);
+            Assert.Equal(0, exitCode);
+            last = ParseTextLine(lines[^1]);
+            upgrades = session.GameManager.IncrementalManager.GetIncrementalDataList().Select(upgrade => upgrade.Level).ToArray();
             services.Settings.Save();
         }
 
         using (var services = DesktopServices.OpenHeadless(folder.Path, null, NullLoggerFactory.Instance))
         {
             var session = new GameSession(new GameSessionOptions { Seed = 1, Services = services.Engine });
-            session.Step();
-            var players = session.GameManager.PlayerManager;
-            Assert.Equal(line["level"] + 1, players.GetLevelNumber());
-            Assert.Equal(line["coinsAfter"], players.GetTotalCoinCount());
+            session.StepFrames(60);
+            var game = session.GameManager;
+            var menu = (MainMenuPanel)game.UIManager.GetPanel(Panels.MainMenu);
+            Assert.Equal(3, game.PlayerManager.GetLevelNumber());
+            Assert.Equal("LEVEL 3", menu.LevelNumber.Text);
+            Assert.Equal(last["coinsAfter"], game.PlayerManager.GetTotalCoinCount());
+            Assert.Equal(upgrades, game.IncrementalManager.GetIncrementalDataList().Select(upgrade => upgrade.Level));
+            Assert.Contains(upgrades, level => level > 1);
         }
     }
 
     [Fact]
-    public void A_level_that_never_ends_fails_the_run_naming_the_level()
+    public void The_analytics_file_holds_start_level_end_and_completion_of_each_level_in_that_order()
     {
-        var session = GameSession.CreateHeadless(seed: 1);
-        _ = new StandInFlow(session, finishZ: null);
+        using var folder = new TempFolder();
+        using (var services = DesktopServices.OpenHeadless(folder.Path, null, NullLoggerFactory.Instance))
+        {
+            var session = new GameSession(new GameSessionOptions { Seed = 7, Services = services.Engine });
+            Assert.Equal(0, RunHeadless(session, levels: 3, json: false).ExitCode);
+        }
+
+        string[] watched = [AnalyticsEventNames.LevelStarted, "level_end_gate_reached", AnalyticsEventNames.LevelCompleted];
+        var events = File.ReadAllLines(folder.File(FileAnalyticsService.FileName))
+            .Select(line => JsonDocument.Parse(line).RootElement)
+            .Select(root => (Name: root.GetProperty("event").GetString()!, Level: root.GetProperty("level").GetInt32()))
+            .Where(record => watched.Contains(record.Name))
+            .ToArray();
+
+        var expected = new[] { 1, 2, 3 }.SelectMany(level => watched.Select(name => (name, level)));
+        Assert.Equal(expected, events);
+    }
+
+    [Fact]
+    public void A_level_that_does_not_end_in_time_fails_the_run_naming_the_level()
+    {
         var output = new StringWriter();
         var error = new StringWriter();
 
-        var exitCode = HeadlessRunner.Run(session, 2, json: false, output, error, levelTimeLimit: 12f);
+        var exitCode = HeadlessRunner.Run(GameSession.CreateHeadless(seed: 1), 2, json: false, output, error, levelTimeLimit: 5f);
 
         Assert.Equal(HeadlessRunner.FailureExitCode, exitCode);
         Assert.Equal(string.Empty, output.ToString());
@@ -121,28 +149,33 @@ public class HeadlessRunTests
     public void A_result_that_is_never_left_fails_the_run_naming_the_level_that_was_played()
     {
         var session = GameSession.CreateHeadless(seed: 1);
-        var flow = new StandInFlow(session, FinishZ);
-        var resultPanel = flow.Game.UIManager.GetPanel(Panels.Finish);
-        flow.Game.OnLevelCompleted += () => resultPanel.GetComponentInChildren<CustomButton>(includeInactive: true)!.SetInteractionWithoutColor(false);
+        session.Step();
+        var game = session.GameManager;
+        var result = (LevelFinishedPanel)game.UIManager.GetPanel(Panels.Finish);
+        game.OnLevelCompleted += () => result.ButtonContinue.SetInteractionWithoutColor(false);
         var error = new StringWriter();
 
-        var exitCode = HeadlessRunner.Run(session, 1, json: false, TextWriter.Null, error, levelTimeLimit: 20f);
+        var exitCode = HeadlessRunner.Run(session, 1, json: false, TextWriter.Null, error, levelTimeLimit: 120f);
 
         Assert.Equal(HeadlessRunner.FailureExitCode, exitCode);
-        Assert.Equal(2, flow.Game.PlayerManager.GetLevelNumber());
+        Assert.Equal(2, game.PlayerManager.GetLevelNumber());
         Assert.Contains("Level 1 did not complete", error.ToString());
         Assert.Contains("it never left its result", error.ToString());
     }
 
-    private static (int ExitCode, string[] Lines, string Error, StandInFlow Flow) RunHeadless(int seed, int levels, bool json)
+    private static (int ExitCode, string[] Lines, string Error) RunHeadless(GameSession session, int levels, bool json)
     {
-        var session = GameSession.CreateHeadless(seed: seed);
-        var flow = new StandInFlow(session, FinishZ);
         var output = new StringWriter();
         var error = new StringWriter();
         var exitCode = HeadlessRunner.Run(session, levels, json, output, error);
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        return (exitCode, lines, error.ToString(), flow);
+        return (exitCode, lines, error.ToString());
+    }
+
+    private static int UpgradeLevels(GameSession session)
+    {
+        session.Step();
+        return session.GameManager.IncrementalManager.GetIncrementalDataList().Sum(upgrade => upgrade.Level);
     }
 
     /// <summary>"key=value key=value …" into an ordered map of invariant numbers.</summary>

@@ -9,10 +9,16 @@ public class MilestoneRunTests
 {
     private const float MAX_WAIT = 60f;
 
+    /// <summary>A level with two milestones.</summary>
+    private const int TWO_MILESTONES = 17;
+
+    /// <summary>A level with three milestones.</summary>
+    private const int THREE_MILESTONES = 19;
+
     [Fact]
     public void A_run_stops_plays_each_mini_game_resumes_and_ends_with_the_stacked_coins_in_the_machine()
     {
-        var scene = new MilestoneSession(autoStart: true);
+        var scene = new MilestoneSession(autoStart: true, levelNumber: TWO_MILESTONES);
         var player = scene.Player;
         var runner = player.MilestoneRunner;
         var milestone = scene.First;
@@ -22,7 +28,8 @@ public class MilestoneRunTests
         scene.StepUntil(() => runner.IsOnMilestone, MAX_WAIT, "the first stop");
         Assert.False(player.IsMovingForward);
         Assert.False(milestone.ColliderObject.ActiveSelf);
-        Assert.Equal(0f, milestone.Transform.Position.Z % 0.64f, 0.02f);
+        var stopZ = milestone.Transform.Position.Z;
+        Assert.Equal(MathF.Round(stopZ / 0.64f) * 0.64f, stopZ, 0.02f);
         scene.StepUntil(() => player.CanMiniGameMoveForward, 3f, "the gun starting");
         Assert.Equal(milestone.FinishTransform.Position, player.Transform.Position);
         Assert.Same(milestone.MoneyGun.Transform, player.cam.Follow);
@@ -50,13 +57,8 @@ public class MilestoneRunTests
     [Fact]
     public void Replaying_a_level_of_three_milestones_stops_at_each_again_and_pays_the_stacked_coins()
     {
-        var scene = new MilestoneSession();
+        var scene = new MilestoneSession(levelNumber: THREE_MILESTONES);
         var level = scene.GameManager.LevelManager.GetActivatedLevel()!;
-        var third = scene.Session.World.Instantiate(MilestoneTemplate.Create(), new Vector3(0f, 0f, 200f), Quaternion.Identity, level.Transform).GetComponent<Milestone>()!;
-        third.Initialize(scene.GameManager);
-        third.DeActivate();
-        third.Reset();
-        level.Milestones = [.. level.Milestones, third];
         var homes = level.Milestones.Select(milestone => milestone.Transform.Position).ToList();
 
         var first = PlayLevel(scene);
@@ -71,7 +73,7 @@ public class MilestoneRunTests
     [Fact]
     public void A_finish_under_the_aim_ends_the_mini_game_once()
     {
-        var scene = new MilestoneSession(autoStart: true);
+        var scene = new MilestoneSession(autoStart: true, levelNumber: TWO_MILESTONES);
         var player = scene.Player;
         scene.StepUntil(() => player.MiniGameActive, MAX_WAIT, "the first mini game");
         var gun = player.mMoneyGun;

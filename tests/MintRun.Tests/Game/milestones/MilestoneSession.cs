@@ -10,7 +10,7 @@ using MintRun.Game.Scene;
 namespace MintRun.Tests.Milestones;
 
 /// <summary>
-/// A headless game session on the test track with its real milestones, brought up (one frame) but not
+/// A headless game session on a real level (the first unless given) with its real milestones, brought up (one frame) but not
 /// started unless asked, with recorded audio and captured log lines, and helpers to step and to place
 /// stacks on a milestone's field.
 /// </summary>
@@ -18,11 +18,11 @@ internal sealed class MilestoneSession
 {
     public const float Dt = GameSession.FIXED_DELTA_TIME;
 
-    public MilestoneSession(bool autoStart = false)
+    public MilestoneSession(bool autoStart = false, int? levelNumber = null)
     {
         var factory = InMemoryLoggerProvider.CreateFactory(out var log);
         Log = log;
-        Session = GameSession.CreateHeadless(seed: 3, loggerFactory: factory, autoStart: autoStart, audio: Audio);
+        Session = GameSession.CreateHeadless(seed: 3, loggerFactory: factory, autoStart: autoStart, audio: Audio, levelNumber: levelNumber);
         Session.Step();
     }
 

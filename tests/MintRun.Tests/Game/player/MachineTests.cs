@@ -103,6 +103,29 @@ public class MachineTests
     }
 
     [Fact]
+    public void An_obstacle_on_a_width_part_cuts_it_off_with_those_grown_after_it_and_the_press_gets_narrower()
+    {
+        var scene = new PlayerScene();
+        var machine = scene.Machine;
+        machine.EvolveWidth(6);
+        var widthParts = machine.LengthParts[0].WidthParts;
+
+        // Only the second width part on the right (x 2.875) reaches the obstacle.
+        scene.Solid("Knife", LAYERS.OBSTACLE, widthParts[2].Transform.Position, new Vector3(0.6f, 0.2f, 0.04f), trigger: true);
+        scene.Step();
+
+        Assert.Equal(2, machine.LengthParts[0].Width);
+        Assert.Equal([true, true, false, false, false, false], widthParts.Select(w => w.GameObject.ActiveSelf));
+        Assert.Equal([0.575f, -0.575f, 1.725f, -1.725f], machine.SpawnParts.Select(p => p.Transform.Position.X), new FloatTolerance());
+        Assert.Equal(machine.SpawnParts, machine.LengthParts[0].SpawnParts);
+        Assert.Equal([HapticKind.MediumImpact], scene.Haptics.Pulses);
+
+        // Grown again, the cut parts come back in order.
+        machine.EvolveWidth(2);
+        Assert.Equal([true, true, true, true, false, false], widthParts.Select(w => w.GameObject.ActiveSelf));
+    }
+
+    [Fact]
     public void The_reset_shape_is_one_bare_length_part()
     {
         var scene = new PlayerScene();
