@@ -88,7 +88,7 @@ public static class MilestoneTemplate
     {
         var top = 0.3f + SiloBuilder.TUBE_HEIGHT + 1.3f;
         // A little towards the middle, so the whole sign stays on a narrow portrait screen.
-        var sign = RigShapes.Node(root, "SiloSign", new Vector3(-SIDE_X + 0.45f, top, STATION_Z));
+        var sign = RigShapes.Node(root, "SiloSign", new Vector3(-SIDE_X + 0.65f, top, STATION_Z));
         sign.Transform.LocalRotation = sSignLean;
         WorldBoards.Board(sign, "Board", new Vector3(0f, -0.25f, 0.04f), new Vector2(2.6f, 1.6f), sBoard);
         milestone.DisplayText = WorldBoards.Text(sign, "Value", new Vector3(0f, 0.18f, 0f), 0.62f, sValueColor, "$0");

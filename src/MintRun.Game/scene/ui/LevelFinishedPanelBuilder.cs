@@ -8,14 +8,14 @@ namespace MintRun.Game.Scene.UI;
 
 /// <summary>
 /// The result panel on the 1080 × 1920 canvas: a dimmed screen, the coin total in a pill at the top
-/// right, a ribboned title, a white card with the reward and (on success) its breakdown, and one
+/// left, over the HUD's and the menu's coin pill, a ribboned title, a white card with the reward and (on success) its breakdown, and one
 /// big button at the bottom: CONTINUE after a completed level, TRY AGAIN after a failed one.
 /// </summary>
 public static class LevelFinishedPanelBuilder
 {
     private static readonly Vector2 sTop = new(0.5f, 1f);
     private static readonly Vector2 sBottom = new(0.5f, 0f);
-    private static readonly Vector2 sTopRight = new(1f, 1f);
+    private static readonly Vector2 sTopLeft = new(0f, 1f);
     private static readonly Vector2 sCardPosition = new(0f, 40f);
     private static readonly Vector2 sCardSize = new(900f, 760f);
     private static readonly Vector2 sRewardIconPosition = new(-235f, 185f);
@@ -43,13 +43,17 @@ public static class LevelFinishedPanelBuilder
         return panel;
     }
 
-    /// <summary>The balance in a white pill at the top right, its coin overlapping the pill's left end.</summary>
+    /// <summary>
+    /// The balance in a white pill at the top left, its coin overlapping the pill's left end. It lies
+    /// over the HUD's coin pill (so the count-up is the only balance in view, clear of the HUD's level
+    /// title) and where the menu shows the coins next.
+    /// </summary>
     private static void BuildTotal(GameObject root, LevelFinishedPanel panel)
     {
-        var pill = Node(root, "Total", sTopRight, new Vector2(-50f, -120f), new Vector2(360f, 104f));
+        var pill = Node(root, "Total", sTopLeft, new Vector2(40f, -56f), new Vector2(340f, 108f));
         Image(pill, Sprites.Bar, UiPalette.Panel);
-        panel.ImageDiamondTotal = Picture(pill, "ImageDiamondTotal", new Vector2(-160f, 0f), new Vector2(124f, 124f), Sprites.Coin, Color.White);
-        panel.TextDiamondTotal = Label(pill, "TextDiamondTotal", new Vector2(30f, 0f), new Vector2(260f, 100f), 58f, UiPalette.TextDark, TextAnchor.MiddleRight);
+        panel.ImageDiamondTotal = Picture(pill, "ImageDiamondTotal", new Vector2(-118f, 0f), new Vector2(116f, 116f), Sprites.Coin, Color.White);
+        panel.TextDiamondTotal = Label(pill, "TextDiamondTotal", new Vector2(62f, 0f), new Vector2(215f, 100f), 58f, UiPalette.TextDark, TextAnchor.MiddleLeft);
     }
 
     private static void Title(GameObject view, string text, Color ribbon)
