@@ -17,7 +17,8 @@ public static class LevelFinishedPanelBuilder
     private static readonly Vector2 sBottom = new(0.5f, 0f);
     private static readonly Vector2 sTopLeft = new(0f, 1f);
     private static readonly Vector2 sCardPosition = new(0f, 40f);
-    private static readonly Vector2 sCardSize = new(900f, 760f);
+    private static readonly Vector2 sCardSize = new(900f, 700f);
+    private static readonly Vector2 sCardShift = new(0f, 30f);
     private static readonly Vector2 sRewardIconPosition = new(-235f, 185f);
     private static readonly Vector2 sCoinSize = new(150f, 150f);
     private static readonly Color sMultiplierPill = UiPalette.Gold;
@@ -66,7 +67,8 @@ public static class LevelFinishedPanelBuilder
     /// <summary>The card with "REWARD", the coin icon and the coins of this result.</summary>
     private static void BuildReward(GameObject root, LevelFinishedPanel panel)
     {
-        Card(root, "Card", sCardPosition, sCardSize);
+        // The card's top stays where it was; its bottom ends a margin under the last breakdown row.
+        Card(root, "Card", sCardPosition + sCardShift, sCardSize);
         Label(root, "Caption", sCardPosition + new Vector2(0f, 305f), new Vector2(600f, 70f), 46f, UiPalette.TextMuted, text: "REWARD");
         panel.ImageDiamondReward = Picture(root, "ImageDiamondReward", sCardPosition + sRewardIconPosition, sCoinSize, Sprites.Coin, Color.White);
         panel.TextDiamondReward = Label(root, "TextDiamondReward", sCardPosition + new Vector2(95f, 185f), new Vector2(460f, 170f), 132f, UiPalette.GoldDark, TextAnchor.MiddleLeft);
