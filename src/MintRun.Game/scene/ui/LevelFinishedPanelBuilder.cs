@@ -51,10 +51,10 @@ public static class LevelFinishedPanelBuilder
     /// </summary>
     private static void BuildTotal(GameObject root, LevelFinishedPanel panel)
     {
-        var pill = Node(root, "Total", sTopLeft, new Vector2(40f, -56f), new Vector2(340f, 108f));
+        var pill = Node(root, "Total", sTopLeft, new Vector2(40f, -56f), new Vector2(UiParts.COIN_PILL_WIDTH, 108f));
         Image(pill, Sprites.Bar, UiPalette.Panel);
-        panel.ImageDiamondTotal = Picture(pill, "ImageDiamondTotal", new Vector2(-118f, 0f), new Vector2(116f, 116f), Sprites.Coin, Color.White);
-        panel.TextDiamondTotal = Label(pill, "TextDiamondTotal", new Vector2(62f, 0f), new Vector2(215f, 100f), 58f, UiPalette.TextDark, TextAnchor.MiddleLeft);
+        panel.ImageDiamondTotal = Picture(pill, "ImageDiamondTotal", new Vector2(58f - (UiParts.COIN_PILL_WIDTH * 0.5f), 0f), new Vector2(116f, 116f), Sprites.Coin, Color.White);
+        panel.TextDiamondTotal = Label(pill, "TextDiamondTotal", new Vector2(62f, 0f), new Vector2(UiParts.COIN_PILL_WIDTH - 125f, 100f), 58f, UiPalette.TextDark, TextAnchor.MiddleLeft);
     }
 
     private static void Title(GameObject view, string text, Color ribbon)

@@ -26,7 +26,7 @@ public static class MainMenuPanelBuilder
     {
         var panel = PanelObjects.Create<MainMenuPanel>(canvas, touchSurface: true);
         var root = panel.Transform;
-        var coins = UiParts.CoinPill(root, UiParts.TopLeft, new Vector2(210f, TOP_ROW_Y), 340f, out panel.CoinCount);
+        var coins = UiParts.CoinPill(root, UiParts.TopLeft, new Vector2(40f + (UiParts.COIN_PILL_WIDTH * 0.5f), TOP_ROW_Y), UiParts.COIN_PILL_WIDTH, out panel.CoinCount);
         coins.GetComponent<Image>()!.RaycastTarget = true;
         panel.ButtonCoins = coins.GameObject.AddComponent<CustomButton>();
         panel.ButtonCoins.TargetGraphic = coins.GetComponent<Image>();
@@ -42,7 +42,7 @@ public static class MainMenuPanelBuilder
 
     private static Label BuildLevelTitle(Transform root)
     {
-        var pill = UiParts.Pill(root, "LevelTitle", UiParts.Top, new Vector2(0f, -300f), new Vector2(520f, 150f));
+        var pill = UiParts.Pill(root, "LevelTitle", UiParts.Top, new Vector2(0f, -300f), new Vector2(600f, 150f));
         return UiParts.Caption(pill.Transform, "LEVEL 1", 92f, UiPalette.TextLight);
     }
 
