@@ -37,7 +37,9 @@ public static class LevelFinishedPanelBuilder
         Title(success.GameObject, "LEVEL COMPLETE!", UiPalette.Gold);
         Title(fail.GameObject, "LEVEL FAILED", UiPalette.Danger);
         BuildBreakdown(success.GameObject, panel);
-        Label(fail.GameObject, "Consolation", sCardPosition + new Vector2(0f, -90f), new Vector2(800f, 80f), 40f, UiPalette.TextMuted, text: "Break more walls for a bigger multiplier!");
+        // Two lines inside the card: on one line the hint is wider than the card.
+        var consolation = Label(fail.GameObject, "Consolation", sCardPosition + new Vector2(0f, -90f), new Vector2(700f, 150f), 48f, UiPalette.TextMuted, text: "Break more walls for a bigger multiplier!");
+        consolation.WordWrap = true;
         panel.ButtonContinue = PillButton<CustomButton>(success.GameObject, "ButtonContinue", sBottom, new Vector2(0f, 300f), new Vector2(640f, 170f), UiPalette.Mint, UiPalette.MintDark, "CONTINUE", 72f);
         panel.ButtonReplay = PillButton<CustomButton>(fail.GameObject, "ButtonReplay", sBottom, new Vector2(0f, 300f), new Vector2(640f, 170f), UiPalette.Gold, UiPalette.GoldDark, "TRY AGAIN", 72f);
         panel.FlyingIcons = BuildFlyingIcons(root);
