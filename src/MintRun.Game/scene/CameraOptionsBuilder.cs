@@ -28,14 +28,17 @@ public static class CameraOptionsBuilder
         Ease = Ease.InOutSine,
     };
 
-    /// <summary>The mini game: close behind and above the gun, looking down the stacking field to where the volleys land.</summary>
+    /// <summary>
+    /// The mini game: behind and above the gun, looking down the stacking field to where the volleys
+    /// land; wide enough that the silo's sign at the near left stays whole on a portrait screen.
+    /// </summary>
     public static readonly CameraOption MiniGame = new()
     {
         CameraType = CameraTypes.MiniGame,
-        Offset = new Vector3(0f, 10.5f, -7f),
-        Angle = new Vector3(0f, -2.5f, 6.5f),
-        Rotation = new Vector3(47f, 0f, 0f),
-        FOV = 60f,
+        Offset = new Vector3(0f, 11f, -8f),
+        Angle = new Vector3(0f, -2.5f, 7f),
+        Rotation = new Vector3(44f, 0f, 0f),
+        FOV = 64f,
         isDampingX = true,
         DampingValue = 0.15f,
         isFollow = true,

@@ -113,7 +113,7 @@ public static class GateTemplate
         var labels = RigShapes.Node(moveable, "Labels", new Vector3(0f, 2.25f, -0.06f));
         door.Icon = RigShapes.Shape(labels, "Icon", sValuePlate, new Vector3(0f, 0f, 0.02f), Vector3.One, sValuePlateMaterial);
         door.MultiplierText = RigShapes.Label(RigShapes.Node(labels, "Value", Vector3.Zero), 1.15f, Color.White);
-        door.HealthText = RigShapes.Label(RigShapes.Node(moveable, "Health", new Vector3(0f, BAR_Y - 0.55f, -0.06f)), 0.4f, Color.White);
+        door.HealthText = RigShapes.Label(RigShapes.Node(moveable, "Health", new Vector3(0f, BAR_Y - 0.56f, -0.06f)), 0.52f, Color.White);
     }
 
     /// <summary>The money bar: a dark back, the fill (scaled across from its left end), ten gold lines and the lock plates beside it.</summary>

@@ -32,7 +32,8 @@ public static class LoadingSceneBuilder
         var root = canvas.Transform;
         UiParts.Stretch(root, "Ground").GameObject.AddComponent<Image>().Color = sTop;
         var lower = UiParts.Stretch(root, "LowerGround");
-        lower.AnchorMax = new Vector2(1f, 0.45f);
+        // The darker band holds the progress only, well under the tagline.
+        lower.AnchorMax = new Vector2(1f, 0.37f);
         lower.GameObject.AddComponent<Image>().Color = sBottom;
         var coin = UiParts.Image(root, "Coin", UiParts.Centre, new Vector2(0f, 300f), new Vector2(340f), UiParts.Sprites.Coin, Color.White);
         coin.RectOf().TweenAnchorPosY(350f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);

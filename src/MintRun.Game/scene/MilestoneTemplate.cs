@@ -88,7 +88,7 @@ public static class MilestoneTemplate
     {
         var top = 0.3f + SiloBuilder.TUBE_HEIGHT + 1.3f;
         // A little towards the middle, so the whole sign stays on a narrow portrait screen.
-        var sign = RigShapes.Node(root, "SiloSign", new Vector3(-SIDE_X + 0.45f, top, STATION_Z));
+        var sign = RigShapes.Node(root, "SiloSign", new Vector3(-SIDE_X + 0.65f, top, STATION_Z));
         sign.Transform.LocalRotation = sSignLean;
         WorldBoards.Board(sign, "Board", new Vector3(0f, -0.25f, 0.04f), new Vector2(2.6f, 1.6f), sBoard);
         milestone.DisplayText = WorldBoards.Text(sign, "Value", new Vector3(0f, 0.18f, 0f), 0.62f, sValueColor, "$0");
@@ -114,9 +114,9 @@ public static class MilestoneTemplate
         RigShapes.Box(root, "BoardPostLeft", new Vector3(-2.1f, 1.2f, StackFieldBuilder.EndZ + 1.7f), new Vector3(0.16f, 2.4f, 0.16f), sPost);
         RigShapes.Box(root, "BoardPostRight", new Vector3(2.1f, 1.2f, StackFieldBuilder.EndZ + 1.7f), new Vector3(0.16f, 2.4f, 0.16f), sPost);
         WorldBoards.Board(board, "Board", new Vector3(0f, 0f, 0.04f), new Vector2(4.6f, 1.9f), sBoard);
-        WorldBoards.Text(board, "Title", new Vector3(0f, 0.6f, 0f), 0.3f, sTitleColor, "STACKED");
+        WorldBoards.Text(board, "Title", new Vector3(0f, 0.6f, 0f), 0.36f, sTitleColor, "STACKED");
         milestone.CoinCountText = WorldBoards.Text(board, "Coins", new Vector3(0f, 0.08f, 0f), 0.6f, sCoinColor, "$0");
         milestone.RatioBar = WorldBoards.Bar(board, "RatioBar", new Vector3(0f, -0.55f, 0f), new Vector2(3.6f, 0.34f), sBarBack, sRatioFill);
-        milestone.RatioText = WorldBoards.Text(board, "RatioText", new Vector3(0f, -0.55f, -0.05f), 0.24f, Color.White, "0.0%");
+        milestone.RatioText = WorldBoards.Text(board, "RatioText", new Vector3(0f, -0.55f, -0.05f), 0.3f, Color.White, "0.0%");
     }
 }

@@ -10,7 +10,8 @@ namespace MintRun.Game.UI;
 
 /// <summary>
 /// The countdown at the start of a run: 3, 2, 1 and then <see cref="FinishText"/>, each number
-/// shrinking from full size to nothing over 0.75 s with its beep, then
+/// shrinking from full size to nothing over 0.75 s with its beep (slowly at first, so it reads, then
+/// quickly), then
 /// <see cref="GameManager.CountdownFinished"/>. A new start while it runs begins again from 3.
 /// </summary>
 public class CountdownController : CustomBehaviour
@@ -70,7 +71,7 @@ public class CountdownController : CustomBehaviour
                     break;
                 }
 
-                rect.LocalScale = new Vector3(s);
+                rect.LocalScale = new Vector3(Shrunk(s));
                 yield return null;
             }
         }
@@ -78,6 +79,13 @@ public class CountdownController : CustomBehaviour
         CountdownText.Enabled = false;
         mRoutine = null;
         GameManager!.CountdownFinished();
+    }
+
+    /// <summary>The scale for <paramref name="left"/> of the shrink still to go: an ease-in, so 1 stays 1 and 0 stays 0.</summary>
+    private static float Shrunk(float left)
+    {
+        var gone = 1f - left;
+        return 1f - (gone * gone * gone);
     }
 
     private static string NumberText(int number) => number < sNumbers.Length ? sNumbers[number] : number.ToString(CultureInfo.InvariantCulture);

@@ -22,9 +22,10 @@ public static class HudPanelBuilder
     {
         var panel = PanelObjects.Create<HudPanel>(canvas, touchSurface: true);
         var root = panel.Transform;
-        var level = UiParts.Pill(root, "LevelTitle", UiParts.Top, new Vector2(30f, TOP_ROW_Y), new Vector2(320f, 110f));
-        panel.LevelNumber = UiParts.Caption(level.Transform, "LEVEL 1", 64f, UiPalette.TextLight);
-        UiParts.CoinPill(root, UiParts.TopLeft, new Vector2(190f, TOP_ROW_Y), 300f, out panel.CoinCount);
+        // Right of the middle, clear of the wide coin pill; wide enough for "LEVEL 100".
+        var level = UiParts.Pill(root, "LevelTitle", UiParts.Top, new Vector2(100f, TOP_ROW_Y), new Vector2(360f, 110f));
+        panel.LevelNumber = UiParts.Caption(level.Transform, "LEVEL 1", 60f, UiPalette.TextLight);
+        UiParts.CoinPill(root, UiParts.TopLeft, new Vector2(40f + (UiParts.COIN_PILL_WIDTH * 0.5f), TOP_ROW_Y), UiParts.COIN_PILL_WIDTH, out panel.CoinCount);
         panel.LevelProgressionBar = BuildProgressBar(root);
         BuildMiniGameDisplay(panel);
         panel.SwipeGuides.Add(BuildSwipeGuide(root));

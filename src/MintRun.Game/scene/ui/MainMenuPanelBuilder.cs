@@ -8,8 +8,8 @@ namespace MintRun.Game.Scene.UI;
 
 /// <summary>
 /// The main menu: coins top left, the settings button top right with its bar sliding out to the
-/// left, the level title below them, and the play prompt in the lower half, above the upgrade
-/// buttons. The whole panel is the swipe surface.
+/// left, the level title below them, the play prompt over the track ahead of the press, and the
+/// upgrade cards (their own panel) along the bottom. The whole panel is the swipe surface.
 /// </summary>
 public static class MainMenuPanelBuilder
 {
@@ -17,13 +17,16 @@ public static class MainMenuPanelBuilder
     private const float SETTINGS_SIZE = 140f;
     private const float TOGGLE_SIZE = 112f;
     private const float TOGGLE_GAP = 134f;
-    private const float PROMPT_Y = 600f;
+
+    // Between the level title and the press, clear of the upgrade cards (which reach 630 from the bottom).
+    private const float PROMPT_Y = 1140f;
+    private const float PROMPT_HEIGHT = 160f;
 
     public static MainMenuPanel Build(Canvas canvas)
     {
         var panel = PanelObjects.Create<MainMenuPanel>(canvas, touchSurface: true);
         var root = panel.Transform;
-        var coins = UiParts.CoinPill(root, UiParts.TopLeft, new Vector2(210f, TOP_ROW_Y), 340f, out panel.CoinCount);
+        var coins = UiParts.CoinPill(root, UiParts.TopLeft, new Vector2(40f + (UiParts.COIN_PILL_WIDTH * 0.5f), TOP_ROW_Y), UiParts.COIN_PILL_WIDTH, out panel.CoinCount);
         coins.GetComponent<Image>()!.RaycastTarget = true;
         panel.ButtonCoins = coins.GameObject.AddComponent<CustomButton>();
         panel.ButtonCoins.TargetGraphic = coins.GetComponent<Image>();
@@ -39,7 +42,7 @@ public static class MainMenuPanelBuilder
 
     private static Label BuildLevelTitle(Transform root)
     {
-        var pill = UiParts.Pill(root, "LevelTitle", UiParts.Top, new Vector2(0f, -300f), new Vector2(520f, 150f));
+        var pill = UiParts.Pill(root, "LevelTitle", UiParts.Top, new Vector2(0f, -300f), new Vector2(600f, 150f));
         return UiParts.Caption(pill.Transform, "LEVEL 1", 92f, UiPalette.TextLight);
     }
 
@@ -70,12 +73,13 @@ public static class MainMenuPanelBuilder
     /// <summary>The prompt is the play button's caption; with swipe it lets touches through to the panel.</summary>
     private static void BuildPlayPrompt(MainMenuPanel panel)
     {
-        panel.ButtonPlay = UiParts.TextButton(panel.Transform, "ButtonPlay", UiParts.Bottom, new Vector2(0f, PROMPT_Y), new Vector2(700f, 170f), UiPalette.Mint, "SWIPE TO PLAY", 76f);
+        panel.ButtonPlay = UiParts.TextButton(panel.Transform, "ButtonPlay", UiParts.Bottom, new Vector2(0f, PROMPT_Y), new Vector2(700f, PROMPT_HEIGHT), UiPalette.Mint, "SWIPE TO PLAY", 76f);
 
         // With swipe the button is not interactable; it keeps its colour rather than the disabled tint.
         panel.ButtonPlay.Colors = panel.ButtonPlay.Colors with { DisabledColor = Color.White };
         panel.TextPlayButton = panel.ButtonPlay.ChildText!;
-        var hand = UiParts.Image(panel.Transform, "PromptHand", UiParts.Bottom, new Vector2(-120f, PROMPT_Y - 110f), new Vector2(150f), UiParts.Sprites.SwipeHand, Color.White);
+        // The fingertip rests under the caption; the hand stays above the press.
+        var hand = UiParts.Image(panel.Transform, "PromptHand", UiParts.Bottom, new Vector2(-120f, PROMPT_Y - 90f), new Vector2(150f), UiParts.Sprites.SwipeHand, Color.White);
         hand.RectOf().TweenAnchorPosX(120f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 }

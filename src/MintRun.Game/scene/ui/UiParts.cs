@@ -25,6 +25,9 @@ internal static class UiParts
     /// <summary>A dark see-through ground for labels over the 3D scene.</summary>
     public static readonly Color PillColor = Color.FromBytes(0x12, 0x2A, 0x24, 0xB0);
 
+    /// <summary>The width of the coin pills of the menu and the HUD: room for a short form like "$123.5K".</summary>
+    public const float COIN_PILL_WIDTH = 400f;
+
     private const float SHADOW_GROWTH = 44f;
 
     private static readonly Lazy<Sprite> sButtonFace = new(PaintButtonFace);
