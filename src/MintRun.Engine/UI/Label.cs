@@ -1,3 +1,4 @@
+using MintRun.Engine.Rendering;
 namespace MintRun.Engine.UI;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MintRun.Engine.Rendering;
 
 namespace MintRun.Engine.UI;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MintRun.Engine.Rendering;
 using MintRun.Engine.Tweening;
 using MintRun.Engine.UI;
 

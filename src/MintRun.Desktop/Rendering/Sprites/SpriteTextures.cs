@@ -1,3 +1,4 @@
+using MintRun.Engine.Rendering;
 using MintRun.Engine.UI;
 using Raylib_cs;
 using Image = Raylib_cs.Image;

@@ -1,3 +1,4 @@
+using MintRun.Engine.Rendering;
 using MintRun.Engine.UI;
 
 namespace MintRun.Game.Content.Sprites;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MintRun.Engine.Rendering;
 using MintRun.Engine.UI;
 using MintRun.Game.UI;
 

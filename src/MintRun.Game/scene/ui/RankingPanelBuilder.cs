@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using MintRun.Engine;
+using MintRun.Engine.Rendering;
 using MintRun.Engine.UI;
 using MintRun.Game.UI;
 

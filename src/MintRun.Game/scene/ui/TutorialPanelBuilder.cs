@@ -1,5 +1,6 @@
 using System.Numerics;
 using MintRun.Engine;
+using MintRun.Engine.Rendering;
 using MintRun.Engine.UI;
 using MintRun.Game.UI;
 

@@ -1,4 +1,4 @@
-namespace MintRun.Engine.UI;
+namespace MintRun.Engine.Rendering;
 
 /// <summary>Where a label's lines sit in its rectangle.</summary>
 public enum TextAnchor

@@ -1,4 +1,4 @@
-namespace MintRun.Engine.UI;
+namespace MintRun.Engine.Rendering;
 
 /// <summary>Nine-slice borders of a sprite in its pixels; drawn at one canvas unit per pixel.</summary>
 public readonly record struct SpriteBorder(int Left, int Bottom, int Right, int Top)

@@ -1,4 +1,4 @@
-namespace MintRun.Engine.UI;
+namespace MintRun.Engine.Rendering;
 
 /// <summary>
 /// A named RGBA8 bitmap made in code: <see cref="Pixels"/> holds <see cref="Width"/> × <see cref="Height"/>
