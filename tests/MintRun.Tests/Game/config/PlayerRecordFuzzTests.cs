@@ -25,7 +25,8 @@ public sealed class PlayerRecordFuzzTests
                 using var scene = new ConfigScene(store).Start();
 
                 AssertUsable(scene.Converter.PlayerData);
-                Assert.InRange(scene.Log.Entries.Count, 0, 1);
+                // The record reader reports a damaged record once; a lost upgrade record is the upgrade manager's own line.
+                Assert.InRange(scene.Log.Entries.Count(entry => entry.Category == typeof(JsonConverter).FullName), 0, 1);
                 using var reloaded = new ConfigScene(store).Start();
                 Assert.Empty(reloaded.Log.Entries);
             },
