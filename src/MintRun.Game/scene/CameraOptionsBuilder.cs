@@ -21,7 +21,7 @@ public static class CameraOptionsBuilder
         Rotation = new Vector3(PlayerRigBuilder.CAMERA_PITCH, 0f, 0f),
         FOV = PlayerRigBuilder.CAMERA_FIELD_OF_VIEW,
         isDampingX = true,
-        DampingValue = 0.2f,
+        DampingValue = PlayerRigBuilder.CAMERA_SIDEWAYS_DAMPING,
         isFollow = true,
         isLookAt = true,
         Time = 0.8f,

@@ -44,12 +44,12 @@ public static class GateTemplate
     private static readonly Material sPlateMaterial = new("GateLockPlate", Door.PlateGray);
     private static readonly Material sLockMark = new("GateLockMark", Color.White);
     private static readonly Material sValuePlateMaterial = new("GateValuePlate", new Color(1f, 1f, 1f, 0.22f));
-    private static readonly Material sOpenStrip = new("GateOpenStrip", new Color(0.3f, 1f, 0.4f, 0.9f));
+    private static readonly Material sOpenStrip = new("GateOpenStrip", new Color(0.4f, 0.9f, 0.68f, 0.9f));
     private static readonly Material sClosedStrip = new("GateClosedStrip", new Color(1f, 1f, 1f, 0.35f));
     private static readonly Material[] sTypePanels = PanelMaterials();
-    private static readonly Material sGreenPanel = new("GateGreenPanel", new Color(0.2f, 0.95f, 0.3f, 0.42f));
+    private static readonly Material sGreenPanel = new("GateGreenPanel", new Color(0.24f, 0.86f, 0.59f, 0.42f));
     private static readonly Material sRedPanel = new("GateRedPanel", new Color(1f, 0.2f, 0.2f, 0.5f));
-    private static readonly Material sGrayPanel = new("GateGrayPanel", new Color(0.5f, 0.5f, 0.5f, 0.5f));
+    private static readonly Material sGrayPanel = new("GateGrayPanel", new Color(0.62f, 0.64f, 0.7f, 0.45f));
 
     public static readonly Template Gate = new("Gate", Build);
 

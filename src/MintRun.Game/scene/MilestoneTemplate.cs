@@ -14,7 +14,7 @@ namespace MintRun.Game.Scene;
 /// bar), the chest on the right with the gun inside it;</item>
 /// <item>z 4.6, 2.5 up: the gun's play pose, pitched down 34° so its aim meets the field about 3.6 ahead;</item>
 /// <item>z 6.7 to 14.4: the stacking field, then the finish strip and the board with the stacked coins;</item>
-/// <item>z 21: where the press waits during the mini game and resumes the run, clear of the board.</item>
+/// <item>z 23: where the press waits during the mini game and resumes the run, well clear of the board.</item>
 /// </list>
 /// The silo and chest stand inside the track's width so that both show on a portrait screen.
 /// </summary>
@@ -22,7 +22,7 @@ public static class MilestoneTemplate
 {
     public const float SIDE_X = 2.7f;
     public const float STATION_Z = 2.6f;
-    public const float FINISH_Z = 21f;
+    public const float FINISH_Z = 23f;
 
     private static readonly Vector3 sGunPlayPosition = new(0f, 2.5f, 4.6f);
     private static readonly Vector3 sGunPlayAngles = new(34f, 0f, 0f);

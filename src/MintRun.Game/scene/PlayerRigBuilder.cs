@@ -32,13 +32,19 @@ public static class PlayerRigBuilder
     /// <summary>Length parts stand one bill row (0.5) behind each other.</summary>
     public const float LENGTH_PART_SPACING = Constants.MONEY_WIDTH;
 
-    /// <summary>The player camera sits this far from the runner: behind and above the press.</summary>
-    public static readonly Vector3 CameraOffset = new(0f, 11f, -9f);
+    /// <summary>
+    /// The player camera sits this far from the runner: behind and above the press, far enough back
+    /// that both gates of a pair stay on a portrait screen while the press drives an outer lane.
+    /// </summary>
+    public static readonly Vector3 CameraOffset = new(0f, 12f, -10.5f);
 
     /// <summary>The player camera looks down at the track by this many degrees.</summary>
     public const float CAMERA_PITCH = 40f;
 
-    public const float CAMERA_FIELD_OF_VIEW = 60f;
+    public const float CAMERA_FIELD_OF_VIEW = 70f;
+
+    /// <summary>The player camera trails the press's sideways moves softly instead of jumping with each swipe.</summary>
+    public const float CAMERA_SIDEWAYS_DAMPING = 0.45f;
 
     // The collector and the cross pipe above it hang this far behind the pipe root.
     private const float COLLECTOR_DEPTH = Player.COLLECTOR_LOCAL_Z;
@@ -268,7 +274,7 @@ public static class PlayerRigBuilder
         var cam = rig.AddComponent<VirtualCamera>();
         cam.Follow = player;
         cam.FollowOffset = CameraOffset;
-        cam.FollowDamping = new Vector3(0.2f, 0f, 0f);
+        cam.FollowDamping = new Vector3(CAMERA_SIDEWAYS_DAMPING, 0f, 0f);
         cam.FieldOfView = CAMERA_FIELD_OF_VIEW;
         return cam;
     }

@@ -11,7 +11,8 @@ namespace MintRun.Game.UI;
 /// <summary>
 /// The panel at <see cref="Panels.Hud"/>, shown during a run: the level and the coins, the control
 /// guide that goes at the first accepted touch, the level progress bar and the mini game's display.
-/// It is also the touch surface of the run. A guide type without a guide object shows no guide.
+/// It is also the touch surface of the run. A guide type without a guide object shows no guide. The
+/// HUD stays under the result card, so a guide nobody touched goes when the level ends.
 /// </summary>
 public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
 {
@@ -43,6 +44,8 @@ public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
         gameManager.OnStartGame += OnStartGame;
         gameManager.OnGameFinished += OnGameFinished;
         gameManager.OnResetToMainMenu += OnResetToMainMenu;
+        gameManager.OnLevelCompleted += CloseGuide;
+        gameManager.OnLevelFailed += CloseGuide;
         gameManager.PlayerManager.OnCoinCountChanged += OnCoinCountChanged;
     }
 
@@ -100,6 +103,8 @@ public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
         gameManager.OnStartGame -= OnStartGame;
         gameManager.OnGameFinished -= OnGameFinished;
         gameManager.OnResetToMainMenu -= OnResetToMainMenu;
+        gameManager.OnLevelCompleted -= CloseGuide;
+        gameManager.OnLevelFailed -= CloseGuide;
         if (!EngineObject.IsNullOrDestroyed(gameManager.PlayerManager))
         {
             gameManager.PlayerManager.OnCoinCountChanged -= OnCoinCountChanged;

@@ -133,6 +133,18 @@ public class MilestoneTests
         Assert.Same(chest.ChestLevels[3].LevelMaterial, body.SharedMaterial);
     }
 
+    [Fact]
+    public void The_press_waits_for_the_mini_game_clear_past_the_finish_board_and_inside_the_milestone_room()
+    {
+        var scene = new MilestoneSession();
+        var milestone = Fresh(scene, 40f, open: 2);
+        var boardZ = milestone.Transform.Find("FinishBoard")!.Position.Z;
+        var waitZ = milestone.FinishTransform.Position.Z;
+
+        Assert.InRange(waitZ - boardZ, 6f, float.MaxValue);
+        Assert.InRange(waitZ, 40f, 40f + Game.Levels.Data.LevelRules.MILESTONE_ROOM - 1f);
+    }
+
     /// <summary>A fresh milestone from the template at <paramref name="z"/> with only <paramref name="open"/> stack areas open, active for the player.</summary>
     private static Milestone Fresh(MilestoneSession scene, float z, int open)
     {

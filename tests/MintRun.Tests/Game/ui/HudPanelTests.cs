@@ -72,6 +72,49 @@ public class HudPanelTests
     }
 
     [Fact]
+    public void During_a_run_the_bar_follows_the_runner_from_the_origin_to_the_level_end()
+    {
+        var bar = Hud.LevelProgressionBar;
+        var player = mGame.GameManager.PlayerManager.CurrentPlayer;
+        var endZ = mGame.GameManager.LevelManager.LevelEndObject!.Transform.Position.Z;
+        mGame.GameManager.StartGame();
+
+        var handles = new List<float>();
+        foreach (var share in new[] { 0.5f, 1.5f })
+        {
+            player.Transform.Position = new System.Numerics.Vector3(0f, 0f, endZ * share);
+            mGame.Session.Step();
+            handles.Add(bar.Handle.Transform.LocalPosition.X);
+        }
+
+        Assert.InRange(handles[0], -1f, 1f);
+        Assert.Equal(140f, handles[1], 3);
+        Assert.Equal(1f - 0.145f, bar.BarImage.FillAmount, 4);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_guide_nobody_touched_goes_when_the_level_ends(bool completed)
+    {
+        mGame.GameManager.StartGame();
+        var guide = Hud.SwipeGuides[(int)Hud.GuideType];
+        var shown = guide.ActiveSelf;
+
+        if (completed)
+        {
+            mGame.GameManager.LevelCompleted();
+        }
+        else
+        {
+            mGame.GameManager.LevelFailed();
+        }
+
+        Assert.True(shown);
+        Assert.False(guide.ActiveSelf);
+    }
+
+    [Fact]
     public void The_run_shows_the_guide_and_the_first_accepted_press_takes_it_away()
     {
         mGame.GameManager.StartGame();
