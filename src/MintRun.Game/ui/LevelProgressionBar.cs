@@ -6,8 +6,7 @@ namespace MintRun.Game.UI;
 
 /// <summary>
 /// The HUD's level progress bar: a fill between <see cref="min"/> and 1 − <see cref="min"/> (the
-/// bar's rounded ends stay covered) and a handle that travels ±140 across it. While it is shown it
-/// follows the runner from the origin, where every level starts, to the level end ahead.
+/// bar's rounded ends stay covered) and a handle that travels ±140 across it.
 /// </summary>
 public class LevelProgressionBar : CustomBehaviour
 {
@@ -26,26 +25,10 @@ public class LevelProgressionBar : CustomBehaviour
         GameObject.SetActive(true);
     }
 
-    /// <summary>The share of the way from the origin to the level end that the runner has covered, 0 to 1.</summary>
-    public float RunProgress()
-    {
-        var levelEnd = GameManager!.LevelManager.LevelEndObject;
-        var endZ = levelEnd is null ? 0f : levelEnd.Transform.Position.Z;
-        return endZ > 0f ? Math.Clamp(GameManager.PlayerManager.CurrentPlayer.Transform.Position.Z / endZ, 0f, 1f) : 0f;
-    }
-
     /// <param name="value">Progress from 0 to 1.</param>
     public void FillAmount(float value)
     {
         BarImage.FillAmount = min + ((1f - (2f * min)) * value);
         Handle.Transform.LocalPosition = new Vector3((mHandleZeroPosX * value * 2f) - mHandleZeroPosX, 0f, 0f);
-    }
-
-    protected override void LateUpdate()
-    {
-        if (GameManager is not null)
-        {
-            FillAmount(RunProgress());
-        }
     }
 }

@@ -71,27 +71,6 @@ public class HudPanelTests
         Assert.Equal((0.5f, 0f), (bar.BarImage.FillAmount, bar.Handle.Transform.LocalPosition.X));
     }
 
-    [Fact]
-    public void During_a_run_the_bar_follows_the_runner_from_the_origin_to_the_level_end()
-    {
-        var bar = Hud.LevelProgressionBar;
-        var player = mGame.GameManager.PlayerManager.CurrentPlayer;
-        var endZ = mGame.GameManager.LevelManager.LevelEndObject!.Transform.Position.Z;
-        mGame.GameManager.StartGame();
-
-        var handles = new List<float>();
-        foreach (var share in new[] { 0.5f, 1.5f })
-        {
-            player.Transform.Position = new System.Numerics.Vector3(0f, 0f, endZ * share);
-            mGame.Session.Step();
-            handles.Add(bar.Handle.Transform.LocalPosition.X);
-        }
-
-        Assert.InRange(handles[0], -1f, 1f);
-        Assert.Equal(140f, handles[1], 3);
-        Assert.Equal(1f - 0.145f, bar.BarImage.FillAmount, 4);
-    }
-
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
