@@ -6,6 +6,7 @@ using MintRun.Engine.Rendering;
 using MintRun.Engine.Tweening;
 using MintRun.Game.Core;
 using MintRun.Game.Levels;
+using MintRun.Game.Milestones;
 using MintRun.Game.Players;
 using MintRun.Game.Pool;
 
@@ -204,7 +205,7 @@ public class LevelEndStep : Interactable
             ShowMoneyLines(MoneyLineCount());
             if (Health > 0)
             {
-                HealthText.Text = WallHealthText.Of(Health);
+                MilestoneTexts.ShowNumber(HealthText, Health);
                 PopWall();
                 return;
             }

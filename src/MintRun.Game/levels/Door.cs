@@ -36,7 +36,6 @@ public class Door : Interactable, IInteractable
     private const float MONEY_LINE_TIME = 0.15f;
     private const float MOVEABLE_DROP_TIME = 0.2f;
     private const float ROW_GROW_TIME = 0.25f;
-    private const int MAX_CACHED_PRICE = 100_000;
 
     // Lateral offsets of a row's cells in columns of 1.15, in the order they are laid.
     private static readonly float[] sCellColumns = [0.5f, -0.5f, 1.5f, -1.5f];
@@ -114,7 +113,6 @@ public class Door : Interactable, IInteractable
     private GameObject mActiveObject = null!;
     private int mLastLine;
     private Transform mLabelParent = null!;
-    private string?[] mHealthLabels = [];
     private Tween mLabelTween;
     private Tween mPopTween;
 
@@ -490,24 +488,8 @@ public class Door : Interactable, IInteractable
         mLabelTween = label.TweenScale(LABEL_POP_SCALE, LABEL_POP_TIME).SetLoops(2, LoopType.Yoyo);
     }
 
-    /// <summary>"$paid / $price", each text made once for this price (prices above the cache are written afresh).</summary>
-    private void SetHealthText()
-    {
-        var paid = DefaultHealth - Health;
-        if (DefaultHealth < 0 || DefaultHealth >= MAX_CACHED_PRICE)
-        {
-            HealthText.Text = GateLabels.Health(paid, DefaultHealth);
-            return;
-        }
-
-        if (mHealthLabels.Length != DefaultHealth + 1)
-        {
-            mHealthLabels = new string?[DefaultHealth + 1];
-        }
-
-        ref var cached = ref mHealthLabels[paid];
-        HealthText.Text = cached ??= GateLabels.Health(paid, DefaultHealth);
-    }
+    /// <summary>"$paid / $price", written into the label's own buffer, so a payment makes no string.</summary>
+    private void SetHealthText() => GateLabels.ShowHealth(HealthText, DefaultHealth - Health, DefaultHealth);
 
     private void SetBarFill(float fill)
     {

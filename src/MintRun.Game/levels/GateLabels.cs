@@ -1,10 +1,13 @@
 using System.Globalization;
+using MintRun.Engine.Rendering;
+using MintRun.Game.Milestones;
 
 namespace MintRun.Game.Levels;
 
 /// <summary>
-/// The gate's label texts, made once per value and kept, so a gate whose value or payment changes at
-/// every stamp allocates nothing once its values have been seen.
+/// The gate's label texts: values made once per value and kept (within a fixed range), payments
+/// written into the label's buffer, so a gate whose value or payment changes at every stamp
+/// allocates nothing.
 /// </summary>
 internal static class GateLabels
 {
@@ -25,9 +28,8 @@ internal static class GateLabels
         return cached ??= MakeValue(value);
     }
 
-    /// <summary>"$paid / $price".</summary>
-    public static string Health(int paid, int price) =>
-        "$" + paid.ToString(CultureInfo.InvariantCulture) + " / $" + price.ToString(CultureInfo.InvariantCulture);
+    /// <summary>Shows "$paid / $price" on <paramref name="label"/>, making no string.</summary>
+    public static void ShowHealth(TextLabel label, int paid, int price) => MilestoneTexts.ShowBar(label, paid, price);
 
     private static string MakeValue(int value) =>
         value > 0 ? "+" + value.ToString(CultureInfo.InvariantCulture) : value.ToString(CultureInfo.InvariantCulture);

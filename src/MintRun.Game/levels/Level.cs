@@ -79,7 +79,16 @@ public class Level : CustomBehaviour
         GameObject.SetActive(true);
     }
 
-    public void Deactivate() => GameObject.SetActive(false);
+    /// <summary>Hides the level; the stacks its milestones hold go back to the pool, since the level is not seen until it is shown afresh.</summary>
+    public void Deactivate()
+    {
+        foreach (var milestone in Milestones)
+        {
+            milestone.GiveBackStacks();
+        }
+
+        GameObject.SetActive(false);
+    }
 
     /// <summary>A range gate was taken with <paramref name="amount"/>: floor(amount / 10) more rows on every rate and range gate.</summary>
     public void UpdateGateRangeValue(int amount)

@@ -92,8 +92,12 @@ public class BankrollObject : PoolObject
         Value = 0;
     }
 
+    /// <summary>Stops the flight, growth, pulse and shrink, so none of them reaches the stack after its next spawn.</summary>
     public override void OnDeSpawn()
     {
+        Transform.KillTweens();
+        MeshHolder.KillTweens();
+        MeshHolder.LocalScale = Vector3.One;
     }
 
     /// <summary>Flies to <paramref name="toPlacePosition"/> growing to full size, then settles.</summary>

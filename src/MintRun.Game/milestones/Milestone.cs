@@ -68,6 +68,7 @@ public class Milestone : CustomBehaviour
     /// <summary>The stacks placed here, each once.</summary>
     public List<BankrollObject> StackedMoneys = new();
 
+    private readonly List<BankrollObject> mStacksUnder = new();
     private int mCurrentLevel;
     private int mStackableAreaCount;
     private int mBarStartValue;
@@ -183,6 +184,26 @@ public class Milestone : CustomBehaviour
         var text = MilestoneTexts.Percent(0f);
         RatioText.Text = text;
         Hud?.UpdateMiniGameDisplay(0f, text, 0);
+    }
+
+    /// <summary>
+    /// The level is left: every stack under the milestone goes back to the pool at once, listed or still
+    /// landing, so a level that is not shown holds none. The counters stay until the level is shown again.
+    /// </summary>
+    public void GiveBackStacks()
+    {
+        StackedMoneys.Clear();
+        GetComponentsInChildren(mStacksUnder, includeInactive: true);
+        foreach (var stack in mStacksUnder)
+        {
+            // The crossbows' bullets are stacks too, but never handed out by the pool.
+            if (stack.IsActive)
+            {
+                GameManager!.PoolManager.DeSpawnItem(stack);
+            }
+        }
+
+        mStacksUnder.Clear();
     }
 
     /// <summary>Puts the gun away and steps back off the grid; the stacks and counters stay.</summary>

@@ -29,6 +29,19 @@ public class DoorTests
     }
 
     [Fact]
+    public void A_late_game_price_shows_its_payments_and_a_cheaper_price_after_it_reads_clean()
+    {
+        var session = new LevelSession();
+        var gate = Priced(session.Gates()[0], 1_250_000);
+
+        gate.UpdateValue(1_000_000, 1);
+        Assert.Equal("$1000000 / $1250000", gate.HealthText.Text);
+
+        Priced(gate, 100);
+        Assert.Equal("$0 / $100", gate.HealthText.Text);
+    }
+
+    [Fact]
     public void A_gate_starting_at_0_takes_the_value_1_at_its_first_payment_while_its_label_still_shows_0()
     {
         var session = new LevelSession();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using MintRun.Game.Milestones;
 using MintRun.Game.Players;
 
@@ -51,6 +52,27 @@ public class BankrollTests
         Assert.Contains(coins, coin => coin.Text.Text == "20");
         scene.StepSeconds(0.55f);
         Assert.False(upper.IsActive);
+    }
+
+    [Fact]
+    public void A_stack_given_back_while_it_shrinks_comes_out_of_the_pool_whole_and_stays()
+    {
+        var scene = new MilestoneSession();
+        var milestone = scene.First;
+        scene.Player.ActiveMilestone = milestone;
+        var first = scene.Shoot(milestone, 0, 12, 40);
+        scene.StepSeconds(0.5f);
+        first.SelfDeSpawn(0f);
+        scene.Step();
+        milestone.GiveBackStacks();
+
+        var reused = scene.Shoot(milestone, 1, 12, 10);
+        scene.StepSeconds(1f);
+
+        Assert.Same(first, reused);
+        Assert.True(reused.IsActive);
+        Assert.Equal(Vector3.One, reused.Transform.LocalScale);
+        Assert.Equal([reused], milestone.StackedMoneys);
     }
 
     [Fact]

@@ -71,6 +71,30 @@ public class MilestoneRunTests
     }
 
     [Fact]
+    public void Leaving_a_level_gives_its_stacks_back_and_playing_it_again_needs_no_more_of_them()
+    {
+        var scene = new MilestoneSession(levelNumber: TWO_MILESTONES);
+        var players = scene.GameManager.PlayerManager;
+        var made = new List<int>();
+        for (var visit = 0; visit < 2; visit++)
+        {
+            players.SetLevelData(TWO_MILESTONES);
+            scene.GameManager.ResetToMainMenu();
+            var left = scene.Milestones;
+            PlayLevel(scene);
+            Assert.NotEmpty(scene.FlyingOrStacked());
+
+            players.SetLevelData(TWO_MILESTONES + 1);
+            scene.GameManager.ResetToMainMenu();
+            Assert.Empty(scene.FlyingOrStacked());
+            Assert.All(left, milestone => Assert.Empty(milestone.StackedMoneys));
+            made.Add(scene.Pool.WaitingCount<BankrollObject>());
+        }
+
+        Assert.Equal(made[0], made[1]);
+    }
+
+    [Fact]
     public void A_finish_under_the_aim_ends_the_mini_game_once()
     {
         var scene = new MilestoneSession(autoStart: true, levelNumber: TWO_MILESTONES);

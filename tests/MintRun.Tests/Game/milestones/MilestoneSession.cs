@@ -71,11 +71,11 @@ internal sealed class MilestoneSession
     public static Vector3 CellOf(Milestone milestone, float column, float row) =>
         milestone.Transform.Position + StackFieldBuilder.Cell(column, row);
 
-    /// <summary>The active stacks handed out by the pool (the crossbows' bullets are not pooled).</summary>
+    /// <summary>The stacks handed out by the pool, on shown and hidden levels alike (the crossbows' bullets are not pooled).</summary>
     public List<BankrollObject> FlyingOrStacked()
     {
         var all = new List<BankrollObject>();
-        Session.World.FindObjectsOfType(all);
+        Session.World.FindObjectsOfType(all, includeInactive: true);
         return all.Where(bankroll => bankroll.IsActive).ToList();
     }
 }

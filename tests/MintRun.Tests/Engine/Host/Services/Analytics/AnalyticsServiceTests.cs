@@ -110,5 +110,20 @@ public sealed class AnalyticsServiceTests : IDisposable
         Assert.NotEqual(analytics.Session, new InMemoryAnalyticsService().Session);
     }
 
+    [Fact]
+    public void TheMemorySinkKeepsOnlyTheLatestRecordsInOrder()
+    {
+        var analytics = new InMemoryAnalyticsService(mTime);
+
+        for (var level = 1; level <= InMemoryAnalyticsService.Capacity + 5; level++)
+        {
+            analytics.LevelStarted(level);
+        }
+
+        Assert.Equal(InMemoryAnalyticsService.Capacity, analytics.Events.Count);
+        Assert.Equal(6, analytics.Events[0].Level);
+        Assert.Equal(InMemoryAnalyticsService.Capacity + 5, analytics.Events[^1].Level);
+    }
+
     private FileAnalyticsService FileSink(string folder) => new(folder, mFolder.Logger(), mTime, Session);
 }
