@@ -214,8 +214,9 @@ public sealed class PhysicsWorld : IFrameStep
             }
 
             proxy.Sync(deltaTime);
+            var movedLastStep = proxy.SyncedStep == mStep - 1;
             proxy.SyncedStep = mStep;
-            mTrees.Moved(proxy, deltaTime);
+            mTrees.Moved(proxy, deltaTime, movedLastStep);
             EnterMovingList(proxy);
             QueueCheck(proxy);
         }
