@@ -59,8 +59,11 @@ public class LevelEndBenchmarks
         player.LevelEnd = true;
         mCollectorIntake = player.Collector.Transform.Position + new Vector3(0f, 0.1f, 0f);
         mSession.Step();
+        var lying = new List<MoneyObject>();
+        mSession.World.FindObjectsOfType(lying);
         mMachine.StampMoney();
         mSession.World.FindObjectsOfType(mPressed);
+        mPressed.RemoveAll(lying.Contains);
         foreach (var bill in mPressed)
         {
             mPressedValues.Add(bill.Value);

@@ -25,13 +25,23 @@ internal sealed class ColliderTrees
 
     public void Remove(ColliderProxy proxy) => TreeOf(proxy).RemoveProxy(proxy);
 
-    /// <summary>A collider synced this step: into the moving tree, or its box there refitted (widened along the motion).</summary>
-    public void Moved(ColliderProxy proxy, float deltaTime)
+    /// <summary>
+    /// A collider synced this step. One placed once after standing still (<paramref name="movedLastStep"/> false)
+    /// is put back into the settled tree at its new place, so an object set down somewhere does not make the round
+    /// trip through the moving tree; one that keeps moving goes to the moving tree, or has its box there refitted
+    /// (widened along the motion).
+    /// </summary>
+    public void Moved(ColliderProxy proxy, float deltaTime, bool movedLastStep)
     {
         proxy.StillSteps = 0;
         if (!proxy.InMovingTree)
         {
             mSettled.RemoveProxy(proxy);
+            if (!movedLastStep)
+            {
+                mSettled.AddProxy(proxy, active: false);
+                return;
+            }
 
             // Inactive to the tree: it serves queries only, so the tree's own pair tracking is not wanted.
             mMoving.AddProxy(proxy, active: false);

@@ -148,6 +148,10 @@ public sealed class PhysicsWorld : IFrameStep
     {
         var proxy = collider.Proxy;
         proxy.RegistrationId = ++mLastRegistrationId;
+
+        // Counted as moved in the last step: one moved right after it was enabled (a pooled object set in
+        // motion) goes straight to the moving tree.
+        proxy.SyncedStep = mStep;
         proxy.Sync(0f);
         mTrees.Add(proxy);
         QueueCheck(proxy);
@@ -214,8 +218,9 @@ public sealed class PhysicsWorld : IFrameStep
             }
 
             proxy.Sync(deltaTime);
+            var movedLastStep = proxy.SyncedStep == mStep - 1;
             proxy.SyncedStep = mStep;
-            mTrees.Moved(proxy, deltaTime);
+            mTrees.Moved(proxy, deltaTime, movedLastStep);
             EnterMovingList(proxy);
             QueueCheck(proxy);
         }

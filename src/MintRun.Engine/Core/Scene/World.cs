@@ -24,6 +24,7 @@ public sealed class World
     private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> sCallbackOverrides = new();
 
     private readonly List<Component> mComponents = new(1024);
+    private readonly ComponentsByType mComponentsByType = new();
     private readonly List<Behaviour> mUpdaters = new(256);
     private readonly List<Behaviour> mLateUpdaters = new(64);
     private readonly List<Behaviour> mStartQueue = new(64);
@@ -193,11 +194,11 @@ public sealed class World
     public T? FindObjectOfType<T>(bool includeInactive = false)
         where T : class
     {
-        foreach (var component in mComponents)
+        foreach (var component in mComponentsByType.Of<T>(mComponents))
         {
-            if (component is T match && IsFindable(component, includeInactive))
+            if (IsFindable(component, includeInactive))
             {
-                return match;
+                return (T)(object)component;
             }
         }
 
@@ -207,11 +208,11 @@ public sealed class World
     public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false)
         where T : class
     {
-        foreach (var component in mComponents)
+        foreach (var component in mComponentsByType.Of<T>(mComponents))
         {
-            if (component is T match && IsFindable(component, includeInactive))
+            if (IsFindable(component, includeInactive))
             {
-                results.Add(match);
+                results.Add((T)(object)component);
             }
         }
     }
@@ -235,6 +236,7 @@ public sealed class World
     {
         component.Attach(gameObject, mNextCreationOrder++);
         mComponents.Add(component);
+        mComponentsByType.Add(component);
         if (component is not Behaviour behaviour)
         {
             return;
@@ -483,6 +485,7 @@ public sealed class World
         {
             mComponentsRemoved = false;
             mComponents.RemoveAll(static c => c.IsDestroyed);
+            mComponentsByType.RemoveDestroyed();
             mUpdaters.RemoveAll(static b => b.IsDestroyed);
             mLateUpdaters.RemoveAll(static b => b.IsDestroyed);
         }
