@@ -42,7 +42,7 @@ public sealed class PeakScene
         var scene = new PeakScene(session);
         session.Step();
         session.WarmUp(int.MaxValue);
-        HideTrack(session.World, "TestTrack");
+        HideLevel(session);
         BuildTrack(session.World);
         var player = session.GameManager.PlayerManager.CurrentPlayer;
         for (var i = 0; i < PlayerRigBuilder.LENGTH_PART_COUNT - 1; i++)
@@ -69,15 +69,15 @@ public sealed class PeakScene
         return bills.Count;
     }
 
-    private static void HideTrack(World world, string name)
+    /// <summary>
+    /// Takes the shown level and the level end out of the scene: the press runs on the benchmark's own
+    /// track, stamping the whole time, with no milestone to stop at and no wall ahead.
+    /// </summary>
+    private static void HideLevel(GameSession session)
     {
-        foreach (var component in world.Components)
-        {
-            if (component is Transform { Parent: null } root && root.Name == name)
-            {
-                root.GameObject.SetActive(false);
-            }
-        }
+        var levels = session.GameManager.LevelManager;
+        levels.GetActivatedLevel()?.GameObject.SetActive(false);
+        levels.LevelEndObject?.GameObject.SetActive(false);
     }
 
     private static void BuildTrack(World world) => world.Build(() =>
