@@ -141,7 +141,8 @@ public class Machine : CustomBehaviour
     /// <summary>Shows a total on the display and pops it, unless a pop is already growing (the shrink back does not hold a new pop).</summary>
     public void UpdateDisplay(int totalMoney)
     {
-        DisplayText.Text = MoneyText.Display(totalMoney);
+        Span<char> text = stackalloc char[MoneyText.MAX_DISPLAY_LENGTH];
+        DisplayText.SetText(text[..MoneyText.WriteDisplay(totalMoney, text)]);
         if (mDisplayAnim)
         {
             return;

@@ -51,6 +51,9 @@ public static class MoneyText
         return cached ??= MakeDollar(value);
     }
 
+    /// <summary>Room enough for any display form of an int total.</summary>
+    public const int MAX_DISPLAY_LENGTH = 32;
+
     /// <summary>The display form of a total: <see cref="Dollar"/> below 1000, else "$", thousands with one decimal, "K".</summary>
     public static string Display(int total)
     {
@@ -64,13 +67,34 @@ public static class MoneyText
             return cached;
         }
 
-        var text = "$" + (total / 1000f).ToString("F1", CultureInfo.CurrentCulture) + "K";
+        Span<char> buffer = stackalloc char[MAX_DISPLAY_LENGTH];
+        var text = new string(buffer[..WriteDisplay(total, buffer)]);
         if (sShortForms.Count < MAX_CACHED_SHORT_FORMS)
         {
             sShortForms.TryAdd(total, text);
         }
 
         return text;
+    }
+
+    /// <summary>
+    /// Writes the display form of <paramref name="total"/> into <paramref name="destination"/> (at least
+    /// <see cref="MAX_DISPLAY_LENGTH"/> long) and returns its length: the same text as <see cref="Display"/>
+    /// without making a string, for a total that changes all the time.
+    /// </summary>
+    public static int WriteDisplay(int total, Span<char> destination)
+    {
+        destination[0] = '$';
+        int written;
+        if (total < SHORT_FORM_FROM)
+        {
+            total.TryFormat(destination[1..], out written, default, CultureInfo.InvariantCulture);
+            return written + 1;
+        }
+
+        (total / 1000f).TryFormat(destination[1..], out written, "F1", CultureInfo.CurrentCulture);
+        destination[written + 1] = 'K';
+        return written + 2;
     }
 
     private static string MakeDollar(int value) => "$" + value.ToString(CultureInfo.InvariantCulture);
