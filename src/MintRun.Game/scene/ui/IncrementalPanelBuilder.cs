@@ -4,7 +4,7 @@ using MintRun.Engine.Rendering;
 using MintRun.Engine.UI;
 using MintRun.Game.Economy;
 using MintRun.Game.UI;
-using static MintRun.Game.Scene.UI.RewardUiKit;
+using static MintRun.Game.Scene.UI.UiParts;
 
 namespace MintRun.Game.Scene.UI;
 
@@ -21,7 +21,6 @@ public static class IncrementalPanelBuilder
     /// <summary>The cards' centres above the bottom edge: low enough to leave the main menu's play prompt clear above them.</summary>
     private const float CARD_Y = 60f;
 
-    private static readonly Vector2 sBottom = new(0.5f, 0f);
     private static readonly Vector2 sCardSize = new(306f, 380f);
     private static readonly Vector2 sPillSize = new(254f, 92f);
 
@@ -42,44 +41,44 @@ public static class IncrementalPanelBuilder
         for (var i = 0; i < sUpgrades.Length; i++)
         {
             var (type, badge, color) = sUpgrades[i];
-            panel.IncrementalButtonsList.Add(BuildCard(root, type, badge, color, new Vector2((i - 1) * CARD_SPACING, CARD_Y)));
+            panel.IncrementalButtonsList.Add(BuildCard(root.Transform, type, badge, color, new Vector2((i - 1) * CARD_SPACING, CARD_Y)));
         }
 
-        panel.ButtonMerge = BuildMerge(root);
+        panel.ButtonMerge = BuildMerge(root.Transform);
         return panel;
     }
 
-    private static IncrementalButton BuildCard(GameObject root, IncrementalTypes type, string badge, Color color, Vector2 position)
+    private static IncrementalButton BuildCard(Transform root, IncrementalTypes type, string badge, Color color, Vector2 position)
     {
-        Image(Node(root, type + "Shadow", sBottom, position + new Vector2(0f, -12f), sCardSize + new Vector2(50f, 50f)), Sprites.PanelShadow, UiPalette.PanelShadow);
-        var card = Node(root, type + "Button", sBottom, position, sCardSize);
-        Image(card, Sprites.RoundedPanel, UiPalette.Panel, raycast: true);
-        var button = card.AddComponent<IncrementalButton>();
+        ImageOn(Placed(root, type + "Shadow", Bottom, position + new Vector2(0f, -12f), sCardSize + new Vector2(50f, 50f)), Sprites.PanelShadow, UiPalette.PanelShadow);
+        var card = Placed(root, type + "Button", Bottom, position, sCardSize);
+        ImageOn(card, Sprites.RoundedPanel, UiPalette.Panel, raycast: true);
+        var button = card.GameObject.AddComponent<IncrementalButton>();
         button.Type = type;
-        var circle = Picture(card, "Badge", new Vector2(0f, 100f), new Vector2(128f, 128f), Sprites.Circle, color);
-        Label(circle.GameObject, "Glyph", Vector2.Zero, new Vector2(128f, 128f), 62f, UiPalette.TextLight, text: badge);
-        button.NameText = Label(card, "NameText", new Vector2(0f, 8f), new Vector2(290f, 60f), 38f, UiPalette.TextDark);
-        button.LevelText = Label(card, "LevelText", new Vector2(0f, -42f), new Vector2(290f, 50f), 34f, UiPalette.TextMuted);
-        var pill = Picture(card, "PricePill", new Vector2(0f, -122f), sPillSize, Sprites.Bar, Color.White);
+        var circle = Image(card.Transform, "Badge", Centre, new Vector2(0f, 100f), new Vector2(128f, 128f), Sprites.Circle, color);
+        Label(circle.Transform, "Glyph", Centre, Vector2.Zero, new Vector2(128f, 128f), badge, 62f, UiPalette.TextLight);
+        button.NameText = Label(card.Transform, "NameText", Centre, new Vector2(0f, 8f), new Vector2(290f, 60f), string.Empty, 38f, UiPalette.TextDark);
+        button.LevelText = Label(card.Transform, "LevelText", Centre, new Vector2(0f, -42f), new Vector2(290f, 50f), string.Empty, 34f, UiPalette.TextMuted);
+        var pill = Image(card.Transform, "PricePill", Centre, new Vector2(0f, -122f), sPillSize, Sprites.Bar, Color.White);
         button.TargetGraphic = pill;
         button.Colors = sPriceColors;
-        Picture(pill.GameObject, "Coin", new Vector2(-88f, 0f), new Vector2(66f, 66f), Sprites.Coin, Color.White);
-        button.CostText = Label(pill.GameObject, "CostText", new Vector2(24f, 0f), new Vector2(180f, 86f), 48f, UiPalette.TextLight);
+        Image(pill.Transform, "Coin", Centre, new Vector2(-88f, 0f), new Vector2(66f, 66f), Sprites.Coin, Color.White);
+        button.CostText = Label(pill.Transform, "CostText", Centre, new Vector2(24f, 0f), new Vector2(180f, 86f), string.Empty, 48f, UiPalette.TextLight);
         return button;
     }
 
     /// <summary>A violet pill above the cards, at the height the merge button slides up to.</summary>
-    private static MergeButton BuildMerge(GameObject root)
+    private static MergeButton BuildMerge(Transform root)
     {
         var violet = Color.FromBytes(0x9A, 0x5C, 0xF0);
-        var node = Node(root, "ButtonMerge", sBottom, new Vector2(0f, MergeButton.SHOWN_Y), new Vector2(460f, 130f));
-        var image = Image(node, Sprites.Bar, violet, raycast: true);
-        var button = node.AddComponent<MergeButton>();
+        var node = Placed(root, "ButtonMerge", Bottom, new Vector2(0f, MergeButton.SHOWN_Y), new Vector2(460f, 130f));
+        var image = ImageOn(node, Sprites.Bar, violet, raycast: true);
+        var button = node.GameObject.AddComponent<MergeButton>();
         button.TargetGraphic = image;
-        button.NameText = Label(node, "NameText", new Vector2(-100f, 0f), new Vector2(220f, 120f), 50f, UiPalette.TextLight);
-        Picture(node, "Coin", new Vector2(70f, 0f), new Vector2(64f, 64f), Sprites.Coin, Color.White);
-        button.CostText = Label(node, "CostText", new Vector2(150f, 0f), new Vector2(140f, 120f), 46f, UiPalette.TextLight, TextAnchor.MiddleLeft);
-        node.SetActive(false);
+        button.NameText = Label(node.Transform, "NameText", Centre, new Vector2(-100f, 0f), new Vector2(220f, 120f), string.Empty, 50f, UiPalette.TextLight);
+        Image(node.Transform, "Coin", Centre, new Vector2(70f, 0f), new Vector2(64f, 64f), Sprites.Coin, Color.White);
+        button.CostText = Label(node.Transform, "CostText", Centre, new Vector2(150f, 0f), new Vector2(140f, 120f), string.Empty, 46f, UiPalette.TextLight, TextAnchor.MiddleLeft);
+        node.GameObject.SetActive(false);
         return button;
     }
 }

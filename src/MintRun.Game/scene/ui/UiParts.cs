@@ -51,11 +51,35 @@ internal static class UiParts
     /// <summary>An element of <paramref name="size"/> whose centre sits <paramref name="position"/> away from <paramref name="anchor"/>.</summary>
     public static RectTransform Rect(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var rect = parent.GameObject.World.CreateObject(name, parent).AddComponent<RectTransform>();
-        rect.Place(anchor, position, size);
+        var rect = Placed(parent, name, anchor, position, size);
         rect.Pivot = Centre;
         rect.AnchoredPosition = position;
         return rect;
+    }
+
+    /// <summary>An element of <paramref name="size"/> <paramref name="position"/> away from <paramref name="anchor"/>, which is also its pivot.</summary>
+    public static RectTransform Placed(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rect = parent.GameObject.World.CreateObject(name, parent).AddComponent<RectTransform>();
+        rect.Place(anchor, position, size);
+        return rect;
+    }
+
+    /// <summary>A panel object filling the canvas with its own canvas group.</summary>
+    public static GameObject PanelObject(Canvas canvas, string name)
+    {
+        var panel = canvas.World.CreateObject(name, canvas.Transform);
+        panel.AddComponent<RectTransform>().StretchToParent();
+        panel.AddComponent<CanvasGroup>();
+        return panel;
+    }
+
+    /// <summary>A child filling its parent, with a canvas group that starts closed.</summary>
+    public static CanvasGroup View(GameObject parent, string name)
+    {
+        var group = Stretch(parent.Transform, name).GameObject.AddComponent<CanvasGroup>();
+        Feedback.Utilities.Close(group);
+        return group;
     }
 
     public static RectTransform Stretch(Transform parent, string name)
@@ -68,6 +92,14 @@ internal static class UiParts
     public static Image Image(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite? sprite, Color color, bool raycast = false)
     {
         var image = Rect(parent, name, anchor, position, size).GameObject.AddComponent<Image>();
+        Paint(image, sprite, color, raycast);
+        return image;
+    }
+
+    /// <summary>An image on the element itself.</summary>
+    public static Image ImageOn(RectTransform rect, Sprite? sprite, Color color, bool raycast = false)
+    {
+        var image = rect.GameObject.AddComponent<Image>();
         Paint(image, sprite, color, raycast);
         return image;
     }
@@ -97,9 +129,9 @@ internal static class UiParts
     }
 
     /// <summary>A white card on a soft shadow; the card is returned, the shadow is its earlier sibling.</summary>
-    public static RectTransform Card(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    public static RectTransform Card(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float shadowGrowth = SHADOW_GROWTH)
     {
-        Image(parent, name + "Shadow", anchor, position + new Vector2(0f, -14f), size + new Vector2(SHADOW_GROWTH), Sprites.PanelShadow, UiPalette.PanelShadow);
+        Image(parent, name + "Shadow", anchor, position + new Vector2(0f, -14f), size + new Vector2(shadowGrowth), Sprites.PanelShadow, UiPalette.PanelShadow);
         return Image(parent, name, anchor, position, size, Sprites.RoundedPanel, UiPalette.Panel).RectOf();
     }
 
@@ -157,6 +189,19 @@ internal static class UiParts
         Image(toggle.Transform, "Icon", Centre, Vector2.Zero, new Vector2(size * 0.58f), icon, UiPalette.TextLight);
         Image(toggle.Transform, "Hit", Centre, Vector2.Zero, new Vector2(size), null, UiPalette.Invisible, raycast: true);
         return toggle;
+    }
+
+    /// <summary>A pill button with a darker lip under it and a bold caption; its image is the raycast target.</summary>
+    public static T PillButton<T>(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color face, Color lip, string caption, float fontSize)
+        where T : CustomButton, new()
+    {
+        ImageOn(Placed(parent, name + "Lip", anchor, position + new Vector2(0f, -12f), size), Sprites.Bar, lip);
+        var node = Placed(parent, name, anchor, position, size);
+        var image = ImageOn(node, Sprites.Bar, face, raycast: true);
+        var button = node.GameObject.AddComponent<T>();
+        button.TargetGraphic = image;
+        Label(node.Transform, "Caption", Centre, Vector2.Zero, size, caption, fontSize, UiPalette.TextLight);
+        return button;
     }
 
     private static CustomButton Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
