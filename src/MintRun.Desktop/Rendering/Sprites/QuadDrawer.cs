@@ -11,36 +11,27 @@ namespace MintRun.Desktop.Rendering;
 /// </summary>
 public static class QuadDrawer
 {
-    public static void Quad(uint texture, Vector3 topLeft, Vector3 bottomLeft, Vector3 bottomRight, Vector3 topRight, Vector2 uvMin, Vector2 uvMax, Raylib_cs.Color color)
-    {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(texture);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.Normal3f(0f, 0f, 1f);
-        Vertex(topLeft, uvMin.X, uvMin.Y);
-        Vertex(bottomLeft, uvMin.X, uvMax.Y);
-        Vertex(bottomRight, uvMax.X, uvMax.Y);
-        Vertex(topRight, uvMax.X, uvMin.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
+    public static void Quad(uint texture, Vector3 topLeft, Vector3 bottomLeft, Vector3 bottomRight, Vector3 topRight, Vector2 uvMin, Vector2 uvMax, Raylib_cs.Color color) =>
+        Corners(texture, color, topLeft, uvMin, bottomLeft, new Vector2(uvMin.X, uvMax.Y), bottomRight, uvMax, topRight, new Vector2(uvMax.X, uvMin.Y));
 
     /// <summary>
     /// A triangle, sent as a quad whose last corner repeats the third: rlgl gives a draw call that a
     /// texture change opens the quad mode, so textured triangles in triangle mode lose every other one.
     /// </summary>
-    public static void Triangle(uint texture, Vector3 a, Vector2 uvA, Vector3 b, Vector2 uvB, Vector3 c, Vector2 uvC, Raylib_cs.Color color)
+    public static void Triangle(uint texture, Vector3 a, Vector2 uvA, Vector3 b, Vector2 uvB, Vector3 c, Vector2 uvC, Raylib_cs.Color color) =>
+        Corners(texture, color, a, uvA, b, uvB, c, uvC, c, uvC);
+
+    private static void Corners(uint texture, Raylib_cs.Color color, Vector3 p0, Vector2 uv0, Vector3 p1, Vector2 uv1, Vector3 p2, Vector2 uv2, Vector3 p3, Vector2 uv3)
     {
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(texture);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.Normal3f(0f, 0f, 1f);
-        Vertex(a, uvA.X, uvA.Y);
-        Vertex(b, uvB.X, uvB.Y);
-        Vertex(c, uvC.X, uvC.Y);
-        Vertex(c, uvC.X, uvC.Y);
+        Vertex(p0, uv0.X, uv0.Y);
+        Vertex(p1, uv1.X, uv1.Y);
+        Vertex(p2, uv2.X, uv2.Y);
+        Vertex(p3, uv3.X, uv3.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
