@@ -71,6 +71,27 @@ public class GameManager : CustomBehaviour
 
     public void LevelFailed() => OnLevelFailed?.Invoke();
 
+    /// <summary>
+    /// Hears when play begins (the countdown finished) and when it stops (the game finished, the level
+    /// completed or failed): the one pair of moments the tap-on-time elements follow.
+    /// </summary>
+    public void ListenToPlay(Action onPlayStarted, Action onPlayStopped)
+    {
+        OnCountdownFinished += onPlayStarted;
+        OnGameFinished += onPlayStopped;
+        OnLevelCompleted += onPlayStopped;
+        OnLevelFailed += onPlayStopped;
+    }
+
+    /// <summary>Undoes one <see cref="ListenToPlay"/>.</summary>
+    public void StopListeningToPlay(Action onPlayStarted, Action onPlayStopped)
+    {
+        OnCountdownFinished -= onPlayStarted;
+        OnGameFinished -= onPlayStopped;
+        OnLevelCompleted -= onPlayStopped;
+        OnLevelFailed -= onPlayStopped;
+    }
+
     public void TargetPressed(float Multiplier) => OnTargetPressed?.Invoke(Multiplier);
 
     /// <summary>Start-up of the game scene, before the first per-frame tick of any manager.</summary>

@@ -51,10 +51,7 @@ public class TapOnTimeController : CustomBehaviour
         mLastFireTime = -FireInterval;
         FarRigth = ScaleWidth * 0.5f;
         FarLeft = ScaleWidth * -0.5f;
-        gameManager.OnCountdownFinished += OnCountdownFinished;
-        gameManager.OnGameFinished += OnPlayStopped;
-        gameManager.OnLevelCompleted += OnPlayStopped;
-        gameManager.OnLevelFailed += OnPlayStopped;
+        gameManager.ListenToPlay(OnCountdownFinished, OnPlayStopped);
         UpdatePointerSpeed();
     }
 
@@ -95,10 +92,11 @@ public class TapOnTimeController : CustomBehaviour
             return;
         }
 
-        gameManager.OnCountdownFinished -= OnCountdownFinished;
-        gameManager.OnGameFinished -= OnPlayStopped;
-        gameManager.OnLevelCompleted -= OnPlayStopped;
-        gameManager.OnLevelFailed -= OnPlayStopped;
+        // Each bring-up listened once more; take every one of them back.
+        for (var i = 0; i < InitializeCount; i++)
+        {
+            gameManager.StopListeningToPlay(OnCountdownFinished, OnPlayStopped);
+        }
     }
 
     private void UpdatePointer()

@@ -28,10 +28,7 @@ public class Target : CustomBehaviour
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
-        gameManager.OnCountdownFinished += OnCountdownFinished;
-        gameManager.OnGameFinished += OnPlayStopped;
-        gameManager.OnLevelCompleted += OnPlayStopped;
-        gameManager.OnLevelFailed += OnPlayStopped;
+        gameManager.ListenToPlay(OnCountdownFinished, OnPlayStopped);
         ReloadIcon.Enabled = false;
     }
 
@@ -60,10 +57,11 @@ public class Target : CustomBehaviour
             return;
         }
 
-        gameManager.OnCountdownFinished -= OnCountdownFinished;
-        gameManager.OnGameFinished -= OnPlayStopped;
-        gameManager.OnLevelCompleted -= OnPlayStopped;
-        gameManager.OnLevelFailed -= OnPlayStopped;
+        // Each bring-up listened once more; take every one of them back.
+        for (var i = 0; i < InitializeCount; i++)
+        {
+            gameManager.StopListeningToPlay(OnCountdownFinished, OnPlayStopped);
+        }
     }
 
     private void PlayReload()
