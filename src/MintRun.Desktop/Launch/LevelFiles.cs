@@ -38,11 +38,18 @@ public static class LevelFiles
         return sources;
     }
 
+    /// <summary>
+    /// The file's text, read no further than one character past <see cref="LevelRules.MAX_FILE_BYTES"/>:
+    /// enough for the loader to report an oversized file without holding all of it.
+    /// </summary>
     private static string? TryRead(string path)
     {
         try
         {
-            return File.ReadAllText(path);
+            using var reader = new StreamReader(path);
+            var buffer = new char[LevelRules.MAX_FILE_BYTES + 1];
+            var length = reader.ReadBlock(buffer, 0, buffer.Length);
+            return new string(buffer, 0, length);
         }
         catch (IOException)
         {

@@ -62,12 +62,12 @@ internal sealed class LevelFileReader
             File = mFile,
             PathStepCount = Int(root, string.Empty, "pathStepCount", 1, LevelRules.MAX_PATH_STEPS),
             EndMarker = Number(root, string.Empty, "endMarker", 1f, float.MaxValue),
-            Milestones = NumberList(root, "milestones"),
-            GateGroups = List(root, "gateGroups", "gateGroups", required: true, ReadGroup),
-            Floors = List(root, "floors", "floors", required: false, ReadFloor),
-            Knives = List(root, "knives", "knives", required: false, (e, p) => ReadPlace(e, p, sKnifeFields, "rotateTime")),
-            Saws = List(root, "saws", "saws", required: false, (e, p) => ReadPlace(e, p, sSawFields, "rotateSpeed")),
-            Coins = List(root, "coins", "coins", required: false, (e, p) => ReadPlace(e, p, sCoinFields, null)),
+            Milestones = NumberList(root, "milestones", LevelRules.MAX_MILESTONES),
+            GateGroups = List(root, "gateGroups", "gateGroups", required: true, LevelRules.MAX_GATE_GROUPS, ReadGroup),
+            Floors = List(root, "floors", "floors", required: false, LevelRules.MAX_FLOORS, ReadFloor),
+            Knives = List(root, "knives", "knives", required: false, LevelRules.MAX_KNIVES, (e, p) => ReadPlace(e, p, sKnifeFields, "rotateTime")),
+            Saws = List(root, "saws", "saws", required: false, LevelRules.MAX_SAWS, (e, p) => ReadPlace(e, p, sSawFields, "rotateSpeed")),
+            Coins = List(root, "coins", "coins", required: false, LevelRules.MAX_COINS, (e, p) => ReadPlace(e, p, sCoinFields, null)),
         };
     }
 
@@ -77,7 +77,7 @@ internal sealed class LevelFileReader
         return new GateGroupData
         {
             Z = Number(element, path, "z", float.MinValue, float.MaxValue),
-            Gates = List(element, path + ".gates", "gates", required: true, ReadGate),
+            Gates = List(element, path + ".gates", "gates", required: true, LevelRules.MAX_GATES_PER_GROUP, ReadGate),
         };
     }
 
@@ -90,7 +90,7 @@ internal sealed class LevelFileReader
             X = Number(element, path, "x", float.MinValue, float.MaxValue),
             DefaultValue = Int(element, path, "defaultValue", 0, 1000),
             Hardness = Number(element, path, "hardness", 0f, 1000f),
-            Name = Text(element, path, "name"),
+            Name = Text(element, path, "name", LevelRules.MAX_GATE_NAME_LENGTH),
         };
     }
 
@@ -151,7 +151,7 @@ internal sealed class LevelFileReader
         return element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out lane) && lane >= 0 && lane < LevelRules.LANE_COUNT;
     }
 
-    private List<T> List<T>(JsonElement owner, string path, string name, bool required, Func<JsonElement, string, T> read)
+    private List<T> List<T>(JsonElement owner, string path, string name, bool required, int maxCount, Func<JsonElement, string, T> read)
     {
         var result = new List<T>();
         if (!owner.TryGetProperty(name, out var array))
@@ -167,6 +167,11 @@ internal sealed class LevelFileReader
         if (array.ValueKind != JsonValueKind.Array)
         {
             Problem(path, "must be a list");
+            return result;
+        }
+
+        if (IsTooLong(array, path, maxCount))
+        {
             return result;
         }
 
@@ -189,7 +194,7 @@ internal sealed class LevelFileReader
         return result;
     }
 
-    private List<float> NumberList(JsonElement owner, string name)
+    private List<float> NumberList(JsonElement owner, string name, int maxCount)
     {
         var result = new List<float>();
         if (!owner.TryGetProperty(name, out var array))
@@ -201,6 +206,11 @@ internal sealed class LevelFileReader
         if (array.ValueKind != JsonValueKind.Array)
         {
             Problem(name, "must be a list of numbers");
+            return result;
+        }
+
+        if (IsTooLong(array, name, maxCount))
+        {
             return result;
         }
 
@@ -222,13 +232,33 @@ internal sealed class LevelFileReader
         return result;
     }
 
+    /// <summary>A list longer than the level may hold is reported once and not read any further.</summary>
+    private bool IsTooLong(JsonElement array, string path, int maxCount)
+    {
+        var count = array.GetArrayLength();
+        if (count <= maxCount)
+        {
+            return false;
+        }
+
+        Problem(path, "holds " + count.ToString(CultureInfo.InvariantCulture) + " entries; a level may hold at most " + maxCount.ToString(CultureInfo.InvariantCulture));
+        return true;
+    }
+
+    /// <summary>Unknown fields and fields given twice are reported, so no value is silently ignored or overridden.</summary>
     private void CheckFields(JsonElement element, string path, string[] known)
     {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var reported = new HashSet<string>(StringComparer.Ordinal);
         foreach (var property in element.EnumerateObject())
         {
             if (Array.IndexOf(known, property.Name) < 0)
             {
                 Problem(Join(path, property.Name), "is not a known field (known: " + string.Join(", ", known) + ")");
+            }
+            else if (!seen.Add(property.Name) && reported.Add(property.Name))
+            {
+                Problem(Join(path, property.Name), "is given more than once");
             }
         }
     }
@@ -282,7 +312,7 @@ internal sealed class LevelFileReader
         return value;
     }
 
-    private string Text(JsonElement owner, string path, string name)
+    private string Text(JsonElement owner, string path, string name, int maxLength)
     {
         if (!owner.TryGetProperty(name, out var element) || element.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(element.GetString()))
         {
@@ -290,7 +320,14 @@ internal sealed class LevelFileReader
             return string.Empty;
         }
 
-        return element.GetString()!;
+        var text = element.GetString()!;
+        if (text.Length > maxLength)
+        {
+            Problem(Join(path, name), "is " + text.Length.ToString(CultureInfo.InvariantCulture) + " characters long; at most " + maxLength.ToString(CultureInfo.InvariantCulture) + " fit");
+            return string.Empty;
+        }
+
+        return text;
     }
 
     private T Enum<T>(JsonElement owner, string path, string name)

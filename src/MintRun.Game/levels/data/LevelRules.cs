@@ -37,6 +37,32 @@ public static class LevelRules
     /// <summary>Knives, saws and coins stay this far inside the track's edges.</summary>
     public const float OBJECT_MAX_X = 3.45f;
 
+    /// <summary>The largest level file, in UTF-8 bytes; the game's own files are a few kilobytes.</summary>
+    public const int MAX_FILE_BYTES = 256 * 1024;
+
+    /// <summary>
+    /// The most of each thing a level may hold: what the track of <see cref="MAX_PATH_STEPS"/> segments
+    /// can show and the player can take in. Every object on the track is a trigger that meets the
+    /// others standing where it stands, so these bounds also keep the level quick to bring up.
+    /// </summary>
+    public const int MAX_MILESTONES = 20;
+
+    public const int MAX_GATE_GROUPS = 30;
+
+    /// <summary>Two gates fill the track's width (each takes four of the eight columns).</summary>
+    public const int MAX_GATES_PER_GROUP = 2;
+
+    public const int MAX_FLOORS = 40;
+
+    public const int MAX_KNIVES = 40;
+
+    public const int MAX_SAWS = 40;
+
+    public const int MAX_COINS = 200;
+
+    /// <summary>The most characters of a gate's name that fit on its beam.</summary>
+    public const int MAX_GATE_NAME_LENGTH = 12;
+
     /// <summary>The file name of level number <paramref name="number"/> (1-based): level-01.json.</summary>
     public static string FileName(int number) => "level-" + number.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ".json";
 

@@ -18,6 +18,12 @@ public static class LevelSetLoader
                 continue;
             }
 
+            if (System.Text.Encoding.UTF8.GetByteCount(source.Text) > LevelRules.MAX_FILE_BYTES)
+            {
+                problems.Add(new LevelProblem(source.File, string.Empty, "is larger than " + LevelRules.MAX_FILE_BYTES.ToString(System.Globalization.CultureInfo.InvariantCulture) + " bytes"));
+                continue;
+            }
+
             var fileProblems = problems.Count;
             var level = LevelFileReader.Read(source.File, source.Text, problems);
             if (level is null)

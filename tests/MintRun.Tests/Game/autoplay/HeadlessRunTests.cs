@@ -3,7 +3,11 @@ using System.Text.Json;
 using Microsoft.Extensions.Logging.Abstractions;
 using MintRun.Desktop.Headless;
 using MintRun.Desktop.Hosting;
+using MintRun.Engine;
 using MintRun.Engine.Services.Analytics;
+using MintRun.Engine.Services.RemoteConfig;
+using MintRun.Engine.Storage;
+using MintRun.Game.Config;
 using MintRun.Game.Autoplay;
 using MintRun.Game.Scene;
 using MintRun.Game.UI;
@@ -70,6 +74,73 @@ public class HeadlessRunTests
         {
             CultureInfo.CurrentCulture = culture;
         }
+    }
+
+    [Theory]
+    [InlineData(33.254, 1.2f, 33.25)]
+    [InlineData(33.255, 2f, 33.26)]
+    [InlineData(7d, 1f, 7d)]
+    public void Both_forms_print_the_seconds_with_two_decimals_and_the_multiplier_as_written(double seconds, float multiplier, double printed)
+    {
+        var report = new LevelReport(22, 4, 100, 250, 125, multiplier, 2, seconds);
+
+        var text = ParseTextLine(LevelReportFormat.Text(report));
+        using var json = JsonDocument.Parse(LevelReportFormat.Json(report));
+
+        Assert.Contains("gameSeconds=" + printed.ToString("F2", CultureInfo.InvariantCulture), LevelReportFormat.Text(report));
+        Assert.Contains("multiplier=" + multiplier.ToString(CultureInfo.InvariantCulture) + " ", LevelReportFormat.Text(report));
+        foreach (var (key, value) in new (string, double)[] { ("level", 22), ("index", 4), ("coinsBefore", 100), ("coinsAfter", 250), ("machineMoney", 125), ("multiplier", multiplier), ("gates", 2), ("gameSeconds", printed) })
+        {
+            Assert.Equal(value, text[key], 5);
+            Assert.Equal(value, json.RootElement.GetProperty(key).GetDouble(), 5);
+        }
+    }
+
+    [Fact]
+    public void Level_22_plays_index_4_and_each_line_counts_its_own_level_time()
+    {
+        var session = new GameSession(new GameSessionOptions { Seed = 3, Services = HeadlessServices(new RemoteConfigValues()), LevelNumber = 21 });
+
+        var lines = RunHeadless(session, levels: 2, json: false).Lines.Select(ParseTextLine).ToArray();
+
+        Assert.Equal([(21d, 20d), (22d, 4d)], lines.Select(line => (line["level"], line["index"])));
+        Assert.All(lines, line => Assert.InRange(line["gameSeconds"], 10d, 200d));
+        Assert.True(lines[1]["gameSeconds"] < lines[0]["gameSeconds"], "the short level 22 took less time than the long level 21");
+    }
+
+    [Fact]
+    public void A_gate_the_press_could_not_pay_and_drove_past_counts_no_gate()
+    {
+        var prices = string.Join(",", Enumerable.Repeat("100000000", 21));
+        var session = new GameSession(new GameSessionOptions { Seed = 4, Services = HeadlessServices(new RemoteConfigValues { { TuningTable.GATE_BASE_AMOUNT_LIST.Key, prices } }) });
+
+        var lines = RunHeadless(session, levels: 2, json: false).Lines.Select(ParseTextLine).ToArray();
+
+        Assert.Equal(2, lines.Length);
+        Assert.All(lines, line => Assert.Equal(0d, line["gates"]));
+    }
+
+    [Fact]
+    public void The_bot_reads_a_half_paid_gate_by_what_it_still_costs()
+    {
+        var session = GameSession.CreateHeadless(seed: 1, autoStart: true);
+        var perception = new ScenePerception(session.GameManager);
+        for (var frame = 0; frame < 600 && perception.Phase != BotPhase.Run; frame++)
+        {
+            session.Step();
+            perception.Update();
+        }
+
+        var sights = new List<GateSight>();
+        Assert.True(perception.NextGateGroup(sights, 1f));
+        var door = sights[0].Door;
+        var price = door.Health;
+
+        door.UpdateValue(price / 2, 1);
+        perception.NextGateGroup(sights, 1f);
+
+        var sight = sights.Single(gate => gate.Door == door);
+        Assert.Equal((false, price - (price / 2)), (sight.IsOpen, sight.Price));
     }
 
     [Fact]
@@ -171,6 +242,13 @@ public class HeadlessRunTests
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         return (exitCode, lines, error.ToString());
     }
+
+    private static EngineServices HeadlessServices(RemoteConfigValues remote) => new()
+    {
+        Settings = new InMemorySettingsStore(),
+        RemoteConfig = new RemoteConfigService(remote, NullLogger.Instance),
+        Analytics = new InMemoryAnalyticsService(),
+    };
 
     private static int UpgradeLevels(GameSession session)
     {

@@ -95,6 +95,20 @@ public class LevelEndTests
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_reset_after_passing_a_later_step_sets_the_last_passed_step_back_to_0(int passed)
+    {
+        var levelEnd = BuildLevelEnd(4);
+        levelEnd.Steps[passed].OnPassed();
+        Assert.Equal(passed, levelEnd.LastPassedStepNumber);
+
+        levelEnd.OnReset();
+
+        Assert.Equal((0, 0f), (levelEnd.LastPassedStepNumber, levelEnd.Multiplier));
+    }
+
     [Fact]
     public void The_finish_keeps_its_health_through_resets_and_stamps_never_break_it()
     {

@@ -165,6 +165,40 @@ public class DoorTests
         Assert.Equal(waiting + before - gate.Slots.Count, session.GameManager.PoolManager.WaitingCount<Slot>());
     }
 
+    [Theory]
+    [InlineData(0, 1, 1)]
+    [InlineData(0, 2, 1)]
+    [InlineData(1, 1, 0)]
+    [InlineData(1, 2, 0)]
+    public void A_request_for_rows_past_the_cap_stops_at_the_cap(int added, int requested, int rowsGrown)
+    {
+        var session = new LevelSession();
+        var gate = session.Gates()[0];
+        gate.UpdateSlots(added);
+        var cells = gate.Slots.Count;
+
+        gate.UpdateSlots(requested);
+
+        Assert.Equal(Door.MAX_LAST_LINE, gate.LastLine);
+        Assert.Equal((Door.MAX_LAST_LINE + 1) * Door.CELLS_PER_ROW, gate.Slots.Count);
+        Assert.Equal(cells + (rowsGrown * Door.CELLS_PER_ROW), gate.Slots.Count);
+    }
+
+    [Theory]
+    [InlineData(5, 0)]
+    [InlineData(15, 1)]
+    [InlineData(19, 1)]
+    [InlineData(99, 9)]
+    public void A_payment_that_is_not_a_whole_tenth_of_the_price_shows_the_lines_rounded_down(int paid, int lines)
+    {
+        var session = new LevelSession();
+        var gate = Priced(session.Gates()[0], 100);
+
+        gate.UpdateValue(paid, 1);
+
+        Assert.Equal((lines, lines), (ActiveLines(gate), gate.ActivatedLines));
+    }
+
     private static Door Priced(Door gate, int price)
     {
         gate.GateHardnessLevel = 1f;

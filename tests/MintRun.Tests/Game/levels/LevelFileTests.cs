@@ -67,6 +67,9 @@ public class LevelFileTests
     [InlineData("\"rotateTime\": 4", "\"rotateTime\": \"4\"", "knives[0].rotateTime", "must be a number")]
     [InlineData("\"pathStepCount\": 7,", "\"pathStepCount\": 7, \"speed\": 2,", "speed", "not a known field")]
     [InlineData("\"coins\": [ { \"x\": 0, \"z\": 74 } ]", "\"coins\": [ { \"x\": 0 } ]", "coins[0].z", "is missing")]
+    [InlineData("\"x\": 2.3, \"defaultValue\": 5", "\"x\": 2.3, \"x\": 1, \"x\": 0, \"defaultValue\": 5", "gateGroups[0].gates[1].x", "is given more than once")]
+    [InlineData("\"pathStepCount\": 7,", "\"pathStepCount\": 7, \"pathStepCount\": 30,", "pathStepCount", "is given more than once")]
+    [InlineData("\"name\": \"FASTER\"", "\"name\": \"FASTER STAMPS\"", "gateGroups[0].gates[1].name", "13 characters long; at most 12 fit")]
     public void Each_problem_is_reported_once_naming_the_file_the_field_and_what_is_wrong(string good, string bad, string field, string message)
     {
         Assert.Contains(good, Good);
@@ -76,6 +79,44 @@ public class LevelFileTests
         Assert.Equal(("level-07.json", field), (problem.File, problem.Field));
         Assert.Contains(message, problem.Message);
         Assert.StartsWith("level-07.json: " + field + ": ", problem.ToString());
+    }
+
+    [Theory]
+    [InlineData("coins", "{ \"x\": 0, \"z\": 74 }", 1, 200)]
+    [InlineData("milestones", "40", 1, 20)]
+    [InlineData("gates", "{ \"type\": \"Length\", \"x\": 0, \"defaultValue\": 1, \"hardness\": 1, \"name\": \"L\" }", 2, 2)]
+    public void A_list_longer_than_a_level_may_hold_is_reported_once_and_not_read(string name, string entry, int inFile, int maxCount)
+    {
+        var start = "\"" + name + "\": [";
+        var bad = start + string.Join(", ", Enumerable.Repeat(entry, maxCount + 1 - inFile)) + ", ";
+
+        var result = LevelSetLoader.Load([new LevelSource("level-07.json", Good.Replace(start, bad))]);
+
+        var problem = Assert.Single(result.Problems);
+        Assert.Equal(name == "gates" ? "gateGroups[0].gates" : name, problem.Field);
+        Assert.Equal($"holds {maxCount + 1} entries; a level may hold at most {maxCount}", problem.Message);
+    }
+
+    [Fact]
+    public void A_file_past_the_size_bound_is_reported_without_reading_it_whole()
+    {
+        var folder = Directory.CreateTempSubdirectory("mintrun-levels").FullName;
+        try
+        {
+            var padded = Good.Replace("{", "{" + new string(' ', 64 * LevelRules.MAX_FILE_BYTES), StringComparison.Ordinal);
+            File.WriteAllText(Path.Combine(folder, "level-01.json"), padded);
+            var exactlyAtBound = Good + new string(' ', LevelRules.MAX_FILE_BYTES - Good.Length);
+
+            var source = LevelFiles.Read(folder)[0];
+            var result = LevelSetLoader.Load([source, new LevelSource("level-02.json", exactlyAtBound)]);
+
+            Assert.Equal(LevelRules.MAX_FILE_BYTES + 1, source.Text!.Length);
+            Assert.Equal("level-01.json: is larger than 262144 bytes", Assert.Single(result.Problems).ToString());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using MintRun.Engine;
+using MintRun.Engine.Services.RemoteConfig;
+using MintRun.Game.Config;
 using MintRun.Game.Milestones;
 using MintRun.Game.Scene;
+using MintRun.Tests.Levels;
 
 namespace MintRun.Tests.Milestones;
 
@@ -31,6 +34,21 @@ public class MilestoneTests
         Assert.Equal(level, milestone.MoneyGun.Level);
         Assert.True(milestone.MoneyGun.Meshes[level - 1].ActiveSelf);
         Assert.Equal(money + value, scene.Player.Machine.TotalMoney);
+    }
+
+    [Fact]
+    public void Silo_amounts_with_fractions_round_half_to_even()
+    {
+        var remote = new RemoteConfigValues { { TuningTable.SILO_UNLOCK_AMOUNT_LIST.Key, "0,1000.5,2001.5,3000.6,4000.4,5000,6000,7000,8000,100000" } };
+        var milestone = new LevelSession(remote).Active.Milestones[0];
+
+        Assert.Equal([0, 1000, 2002, 3001, 4000], Enumerable.Range(1, 5).Select(milestone.CalculateLevelValue));
+        milestone.UpdateValue(1000, false);
+        Assert.Equal(2, milestone.CurrentLevel);
+        milestone.UpdateValue(1001, false);
+        Assert.Equal(2, milestone.CurrentLevel);
+        milestone.UpdateValue(1, false);
+        Assert.Equal(3, milestone.CurrentLevel);
     }
 
     [Fact]

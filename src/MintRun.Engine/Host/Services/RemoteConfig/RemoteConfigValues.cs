@@ -34,21 +34,55 @@ public sealed class RemoteConfigValues : IEnumerable<KeyValuePair<string, Remote
     }
 
     /// <summary>
-    /// Reads a JSON object whose members are strings, booleans or numbers. Anything else (not
-    /// JSON, another top level, a null, array or object member) fails the whole text, with the
-    /// reason in <paramref name="problem"/>.
+    /// Reads a JSON object whose members are strings, booleans or numbers, all or nothing: anything
+    /// else (not JSON, another top level, a null, array or object member, a key given twice) fails the
+    /// whole text, with the reason in <paramref name="problem"/>. Used for fetched answers, which
+    /// replace the last good one only when sound.
     /// </summary>
     public static bool TryParse(ReadOnlyMemory<byte> json, out RemoteConfigValues values, out string problem)
     {
+        var memberProblems = new List<string>();
+        if (TryParse(json, out values, out problem, memberProblems) && memberProblems.Count == 0)
+        {
+            return true;
+        }
+
         values = new RemoteConfigValues();
-        if (!FlatJsonObject.TryRead<RemoteConfigValue>(json, TryReadValue, "a string, bool or number", out var entries, out problem))
+        problem = memberProblems.Count > 0 ? memberProblems[0] : problem;
+        return false;
+    }
+
+    /// <summary>
+    /// Reads a JSON object of remote values member by member. Not JSON or another top level fails the
+    /// whole text, with the reason in <paramref name="problem"/>. A member that is not a string, bool
+    /// or number is left out, so its key reads as if the text did not hold it; a key given more than
+    /// once keeps its last value. Each such key adds one line to <paramref name="memberProblems"/>.
+    /// </summary>
+    public static bool TryParse(ReadOnlyMemory<byte> json, out RemoteConfigValues values, out string problem, List<string> memberProblems)
+    {
+        values = new RemoteConfigValues();
+        if (!FlatJsonObject.TryRead<Member>(json, TryReadMember, "a string, bool or number", out var entries, out problem))
         {
             return false;
         }
 
-        foreach (var (key, value) in entries)
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var repeated = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (key, member) in entries)
         {
-            values.Add(key, value);
+            if (!seen.Add(key) && repeated.Add(key))
+            {
+                memberProblems.Add($"\"{key}\" is given more than once; its last value is used");
+            }
+
+            if (member.Value.Text is null)
+            {
+                values.mValues.Remove(key);
+                memberProblems.Add($"the value of \"{key}\" is a JSON {member.Kind}, not a string, bool or number; the key is left out");
+                continue;
+            }
+
+            values.Add(key, member.Value);
         }
 
         return true;
@@ -58,9 +92,10 @@ public sealed class RemoteConfigValues : IEnumerable<KeyValuePair<string, Remote
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    private static bool TryReadValue(JsonElement element, out RemoteConfigValue value)
+    /// <summary>Every member reads; one of another kind has no value and keeps its JSON kind for the message.</summary>
+    private static bool TryReadMember(JsonElement element, out Member member)
     {
-        value = element.ValueKind switch
+        var value = element.ValueKind switch
         {
             JsonValueKind.String => RemoteConfigValue.OfText(element.GetString()!),
             JsonValueKind.True => RemoteConfigValue.OfFlag(true),
@@ -68,6 +103,9 @@ public sealed class RemoteConfigValues : IEnumerable<KeyValuePair<string, Remote
             JsonValueKind.Number => new RemoteConfigValue(RemoteConfigValueKind.Number, element.GetRawText()),
             _ => default,
         };
-        return value.Text is not null;
+        member = new Member(element.ValueKind, value);
+        return true;
     }
+
+    private readonly record struct Member(JsonValueKind Kind, RemoteConfigValue Value);
 }

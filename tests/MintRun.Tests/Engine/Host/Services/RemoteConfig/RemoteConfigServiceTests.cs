@@ -71,6 +71,7 @@ public sealed class RemoteConfigServiceTests
     [InlineData("{\"a\": {}}")]
     [InlineData("{\"a\": \"b\"")]
     [InlineData("{\"a\": \"\\uD800\"}")]
+    [InlineData("{\"a\": 1, \"a\": 2}")]
     public void OnlyAnObjectOfStringsBoolsAndNumbersParses(string json)
     {
         Assert.False(RemoteConfigValues.TryParse(Encoding.UTF8.GetBytes(json), out var values, out var problem));

@@ -60,6 +60,46 @@ public sealed class RemoteConfigSetupTests : IDisposable
         Assert.Contains(RemoteConfigFile.LocalFileName, Assert.Single(mFolder.Log.MessagesAt(LogLevel.Warning)));
     }
 
+    [Fact]
+    public async Task AWrongKindOrRepeatedKeyInTheLocalFileCostsOnlyThatKeyWithOneWarningEach()
+    {
+        using (var first = Start(Url, Answering("{\"SwipeSpeed\": 0.5}")))
+        {
+            await first.Fetch;
+        }
+
+        File.WriteAllText(
+            mFolder.File(RemoteConfigFile.LocalFileName),
+            "{\"ForwardSpeed\": 5, \"SwipeSpeed\": [0.1], \"GateBaseAmountList\": {\"a\": 1}, \"MiniGameStartDelayTime\": 1, \"MiniGameStartDelayTime\": 2, \"MiniGameStartDelayTime\": 3, \"IsDebugOptionsOn\": true}");
+        using var setup = Start(Url, Answering("{}"));
+
+        Assert.Equal(5f, setup.Service.GetFloat("ForwardSpeed", 3f));
+        Assert.True(setup.Service.GetBool("IsDebugOptionsOn", false));
+        Assert.Equal(0.5f, setup.Service.GetFloat("SwipeSpeed", 0.02f));
+        Assert.Equal("100", setup.Service.GetString("GateBaseAmountList", "100"));
+        Assert.Equal(3f, setup.Service.GetFloat("MiniGameStartDelayTime", 0.75f));
+        var warnings = mFolder.Log.MessagesAt(LogLevel.Warning);
+        Assert.Equal(3, warnings.Count);
+        Assert.Contains("\"SwipeSpeed\" is a JSON Array", warnings[0]);
+        Assert.Contains("\"GateBaseAmountList\" is a JSON Object", warnings[1]);
+        Assert.Contains("\"MiniGameStartDelayTime\" is given more than once", warnings[2]);
+        Assert.All(warnings, warning => Assert.Contains(RemoteConfigFile.LocalFileName, warning));
+    }
+
+    [Theory]
+    [InlineData(RemoteConfigFile.MaxFileBytes, 5f, 0)]
+    [InlineData(RemoteConfigFile.MaxFileBytes + 1, 3f, 1)]
+    public void TheLocalFileIsReadUpToItsSizeBound(int size, float speed, int warnings)
+    {
+        var json = "{\"ForwardSpeed\": 5,  \"Padding\": \"\"}";
+        File.WriteAllText(mFolder.File(RemoteConfigFile.LocalFileName), json.Replace("\"\"}", "\"" + new string('x', size - json.Length) + "\"}"));
+
+        using var setup = Start(null, Answering("{}"));
+
+        Assert.Equal(speed, setup.Service.GetFloat("ForwardSpeed", 3f));
+        Assert.Equal(warnings, mFolder.Log.MessagesAt(LogLevel.Warning).Count);
+    }
+
     [Theory]
     [InlineData("file:///etc/passwd")]
     [InlineData("ftp://127.0.0.1/config.json")]
@@ -82,6 +122,7 @@ public sealed class RemoteConfigSetupTests : IDisposable
         { "not JSON", () => Ok("{\"ForwardSpeed\": ") },
         { "not an object", () => Ok("[1, 2]") },
         { "a null member", () => Ok("{\"ForwardSpeed\": null}") },
+        { "a repeated key", () => Ok("{\"ForwardSpeed\": 6, \"ForwardSpeed\": 7}") },
         { "declared too large", () => Ok(Padded(HttpRemoteConfigProvider.MaxResponseBytes + 1)) },
         { "too large without a length", () => new HttpResponseMessage(HttpStatusCode.OK) { Content = new StreamContent(new UnseekableStream(Encoding.UTF8.GetBytes(Padded(HttpRemoteConfigProvider.MaxResponseBytes + 1)))) } },
     };
