@@ -42,7 +42,7 @@ public class SaveBenchmarks
     }
 
     [Benchmark]
-    public int LoadPlayerRecord()
+    public long LoadPlayerRecord()
     {
         var store = new FileSettingsStore(mFolder, NullLogger.Instance);
         PlayerDataJson.TryRead(store.GetString(Constants.PLAYER_DATA), out var record, out _, out _);

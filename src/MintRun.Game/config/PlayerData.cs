@@ -14,7 +14,7 @@ public class PlayerData
 
     public int LevelNumber { get; set; } = 1;
 
-    public int CoinCount { get; set; } = Constants.INITIAL_COIN_COUNT;
+    public long CoinCount { get; set; } = Constants.INITIAL_COIN_COUNT;
 
     public int SelectedPlayerId { get; set; }
 

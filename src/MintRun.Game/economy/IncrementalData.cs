@@ -14,7 +14,7 @@ public class IncrementalData
 
     public int MaxLevel { get; set; }
 
-    public int InitialCost { get; set; }
+    public long InitialCost { get; set; }
 
     public IncrementalUpdateType IncrementalUpdateType { get; set; }
 
@@ -22,5 +22,5 @@ public class IncrementalData
 
     public float Increase { get; set; }
 
-    public List<int> CostList { get; set; } = [];
+    public List<long> CostList { get; set; } = [];
 }

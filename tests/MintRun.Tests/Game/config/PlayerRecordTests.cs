@@ -106,7 +106,7 @@ public sealed class PlayerRecordTests
     [Theory]
     [InlineData("\"CoinCount\": \"lots\"", "CoinCount")]
     [InlineData("\"CoinCount\": 1.5", "CoinCount")]
-    [InlineData("\"CoinCount\": 99999999999", "CoinCount")]
+    [InlineData("\"CoinCount\": 99999999999999999999", "CoinCount")]
     [InlineData("\"SelectedPlayerId\": 1e400", "SelectedPlayerId")]
     [InlineData("\"PlayerPurchaseData\": {\"Id\": 1}", "PlayerPurchaseData")]
     [InlineData("\"Name\": \"\\uD800\"", "Name")]

@@ -122,11 +122,12 @@ public class LevelFinishedPanelTests
     [Fact]
     public void The_reward_follows_the_income_level()
     {
-        Assert.Equal((750f, 825), Pick(LevelFinishedPanel.ComputeReward(250, 3f, 1, 1.1f, 0.1f)));
+        Assert.Equal((750f, 825L), Pick(LevelFinishedPanel.ComputeReward(250, 3f, 1, 1.1f, 0.1f)));
         Assert.Equal(975, LevelFinishedPanel.ComputeReward(250, 3f, 3, 1.1f, 0.1f).Reward);
         Assert.Equal(0, LevelFinishedPanel.ComputeReward(0, 3f, 1, 1.1f, 0.1f).Reward);
+        Assert.Equal(8_000_000_000, LevelFinishedPanel.ComputeReward(4_000_000_000, 2f, 1, 1f, 0f).Reward);
 
-        static (float, int) Pick((float Base, float IncomeMultiplier, float Income, int Reward) result) => (result.Base, result.Reward);
+        static (float, long) Pick((float Base, float IncomeMultiplier, float Income, long Reward) result) => (result.Base, result.Reward);
     }
 
     private static UpgradeSession Completion(int totalMoney, float multiplier)
