@@ -45,7 +45,7 @@ public class SaveBenchmarks
     public long LoadPlayerRecord()
     {
         var store = new FileSettingsStore(mFolder, NullLogger.Instance);
-        PlayerDataJson.TryRead(store.GetString(Constants.PLAYER_DATA), out var record, out _, out _);
+        PlayerDataJson.TryRead(store.GetString(Constants.PLAYER_DATA), new PlayerData(), out var record, out _, out _);
         return record.CoinCount;
     }
 

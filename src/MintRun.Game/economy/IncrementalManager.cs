@@ -127,7 +127,7 @@ public class IncrementalManager : CustomBehaviour
     }
 
     /// <summary>An upgrade is at its maximum when it has one (not −1) and has reached it.</summary>
-    public static bool IsMaxLevel(IncrementalData data) => data.MaxLevel != -1 && data.Level >= data.MaxLevel;
+    public static bool IsMaxLevel(IncrementalData data) => data.MaxLevel != IncrementalData.NO_MAX_LEVEL && data.Level >= data.MaxLevel;
 
     /// <summary>Buys <paramref name="type"/> at <paramref name="cost"/>; the caller has checked coins and maximum.</summary>
     public void IncrementalPurchased(IncrementalTypes type, long cost)
@@ -196,7 +196,7 @@ public class IncrementalManager : CustomBehaviour
             if (found is null)
             {
                 missing.Add(type.ToString());
-                found = IncrementalDataList.Find(data => data.Type == type) ?? new IncrementalData { Name = type.ToString(), Type = type, Level = 1, MaxLevel = -1 };
+                found = IncrementalDataList.Find(data => data.Type == type) ?? IncrementalData.Unconfigured(type);
             }
 
             ordered.Add(found);

@@ -48,8 +48,8 @@ public sealed class PlayerRecordTests
                     Increase = 0.1f,
                     CostList = [1, 2],
                 },
-                new IncrementalData { Name = "PRESS", Type = IncrementalTypes.PressCount, Level = 1 },
-                new IncrementalData { Name = "START", Type = IncrementalTypes.StartingMoney, Level = 1 },
+                new IncrementalData { Name = "PRESS", Type = IncrementalTypes.PressCount, Level = 1, MaxLevel = -1 },
+                new IncrementalData { Name = "START", Type = IncrementalTypes.StartingMoney, Level = 1, MaxLevel = -1 },
             ];
             scene.Converter.PlayerData.IncrementalMergeData = new IncrementalMergeData { Name = "MERGE", Level = 3, InitialCost = 100, UseMultiplier = true, Multiplier = 1.5f, CostList = [7] };
             scene.Converter.SavePlayerData();
@@ -58,8 +58,8 @@ public sealed class PlayerRecordTests
         var text = store.GetString("PlayerData");
         Assert.Contains(
             "\"IncrementalData\":[{\"Name\":\"INCOME\",\"Type\":0,\"Level\":2,\"MaxLevel\":-1,\"InitialCost\":20,\"IncrementalUpdateType\":2,\"Multiplier\":1.5,\"Increase\":0.1,\"CostList\":[1,2]},"
-            + "{\"Name\":\"PRESS\",\"Type\":1,\"Level\":1,\"MaxLevel\":0,\"InitialCost\":0,\"IncrementalUpdateType\":0,\"Multiplier\":0,\"Increase\":0,\"CostList\":[]},"
-            + "{\"Name\":\"START\",\"Type\":2,\"Level\":1,\"MaxLevel\":0,\"InitialCost\":0,\"IncrementalUpdateType\":0,\"Multiplier\":0,\"Increase\":0,\"CostList\":[]}],"
+            + "{\"Name\":\"PRESS\",\"Type\":1,\"Level\":1,\"MaxLevel\":-1,\"InitialCost\":0,\"IncrementalUpdateType\":0,\"Multiplier\":0,\"Increase\":0,\"CostList\":[]},"
+            + "{\"Name\":\"START\",\"Type\":2,\"Level\":1,\"MaxLevel\":-1,\"InitialCost\":0,\"IncrementalUpdateType\":0,\"Multiplier\":0,\"Increase\":0,\"CostList\":[]}],"
             + "\"IncrementalMergeData\":{\"Name\":\"MERGE\",\"Level\":3,\"InitialCost\":100,\"UseMultiplier\":true,\"Multiplier\":1.5,\"CostList\":[7]}}",
             text);
         using var reloaded = new ConfigScene(store).Start();
