@@ -158,6 +158,24 @@ public sealed class PlayerRecordTests
         Assert.True(store.GetString("PlayerData").Length < 10_000);
     }
 
+    [Theory]
+    [InlineData(255, "\U0001F600", 255, true)]
+    [InlineData(254, "\U0001F600", 256, false)]
+    [InlineData(256, "", 256, false)]
+    [InlineData(257, "", 256, true)]
+    public void StoredTextsAreCutTo256UnitsWithOneWarningAndNeverHalfASurrogatePair(int plain, string tail, int kept, bool warned)
+    {
+        var name = new string('n', plain) + tail;
+        var store = new InMemorySettingsStore();
+        store.SetString("PlayerData", PlayerDataJson.Write(new PlayerData { Name = name }));
+
+        using var scene = new ConfigScene(store).Start();
+
+        Assert.Equal(name[..kept], scene.PlayerManager.GetName());
+        Assert.Equal(warned, scene.Log.Entries.Count == 1 && scene.Log.Entries[0].Message.Contains("Name", StringComparison.Ordinal));
+        Assert.Equal(warned ? 1 : 0, scene.Log.Entries.Count);
+    }
+
     [Fact]
     public void NullTextsAndListsAreWrittenAsEmptyOnes()
     {

@@ -144,6 +144,22 @@ public class IncrementalManagerTests
     }
 
     [Fact]
+    public void A_bought_merge_level_survives_a_restart()
+    {
+        var store = new InMemorySettingsStore();
+        var session = new UpgradeSession(store);
+        session.GiveCoins(150);
+
+        session.Upgrades.MergePurchased(100);
+        var restarted = new UpgradeSession(store);
+
+        Assert.Equal(2, restarted.Upgrades.GetIncrementalMergeData().Level);
+        Assert.Equal(50, restarted.GameManager.PlayerManager.GetTotalCoinCount());
+        Assert.True(IncrementalManager.TryGetMergeCost(restarted.Upgrades.GetIncrementalMergeData(), out var price));
+        Assert.Equal(150, price);
+    }
+
+    [Fact]
     public void A_record_priced_from_a_cost_list_of_another_length_than_its_maximum_is_logged_by_name()
     {
         var session = new UpgradeSession();
