@@ -42,10 +42,10 @@ public class SaveBenchmarks
     }
 
     [Benchmark]
-    public int LoadPlayerRecord()
+    public long LoadPlayerRecord()
     {
         var store = new FileSettingsStore(mFolder, NullLogger.Instance);
-        PlayerDataJson.TryRead(store.GetString(Constants.PLAYER_DATA), out var record, out _, out _);
+        PlayerDataJson.TryRead(store.GetString(Constants.PLAYER_DATA), new PlayerData(), out var record, out _, out _);
         return record.CoinCount;
     }
 

@@ -8,9 +8,9 @@ namespace MintRun.Game.Autoplay;
 public readonly record struct LevelReport(
     int Level,
     int Index,
-    int CoinsBefore,
-    int CoinsAfter,
-    int MachineMoney,
+    long CoinsBefore,
+    long CoinsAfter,
+    long MachineMoney,
     float Multiplier,
     int Gates,
     double GameSeconds);

@@ -126,7 +126,7 @@ public sealed class ScenePerception
     {
         CollectReachableButtons(SceneSeams.UpgradePanel(Ui));
         CustomButton? cheapest = null;
-        var lowest = int.MaxValue;
+        var lowest = long.MaxValue;
         foreach (var button in mButtons)
         {
             var price = SceneSeams.UpgradePrice(button);

@@ -50,7 +50,7 @@ public static class SceneSeams
     public static UIPanel UpgradePanel(UIManager ui) => ui.GetPanel(Panels.Incremental);
 
     /// <summary>The price an upgrade button asks (buttons that are not upgrades are never the cheapest).</summary>
-    public static int UpgradePrice(CustomButton button) => (button as IncrementalButton)?.GetCurrentCost() ?? int.MaxValue;
+    public static long UpgradePrice(CustomButton button) => (button as IncrementalButton)?.GetCurrentCost() ?? long.MaxValue;
 
     /// <summary>The result panel's way on: continue after a completed level, replay after a failed one.</summary>
     public static CustomButton ContinueButton(UIManager ui, bool completed)
@@ -66,9 +66,9 @@ public static class SceneSeams
 
     public static int LevelNumber(GameManager game) => game.PlayerManager.GetLevelNumber();
 
-    public static int MachineMoney(GameManager game) => game.PlayerManager.CurrentPlayer.Machine.TotalMoney;
+    public static long MachineMoney(GameManager game) => game.PlayerManager.CurrentPlayer.Machine.TotalMoney;
 
-    public static int Coins(GameManager game) => game.PlayerManager.GetTotalCoinCount();
+    public static long Coins(GameManager game) => game.PlayerManager.GetTotalCoinCount();
 
     private static MoneyGun? GunInPlay(Player player) =>
         player.MiniGameActive && !EngineObject.IsNullOrDestroyed(player.mMoneyGun) ? player.mMoneyGun : null;

@@ -53,7 +53,7 @@ public class JsonConverter : CustomBehaviour
             return;
         }
 
-        if (!PlayerDataJson.TryRead(text, out var record, out var repairs, out var problem))
+        if (!PlayerDataJson.TryRead(text, NewRecord(), out var record, out var repairs, out var problem))
         {
             SetAsideAndStartNew(text, problem);
             return;
@@ -74,6 +74,19 @@ public class JsonConverter : CustomBehaviour
 
             SavePlayerData();
         }
+    }
+
+    /// <summary>A new record with the upgrade records a new save starts from, when the scene has an upgrade manager.</summary>
+    private PlayerData NewRecord()
+    {
+        var record = new PlayerData();
+        if (!IsNullOrDestroyed(GameManager!.IncrementalManager))
+        {
+            record.IncrementalData = GameManager.IncrementalManager.IncrementalDataList;
+            record.IncrementalMergeData = GameManager.IncrementalManager.IncrementalMergeData;
+        }
+
+        return record;
     }
 
     /// <summary>The stored record as text when the store holds an int under its key (which the string read passes over).</summary>

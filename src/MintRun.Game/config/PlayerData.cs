@@ -14,7 +14,7 @@ public class PlayerData
 
     public int LevelNumber { get; set; } = 1;
 
-    public int CoinCount { get; set; } = Constants.INITIAL_COIN_COUNT;
+    public long CoinCount { get; set; } = Constants.INITIAL_COIN_COUNT;
 
     public int SelectedPlayerId { get; set; }
 
@@ -32,9 +32,12 @@ public class PlayerData
         var entries = new List<PlayerPurchaseData>(Constants.TOTAL_PLAYER_COUNT);
         for (var id = 0; id < Constants.TOTAL_PLAYER_COUNT; id++)
         {
-            entries.Add(new PlayerPurchaseData { Id = id, PurchaseState = id == 0 ? PlayerStates.Selected : PlayerStates.Purchase });
+            entries.Add(new PlayerPurchaseData { Id = id, PurchaseState = NewPurchaseState(id) });
         }
 
         return entries;
     }
+
+    /// <summary>The purchase state a new record gives character <paramref name="id"/>: the first selected, every other for sale.</summary>
+    public static PlayerStates NewPurchaseState(int id) => id == 0 ? PlayerStates.Selected : PlayerStates.Purchase;
 }

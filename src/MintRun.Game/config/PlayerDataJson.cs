@@ -9,8 +9,9 @@ namespace MintRun.Game.Config;
 /// Writes the player record as JSON text and reads it back. Reading is forgiving wherever a new
 /// record can fill in: a key that is missing or null, a value that cannot be read as its field's
 /// type (a string where a count belongs, a number beyond the int range), a null list entry, or a
-/// float beyond the float range takes the value of a new record; upgrade levels are brought into
-/// their valid range and over-long texts are cut. Every mended place is reported. Only text that
+/// float beyond the float range takes the value of a new record, and so does a number outside the
+/// range it can have (<see cref="PlayerDataRanges"/>); upgrade levels are brought into their valid
+/// range and over-long texts are cut. Every mended place is reported. Only text that
 /// is not a JSON object is refused.
 /// </summary>
 internal static class PlayerDataJson
@@ -28,8 +29,8 @@ internal static class PlayerDataJson
         return JsonSerializer.Serialize(record, PlayerDataJsonContext.Default.PlayerData);
     }
 
-    /// <summary>Reads <paramref name="text"/>; on refusal <paramref name="problem"/> says why, else <paramref name="repairs"/> lists what was mended.</summary>
-    public static bool TryRead(string text, out PlayerData record, out PlayerDataRepairs repairs, out string problem)
+    /// <summary>Reads <paramref name="text"/>, taking out-of-range values from <paramref name="newRecord"/>; on refusal <paramref name="problem"/> says why, else <paramref name="repairs"/> lists what was mended.</summary>
+    public static bool TryRead(string text, PlayerData newRecord, out PlayerData record, out PlayerDataRepairs repairs, out string problem)
     {
         record = new PlayerData();
         repairs = new PlayerDataRepairs();
@@ -51,7 +52,7 @@ internal static class PlayerDataJson
             return false;
         }
 
-        Repair(record, repairs);
+        Repair(record, newRecord, repairs);
         problem = string.Empty;
         return true;
     }
@@ -152,12 +153,13 @@ internal static class PlayerDataJson
     }
 
     // Missing and null keys already hold a new record's values or null; nulls are replaced here.
-    private static void Repair(PlayerData record, PlayerDataRepairs repairs)
+    private static void Repair(PlayerData record, PlayerData newRecord, PlayerDataRepairs repairs)
     {
         FillNulls(record);
         record.Name = Capped(record.Name, nameof(PlayerData.Name), repairs);
         RemoveNullEntries(record.PlayerPurchaseData, nameof(PlayerData.PlayerPurchaseData), repairs);
         RemoveNullEntries(record.IncrementalData, nameof(PlayerData.IncrementalData), repairs);
+        PlayerDataRanges.Apply(record, newRecord, repairs);
         for (var index = 0; index < record.IncrementalData.Count; index++)
         {
             RepairUpgrade(record.IncrementalData[index], $"{nameof(PlayerData.IncrementalData)}[{index}]", repairs);

@@ -12,18 +12,26 @@ internal sealed class PlayerDataRepairs
     /// <summary>Upgrade levels brought into their valid range.</summary>
     public List<string> Clamped { get; } = [];
 
+    /// <summary>Places whose value lay outside its range and took a new record's value.</summary>
+    public List<string> Reset { get; } = [];
+
     /// <summary>Texts cut to the stored length limit.</summary>
     public List<string> Cut { get; } = [];
 
-    public bool Any => Filled.Count > 0 || Clamped.Count > 0 || Cut.Count > 0;
+    public bool Any => Filled.Count > 0 || Reset.Count > 0 || Clamped.Count > 0 || Cut.Count > 0;
 
     /// <summary>The repairs as one sentence part for the log.</summary>
     public string Describe(int levelLimit, int textLimit)
     {
-        var parts = new List<string>(3);
+        var parts = new List<string>(4);
         if (Filled.Count > 0)
         {
             parts.Add($"lacks usable {string.Join(", ", Filled)}; they take the values of a new record");
+        }
+
+        if (Reset.Count > 0)
+        {
+            parts.Add($"holds values outside their range at {string.Join(", ", Reset)}; they take the values of a new record");
         }
 
         if (Clamped.Count > 0)

@@ -21,7 +21,7 @@ public class PlayerManager : CustomBehaviour
     private ILogger mLogger = null!;
 
     /// <summary>Raised after every coin change with the change (not the new total).</summary>
-    public event Action<int>? OnCoinCountChanged;
+    public event Action<long>? OnCoinCountChanged;
 
     private JsonConverter Converter => GameManager!.JsonConverter;
 
@@ -37,15 +37,20 @@ public class PlayerManager : CustomBehaviour
         gameManager.IncrementalManager.OnMergePurchased += OnMergePurchased;
     }
 
-    /// <summary>Adds <paramref name="coinCount"/> (negative to spend) to the coins, saves, then raises <see cref="OnCoinCountChanged"/>.</summary>
-    public void CoinCountUpdated(int coinCount)
+    /// <summary>
+    /// Adds <paramref name="coinCount"/> (negative to spend) to the coins, saves, then raises
+    /// <see cref="OnCoinCountChanged"/> with the change made. The coins stay between 0 and the long
+    /// limit: a spend beyond them empties them, a reward beyond the limit fills them to it.
+    /// </summary>
+    public void CoinCountUpdated(long coinCount)
     {
-        Record.CoinCount = Money.Add(Record.CoinCount, coinCount);
+        var before = Record.CoinCount;
+        Record.CoinCount = Math.Max(0L, Money.Add(before, coinCount));
         Converter.SavePlayerData();
-        OnCoinCountChanged?.Invoke(coinCount);
+        OnCoinCountChanged?.Invoke(Record.CoinCount - before);
     }
 
-    public void UpdateLevelData() => SetLevelData(Record.LevelNumber + 1);
+    public void UpdateLevelData() => SetLevelData(Counting.Next(Record.LevelNumber));
 
     public void SetLevelData(int levelNumber)
     {
@@ -76,14 +81,14 @@ public class PlayerManager : CustomBehaviour
 
     public int GetLevelNumber() => Record.LevelNumber;
 
-    public int GetTotalCoinCount() => Record.CoinCount;
+    public long GetTotalCoinCount() => Record.CoinCount;
 
     public int GetSelectedPlayerId() => Record.SelectedPlayerId;
 
     public int GetSelectedLevelNumber() => Record.SelectedLevelNumber;
 
     /// <summary>Whether the coins cover <paramref name="cost"/> (equal is enough).</summary>
-    public bool CanPurchase(int cost) => Record.CoinCount >= cost;
+    public bool CanPurchase(long cost) => Record.CoinCount >= cost;
 
     protected override void OnDestroy()
     {
@@ -107,5 +112,5 @@ public class PlayerManager : CustomBehaviour
 
     private void OnResetToMainMenu() => CurrentPlayer.Idle();
 
-    private void OnMergePurchased(int cost) => mLogger.LogInformation("Decrease coin");
+    private void OnMergePurchased(long cost) => mLogger.LogInformation("Decrease coin");
 }

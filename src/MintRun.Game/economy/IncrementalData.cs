@@ -6,6 +6,8 @@ namespace MintRun.Game.Economy;
 /// </summary>
 public class IncrementalData
 {
+    public const int NO_MAX_LEVEL = -1;
+
     public string Name { get; set; } = string.Empty;
 
     public IncrementalTypes Type { get; set; }
@@ -14,7 +16,7 @@ public class IncrementalData
 
     public int MaxLevel { get; set; }
 
-    public int InitialCost { get; set; }
+    public long InitialCost { get; set; }
 
     public IncrementalUpdateType IncrementalUpdateType { get; set; }
 
@@ -22,5 +24,8 @@ public class IncrementalData
 
     public float Increase { get; set; }
 
-    public List<int> CostList { get; set; } = [];
+    public List<long> CostList { get; set; } = [];
+
+    /// <summary>The record of <paramref name="type"/> when the game has none configured: named after the type, level 1, no maximum, no price fields.</summary>
+    public static IncrementalData Unconfigured(IncrementalTypes type) => new() { Name = type.ToString(), Type = type, Level = 1, MaxLevel = NO_MAX_LEVEL };
 }

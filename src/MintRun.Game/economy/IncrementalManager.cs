@@ -22,9 +22,9 @@ public class IncrementalManager : CustomBehaviour
 
     private ILogger? mLogger;
 
-    public event Action<IncrementalTypes, int>? OnIncrementalPurchased;
+    public event Action<IncrementalTypes, long>? OnIncrementalPurchased;
 
-    public event Action<int>? OnMergePurchased;
+    public event Action<long>? OnMergePurchased;
 
     private ILogger Logger => mLogger ??= World.CreateLogger(nameof(IncrementalManager));
 
@@ -71,7 +71,7 @@ public class IncrementalManager : CustomBehaviour
     {
         if (GetIncrementalData(type) is { } data)
         {
-            data.Level++;
+            data.Level = Counting.Next(data.Level);
         }
 
         GameManager!.JsonConverter.SavePlayerData();
@@ -79,7 +79,8 @@ public class IncrementalManager : CustomBehaviour
 
     public void UpdateIncrementalMergeLevel()
     {
-        GetIncrementalMergeData().Level++;
+        var merge = GetIncrementalMergeData();
+        merge.Level = Counting.Next(merge.Level);
         GameManager!.JsonConverter.SavePlayerData();
     }
 
@@ -87,7 +88,7 @@ public class IncrementalManager : CustomBehaviour
     /// The price of <paramref name="type"/> at <paramref name="level"/>: base + increment × d + ratio × d(d + 1)/2
     /// with d = level − 1, in float, rounded half to even. A type outside the three costs 0.
     /// </summary>
-    public int GetIncrementalCost(IncrementalTypes type, int level)
+    public long GetIncrementalCost(IncrementalTypes type, int level)
     {
         if (type is not (IncrementalTypes.Income or IncrementalTypes.PressCount or IncrementalTypes.StartingMoney))
         {
@@ -98,24 +99,24 @@ public class IncrementalManager : CustomBehaviour
     }
 
     /// <summary>The upgrade price formula for one set of coefficients.</summary>
-    public static int Price(float baseValue, float increment, float expoRatio, int level)
+    public static long Price(float baseValue, float increment, float expoRatio, int level)
     {
         float d = level - 1;
         float linear = increment * d;
         float triangle = expoRatio * ((d + 1f) * d * 0.5f);
         float price = baseValue + linear + triangle;
-        return (int)MathF.Round(price, MidpointRounding.ToEven);
+        return Math.Max(0L, Money.RoundToEven(price));
     }
 
     /// <summary>
     /// The merge price at the record's level: geometric from the initial cost (truncated), or the cost
     /// list's entry. False when the cost list has no entry for the level: the merge has no price there.
     /// </summary>
-    public static bool TryGetMergeCost(IncrementalMergeData data, out int cost)
+    public static bool TryGetMergeCost(IncrementalMergeData data, out long cost)
     {
         if (data.UseMultiplier)
         {
-            cost = (int)(MathF.Pow(data.Multiplier, data.Level - 1) * data.InitialCost);
+            cost = Math.Max(0L, Money.Truncate(MathF.Pow(data.Multiplier, data.Level - 1) * data.InitialCost));
             return true;
         }
 
@@ -126,10 +127,10 @@ public class IncrementalManager : CustomBehaviour
     }
 
     /// <summary>An upgrade is at its maximum when it has one (not −1) and has reached it.</summary>
-    public static bool IsMaxLevel(IncrementalData data) => data.MaxLevel != -1 && data.Level >= data.MaxLevel;
+    public static bool IsMaxLevel(IncrementalData data) => data.MaxLevel != IncrementalData.NO_MAX_LEVEL && data.Level >= data.MaxLevel;
 
     /// <summary>Buys <paramref name="type"/> at <paramref name="cost"/>; the caller has checked coins and maximum.</summary>
-    public void IncrementalPurchased(IncrementalTypes type, int cost)
+    public void IncrementalPurchased(IncrementalTypes type, long cost)
     {
         var gameManager = GameManager!;
         gameManager.VibrationsManager.PlayVibration(HapticKind.LightImpact);
@@ -140,7 +141,7 @@ public class IncrementalManager : CustomBehaviour
     }
 
     /// <summary>Buys the next merge level at <paramref name="cost"/>.</summary>
-    public void MergePurchased(int cost)
+    public void MergePurchased(long cost)
     {
         GameManager!.PlayerManager.CoinCountUpdated(-cost);
         UpdateIncrementalMergeLevel();
@@ -195,7 +196,7 @@ public class IncrementalManager : CustomBehaviour
             if (found is null)
             {
                 missing.Add(type.ToString());
-                found = IncrementalDataList.Find(data => data.Type == type) ?? new IncrementalData { Name = type.ToString(), Type = type, Level = 1, MaxLevel = -1 };
+                found = IncrementalDataList.Find(data => data.Type == type) ?? IncrementalData.Unconfigured(type);
             }
 
             ordered.Add(found);

@@ -11,11 +11,11 @@ public class IncrementalMergeData
 
     public int Level { get; set; }
 
-    public int InitialCost { get; set; }
+    public long InitialCost { get; set; }
 
     public bool UseMultiplier { get; set; }
 
     public float Multiplier { get; set; }
 
-    public List<int> CostList { get; set; } = [];
+    public List<long> CostList { get; set; } = [];
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using MintRun.Engine;
 using MintRun.Game.Config;
 using MintRun.Game.Core;
+using MintRun.Game.Economy;
 using MintRun.Game.LevelEnds;
 using Microsoft.Extensions.Logging;
 
@@ -301,7 +302,7 @@ public class LevelManager : CustomBehaviour
         World.Services.Analytics.LevelStarted(CurrentLevelNumber);
         if (GetActivatedLevel() is { Milestones.Length: > 0 } level)
         {
-            level.Milestones[0].UpdateValue(GameManager!.PlayerManager.CurrentPlayer.Machine.TotalMoney, true);
+            level.Milestones[0].UpdateValue(Money.Narrow(GameManager!.PlayerManager.CurrentPlayer.Machine.TotalMoney), true);
         }
     }
 

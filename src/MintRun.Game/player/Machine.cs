@@ -59,7 +59,7 @@ public class Machine : CustomBehaviour
     private Action mDisplayPopBack = null!;
 
     /// <summary>Money gathered in this run.</summary>
-    public int TotalMoney { get; set; }
+    public long TotalMoney { get; set; }
 
     /// <summary>The pressing points on the machine, in the order they were added; a press walks them in this order.</summary>
     public IReadOnlyList<SpawnParts> SpawnParts => mSpawnParts;
@@ -132,14 +132,14 @@ public class Machine : CustomBehaviour
     }
 
     /// <summary>Adds <paramref name="amount"/> (may be negative) to the run's money and shows it.</summary>
-    public void UpdateTotalMoney(int amount)
+    public void UpdateTotalMoney(long amount)
     {
         TotalMoney = Money.Add(TotalMoney, amount);
         UpdateDisplay(TotalMoney);
     }
 
     /// <summary>Shows a total on the display and pops it, unless a pop is already growing (the shrink back does not hold a new pop).</summary>
-    public void UpdateDisplay(int totalMoney)
+    public void UpdateDisplay(long totalMoney)
     {
         Span<char> text = stackalloc char[MoneyText.MAX_DISPLAY_LENGTH];
         DisplayText.SetText(text[..MoneyText.WriteDisplay(totalMoney, text)]);

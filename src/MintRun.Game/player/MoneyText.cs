@@ -22,7 +22,7 @@ public static class MoneyText
     private const int MAX_CACHED_SHORT_FORMS = 4096;
 
     private static readonly string?[] sDollars = new string?[CACHED_MAX - CACHED_MIN];
-    private static readonly ConcurrentDictionary<int, string> sShortForms = new();
+    private static readonly ConcurrentDictionary<long, string> sShortForms = new();
 
     /// <summary>0 to 6 by the thresholds 5, 10, 20, 50, 100 and 200.</summary>
     public static int DenominationIndex(int value) => value switch
@@ -40,7 +40,7 @@ public static class MoneyText
     public static int ModelIndex(int value) => value <= 0 ? NON_POSITIVE_INDEX : DenominationIndex(value);
 
     /// <summary>"$" followed by the value in decimal (a negative value shows its minus after the "$").</summary>
-    public static string Dollar(int value)
+    public static string Dollar(long value)
     {
         if (value < CACHED_MIN || value >= CACHED_MAX)
         {
@@ -51,11 +51,11 @@ public static class MoneyText
         return cached ??= MakeDollar(value);
     }
 
-    /// <summary>Room enough for any display form of an int total.</summary>
+    /// <summary>Room enough for any display form of a total.</summary>
     public const int MAX_DISPLAY_LENGTH = 32;
 
     /// <summary>The display form of a total: <see cref="Dollar"/> below 1000, else "$", thousands with one decimal, "K".</summary>
-    public static string Display(int total)
+    public static string Display(long total)
     {
         if (total < SHORT_FORM_FROM)
         {
@@ -82,7 +82,7 @@ public static class MoneyText
     /// <see cref="MAX_DISPLAY_LENGTH"/> long) and returns its length: the same text as <see cref="Display"/>
     /// without making a string, for a total that changes all the time.
     /// </summary>
-    public static int WriteDisplay(int total, Span<char> destination)
+    public static int WriteDisplay(long total, Span<char> destination)
     {
         destination[0] = '$';
         int written;
@@ -97,5 +97,5 @@ public static class MoneyText
         return written + 2;
     }
 
-    private static string MakeDollar(int value) => "$" + value.ToString(CultureInfo.InvariantCulture);
+    private static string MakeDollar(long value) => "$" + value.ToString(CultureInfo.InvariantCulture);
 }

@@ -340,10 +340,10 @@ public class Player : CustomBehaviour
     }
 
     /// <summary>The starting-money upgrade's amount: the remote step (rounded) times the upgrade level above the first.</summary>
-    private int StartingMoney()
+    private long StartingMoney()
     {
         var step = (int)MathF.Round(GameManager!.RemoteConfigManager.GetIncStartingMoneyIncreaseAmount(), MidpointRounding.ToEven);
-        return Money.Multiply(step, GameManager.IncrementalManager.UpgradeLevel(IncrementalTypes.StartingMoney) - 1);
+        return Money.Multiply<long>(step, GameManager.IncrementalManager.UpgradeLevel(IncrementalTypes.StartingMoney) - 1);
     }
 
     private void ResetMachine()

@@ -155,5 +155,5 @@ public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
 
     private void OnResetToMainMenu() => HidePanel();
 
-    private void OnCoinCountChanged(int coinCount) => UpdateCoinCountLabel();
+    private void OnCoinCountChanged(long coinCount) => UpdateCoinCountLabel();
 }

@@ -46,7 +46,7 @@ public class IncrementalButton : CustomButton
     }
 
     /// <summary>The price of the next level of this button's upgrade.</summary>
-    public int GetCurrentCost() =>
+    public long GetCurrentCost() =>
         mData is null ? 0 : UIManager!.GameManager!.IncrementalManager.GetIncrementalCost(Type, mData.Level);
 
     private bool CanPurchase() => UIManager!.GameManager!.PlayerManager.CanPurchase(GetCurrentCost());

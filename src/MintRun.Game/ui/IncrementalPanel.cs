@@ -85,7 +85,7 @@ public class IncrementalPanel : UIPanel
         GameManager.IncrementalManager.OnMergePurchased += OnMergePurchased;
     }
 
-    private int GetIncrementalCost(IncrementalTypes type)
+    private long GetIncrementalCost(IncrementalTypes type)
     {
         foreach (var button in IncrementalButtonsList)
         {
@@ -98,7 +98,7 @@ public class IncrementalPanel : UIPanel
         throw new InvalidOperationException($"the upgrade panel has no button for {type}");
     }
 
-    private int GetMergeCost() => ButtonMerge.GetCurrentCost();
+    private long GetMergeCost() => ButtonMerge.GetCurrentCost();
 
     private void UpdateIncrementalButtons()
     {
@@ -136,11 +136,11 @@ public class IncrementalPanel : UIPanel
 
     private void OnButtonClickedMerge() => GameManager!.IncrementalManager.MergePurchased(GetMergeCost());
 
-    private void OnIncrementalPurchased(IncrementalTypes type, int cost) => RefreshAll();
+    private void OnIncrementalPurchased(IncrementalTypes type, long cost) => RefreshAll();
 
-    private void OnCoinCountChanged(int count) => RefreshAll();
+    private void OnCoinCountChanged(long count) => RefreshAll();
 
-    private void OnMergePurchased(int cost) => UpdateMergeButton();
+    private void OnMergePurchased(long cost) => UpdateMergeButton();
 
     private void OnResetToMainMenu() => RefreshAll();
 }

@@ -5,6 +5,7 @@ using MintRun.Engine.Routines;
 using MintRun.Engine.Tweening;
 using MintRun.Engine.UI;
 using MintRun.Game.Core;
+using MintRun.Game.Economy;
 using MintRun.Game.Feedback;
 
 namespace MintRun.Game.UI;
@@ -39,13 +40,13 @@ public class LevelFinishedPanel : UIPanel
     /// <summary>The copies of the reward icon that fly to the total; made once, reused at every result.</summary>
     public RectTransform[] FlyingIcons = [];
 
-    private int mDiamondReward;
+    private long mDiamondReward;
     private bool mCompletionPaid;
     private Action mShowPanel = null!;
     private Action[] mHideIcons = [];
 
     /// <summary>The coins of the latest result.</summary>
-    public int DiamondReward => mDiamondReward;
+    public long DiamondReward => mDiamondReward;
 
     public override void Initialize(UIManager uiManager)
     {
@@ -78,13 +79,13 @@ public class LevelFinishedPanel : UIPanel
     /// The reward of a completed level: base = multiplier × machine money, income = (income multiplier − 1) × base,
     /// paid as their sum rounded half to even. A save without upgrade records counts as income level 1.
     /// </summary>
-    public static (float Base, float IncomeMultiplier, float Income, int Reward) ComputeReward(
-        int totalMoney, float multiplier, int incomeLevel, float incomeStart, float incomeIncrease)
+    public static (float Base, float IncomeMultiplier, float Income, long Reward) ComputeReward(
+        long totalMoney, float multiplier, int incomeLevel, float incomeStart, float incomeIncrease)
     {
         var levelEndCoins = multiplier * totalMoney;
         var incomeMultiplier = incomeStart + (incomeIncrease * (incomeLevel - 1)) - 1f;
         var income = incomeMultiplier * levelEndCoins;
-        var reward = (int)MathF.Round(levelEndCoins + income, MidpointRounding.ToEven);
+        var reward = Money.RoundToEven(levelEndCoins + income);
         return (levelEndCoins, incomeMultiplier, income, reward);
     }
 

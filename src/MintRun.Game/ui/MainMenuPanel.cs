@@ -199,5 +199,5 @@ public class MainMenuPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
 
     private void OnResetToMainMenu() => ShowPanel();
 
-    private void OnCoinCountChanged(int coinCount) => UpdateCoinCountLabel();
+    private void OnCoinCountChanged(long coinCount) => UpdateCoinCountLabel();
 }

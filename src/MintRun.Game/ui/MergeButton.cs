@@ -49,7 +49,7 @@ public class MergeButton : CustomButton
     }
 
     /// <summary>The merge price at the record's level; 0 where it has none (the button then reads "MAX").</summary>
-    public int GetCurrentCost()
+    public long GetCurrentCost()
     {
         if (mData is null)
         {

@@ -16,7 +16,7 @@ internal static class RewardMoneyText
     private static readonly Dictionary<int, string> sShortForms = new();
     private static CultureInfo? sShortFormCulture;
 
-    public static string Int(int value) => value < MoneyText.SHORT_FORM_FROM ? MoneyText.Dollar(value) : ShortForm(value / 1000f);
+    public static string Int(long value) => value < MoneyText.SHORT_FORM_FROM ? MoneyText.Dollar(value) : ShortForm(value / 1000f);
 
     /// <summary>The float money text; the "K" test is made on the value itself, so 999.6 reads $1000.</summary>
     public static string Float(float value)

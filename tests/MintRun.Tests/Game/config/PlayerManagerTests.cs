@@ -12,7 +12,7 @@ public sealed class PlayerManagerTests
         using var scene = new ConfigScene(store).Start();
         var players = scene.PlayerManager;
         players.CoinCountUpdated(100);
-        var seen = new List<(int Change, int Saves, string Stored)>();
+        var seen = new List<(long Change, int Saves, string Stored)>();
         players.OnCoinCountChanged += change => seen.Add((change, store.SaveCount, store.GetString("PlayerData")));
         var savesBefore = store.SaveCount;
 
@@ -38,17 +38,21 @@ public sealed class PlayerManagerTests
     }
 
     [Fact]
-    public void SpendingBelowZeroIsStoredUnchangedButTheCountNeverWrapsAround()
+    public void TheCoinsStayBetweenZeroAndTheLimitAndTheEventCarriesTheChangeMade()
     {
         using var scene = new ConfigScene().Start();
         var players = scene.PlayerManager;
+        var changes = new List<long>();
+        players.OnCoinCountChanged += changes.Add;
 
+        players.CoinCountUpdated(20);
         players.CoinCountUpdated(-30);
-        Assert.Equal(-30, players.GetTotalCoinCount());
+        Assert.Equal(0, players.GetTotalCoinCount());
 
-        players.CoinCountUpdated(int.MaxValue);
-        players.CoinCountUpdated(int.MaxValue);
-        Assert.Equal(int.MaxValue, players.GetTotalCoinCount());
+        players.CoinCountUpdated(long.MaxValue - 5);
+        players.CoinCountUpdated(long.MaxValue);
+        Assert.Equal(long.MaxValue, players.GetTotalCoinCount());
+        Assert.Equal([20, -20, long.MaxValue - 5, 5], changes);
     }
 
     [Fact]
@@ -83,7 +87,7 @@ public sealed class PlayerManagerTests
     public void AFailedLevelPaysFiftyCoins()
     {
         using var scene = new ConfigScene().Start();
-        var changes = new List<int>();
+        var changes = new List<long>();
         scene.PlayerManager.OnCoinCountChanged += changes.Add;
 
         scene.GameManager.LevelFailed();

@@ -48,8 +48,8 @@ public sealed class PlayerRecordTests
                     Increase = 0.1f,
                     CostList = [1, 2],
                 },
-                new IncrementalData { Name = "PRESS", Type = IncrementalTypes.PressCount, Level = 1 },
-                new IncrementalData { Name = "START", Type = IncrementalTypes.StartingMoney, Level = 1 },
+                new IncrementalData { Name = "PRESS", Type = IncrementalTypes.PressCount, Level = 1, MaxLevel = -1 },
+                new IncrementalData { Name = "START", Type = IncrementalTypes.StartingMoney, Level = 1, MaxLevel = -1 },
             ];
             scene.Converter.PlayerData.IncrementalMergeData = new IncrementalMergeData { Name = "MERGE", Level = 3, InitialCost = 100, UseMultiplier = true, Multiplier = 1.5f, CostList = [7] };
             scene.Converter.SavePlayerData();
@@ -58,8 +58,8 @@ public sealed class PlayerRecordTests
         var text = store.GetString("PlayerData");
         Assert.Contains(
             "\"IncrementalData\":[{\"Name\":\"INCOME\",\"Type\":0,\"Level\":2,\"MaxLevel\":-1,\"InitialCost\":20,\"IncrementalUpdateType\":2,\"Multiplier\":1.5,\"Increase\":0.1,\"CostList\":[1,2]},"
-            + "{\"Name\":\"PRESS\",\"Type\":1,\"Level\":1,\"MaxLevel\":0,\"InitialCost\":0,\"IncrementalUpdateType\":0,\"Multiplier\":0,\"Increase\":0,\"CostList\":[]},"
-            + "{\"Name\":\"START\",\"Type\":2,\"Level\":1,\"MaxLevel\":0,\"InitialCost\":0,\"IncrementalUpdateType\":0,\"Multiplier\":0,\"Increase\":0,\"CostList\":[]}],"
+            + "{\"Name\":\"PRESS\",\"Type\":1,\"Level\":1,\"MaxLevel\":-1,\"InitialCost\":0,\"IncrementalUpdateType\":0,\"Multiplier\":0,\"Increase\":0,\"CostList\":[]},"
+            + "{\"Name\":\"START\",\"Type\":2,\"Level\":1,\"MaxLevel\":-1,\"InitialCost\":0,\"IncrementalUpdateType\":0,\"Multiplier\":0,\"Increase\":0,\"CostList\":[]}],"
             + "\"IncrementalMergeData\":{\"Name\":\"MERGE\",\"Level\":3,\"InitialCost\":100,\"UseMultiplier\":true,\"Multiplier\":1.5,\"CostList\":[7]}}",
             text);
         using var reloaded = new ConfigScene(store).Start();
@@ -106,7 +106,7 @@ public sealed class PlayerRecordTests
     [Theory]
     [InlineData("\"CoinCount\": \"lots\"", "CoinCount")]
     [InlineData("\"CoinCount\": 1.5", "CoinCount")]
-    [InlineData("\"CoinCount\": 99999999999", "CoinCount")]
+    [InlineData("\"CoinCount\": 99999999999999999999", "CoinCount")]
     [InlineData("\"SelectedPlayerId\": 1e400", "SelectedPlayerId")]
     [InlineData("\"PlayerPurchaseData\": {\"Id\": 1}", "PlayerPurchaseData")]
     [InlineData("\"Name\": \"\\uD800\"", "Name")]
@@ -156,6 +156,24 @@ public sealed class PlayerRecordTests
         Assert.Equal(new string('n', 256), scene.PlayerManager.GetName());
         Assert.Contains("Name", Assert.Single(scene.Log.Entries).Message);
         Assert.True(store.GetString("PlayerData").Length < 10_000);
+    }
+
+    [Theory]
+    [InlineData(255, "\U0001F600", 255, true)]
+    [InlineData(254, "\U0001F600", 256, false)]
+    [InlineData(256, "", 256, false)]
+    [InlineData(257, "", 256, true)]
+    public void StoredTextsAreCutTo256UnitsWithOneWarningAndNeverHalfASurrogatePair(int plain, string tail, int kept, bool warned)
+    {
+        var name = new string('n', plain) + tail;
+        var store = new InMemorySettingsStore();
+        store.SetString("PlayerData", PlayerDataJson.Write(new PlayerData { Name = name }));
+
+        using var scene = new ConfigScene(store).Start();
+
+        Assert.Equal(name[..kept], scene.PlayerManager.GetName());
+        Assert.Equal(warned, scene.Log.Entries.Count == 1 && scene.Log.Entries[0].Message.Contains("Name", StringComparison.Ordinal));
+        Assert.Equal(warned ? 1 : 0, scene.Log.Entries.Count);
     }
 
     [Fact]

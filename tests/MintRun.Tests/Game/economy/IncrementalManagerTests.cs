@@ -9,7 +9,7 @@ namespace MintRun.Tests.Economy;
 
 public class IncrementalManagerTests
 {
-    public static readonly TheoryData<IncrementalTypes, string, int[]> PriceTable = new()
+    public static readonly TheoryData<IncrementalTypes, string, long[]> PriceTable = new()
     {
         { IncrementalTypes.Income, TuningTable.INC_INCOME_PRICING_COEFF_LIST.Default, [20, 31, 44, 58, 73, 90, 107] },
         { IncrementalTypes.PressCount, TuningTable.INC_PRESS_COUNT_PRICING_COEFF_LIST.Default, [10, 20, 31, 42, 52, 64, 75] },
@@ -18,7 +18,7 @@ public class IncrementalManagerTests
 
     [Theory]
     [MemberData(nameof(PriceTable))]
-    public void Prices_for_levels_1_to_7_follow_the_formula_with_halves_to_even(IncrementalTypes type, string coefficients, int[] prices)
+    public void Prices_for_levels_1_to_7_follow_the_formula_with_halves_to_even(IncrementalTypes type, string coefficients, long[] prices)
     {
         var c = coefficients.Split(',').Select(text => float.Parse(text, CultureInfo.InvariantCulture)).ToArray();
         var session = new UpgradeSession();
@@ -130,7 +130,7 @@ public class IncrementalManagerTests
     {
         var session = new UpgradeSession();
         session.GiveCoins(150);
-        var costs = new List<int>();
+        var costs = new List<long>();
         session.Upgrades.OnMergePurchased += costs.Add;
         var pulses = session.Haptics.Pulses.Count;
 
@@ -141,6 +141,22 @@ public class IncrementalManagerTests
         Assert.Equal(50, session.GameManager.PlayerManager.GetTotalCoinCount());
         Assert.Equal(pulses, session.Haptics.Pulses.Count);
         Assert.Contains("Decrease coin", session.Log.MessagesAt(LogLevel.Information));
+    }
+
+    [Fact]
+    public void A_bought_merge_level_survives_a_restart()
+    {
+        var store = new InMemorySettingsStore();
+        var session = new UpgradeSession(store);
+        session.GiveCoins(150);
+
+        session.Upgrades.MergePurchased(100);
+        var restarted = new UpgradeSession(store);
+
+        Assert.Equal(2, restarted.Upgrades.GetIncrementalMergeData().Level);
+        Assert.Equal(50, restarted.GameManager.PlayerManager.GetTotalCoinCount());
+        Assert.True(IncrementalManager.TryGetMergeCost(restarted.Upgrades.GetIncrementalMergeData(), out var price));
+        Assert.Equal(150, price);
     }
 
     [Fact]

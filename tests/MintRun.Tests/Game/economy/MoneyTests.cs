@@ -22,4 +22,22 @@ public sealed class MoneyTests
     [InlineData(-50, int.MaxValue, int.MinValue)]
     [InlineData(50, 9_999, 499_950)]
     public void MultiplyingSaturatesAtTheIntLimits(int amount, int factor, int expected) => Assert.Equal(expected, Money.Multiply(amount, factor));
+
+    [Fact]
+    public void LongSumsSaturateAtTheLongLimits()
+    {
+        Assert.Equal(long.MaxValue, Money.Add(long.MaxValue - 1, 5L));
+        Assert.Equal(long.MaxValue, Money.Multiply(3_000_000_000L, 4_000_000_000L));
+        Assert.Equal(5_000_000_000L, Money.Add(3_000_000_000L, 2_000_000_000L));
+    }
+
+    [Theory]
+    [InlineData(2.5f, 2, 2)]
+    [InlineData(3.5f, 4, 3)]
+    [InlineData(-2.5f, -2, -2)]
+    [InlineData(1e30f, long.MaxValue, long.MaxValue)]
+    [InlineData(-1e30f, long.MinValue, long.MinValue)]
+    [InlineData(float.NaN, 0, 0)]
+    public void FloatAmountsBecomeWholeCoinsWithinTheLongRange(float amount, long rounded, long truncated) =>
+        Assert.Equal((rounded, truncated), (Money.RoundToEven(amount), Money.Truncate(amount)));
 }

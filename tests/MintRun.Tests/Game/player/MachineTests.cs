@@ -213,16 +213,16 @@ public class MachineTests
     }
 
     [Theory]
-    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue, 50L * (int.MaxValue - 1))]
     [InlineData(-7, 0)]
-    public void Starting_money_and_stamp_values_saturate_instead_of_wrapping(int level, int startingMoney)
+    public void Starting_money_and_stamp_values_saturate_instead_of_wrapping(int level, long startingMoney)
     {
         var scene = new PlayerScene(pressCountLevel: level, startingMoneyLevel: level);
 
         Assert.Equal(startingMoney, scene.Machine.TotalMoney);
         Assert.True(scene.Machine.StartValue >= 1);
-        scene.Machine.UpdateTotalMoney(int.MaxValue);
-        Assert.Equal(int.MaxValue, scene.Machine.TotalMoney);
+        scene.Machine.UpdateTotalMoney(long.MaxValue);
+        Assert.Equal(long.MaxValue, scene.Machine.TotalMoney);
     }
 
     private static int[] Widths(Machine machine) => machine.LengthParts.Select(p => p.Width).ToArray();
