@@ -1,3 +1,5 @@
+using MintRun.Engine.Storage;
+
 namespace MintRun.Desktop.Hosting;
 
 /// <summary>Makes sure the data folder exists and takes files before the window opens.</summary>
@@ -7,7 +9,7 @@ public static class DataFolderCheck
 
     /// <summary>Creates the folder when missing and writes and removes a small file in it; false with the reason when that fails.</summary>
     public static bool TryPrepare(string folder, out string problem) =>
-        TryPrepare(folder, probe => File.WriteAllBytes(probe, [1]), out problem);
+        TryPrepare(folder, WriteProbe, out problem);
 
     /// <summary>As <see cref="TryPrepare(string, out string)"/>, with the probe file written by <paramref name="writeProbe"/> (tests fill the disk).</summary>
     internal static bool TryPrepare(string folder, Action<string> writeProbe, out string problem)
@@ -31,6 +33,12 @@ public static class DataFolderCheck
             // Also after a failed write: a full disk leaves the probe behind empty.
             TryDelete(probe);
         }
+    }
+
+    private static void WriteProbe(string path)
+    {
+        using var probe = OwnFile.CreateNew(path, FileAccess.Write, FileShare.None);
+        probe.WriteByte(1);
     }
 
     private static void TryDelete(string? path)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Microsoft.Extensions.Logging;
+using MintRun.Engine.Storage;
 
 namespace MintRun.Engine.Logging;
 
@@ -168,17 +169,27 @@ public sealed class FileLoggerProvider : ILoggerProvider
         _ => "crit",
     };
 
+    /// <summary>Renames last run's log to the previous log; a link planted in its place is dropped, not kept.</summary>
+    private static void KeepAsPrevious(string path, string previousPath)
+    {
+        if (OwnFile.IsLink(path))
+        {
+            File.Delete(path);
+        }
+        else if (File.Exists(path))
+        {
+            File.Move(path, previousPath, overwrite: true);
+        }
+    }
+
     private static FileStream? Open(string dataFolder, string path, TextWriter errors)
     {
         try
         {
             Directory.CreateDirectory(dataFolder);
-            if (File.Exists(path))
-            {
-                File.Move(path, Path.Combine(dataFolder, PreviousFileName), overwrite: true);
-            }
+            KeepAsPrevious(path, Path.Combine(dataFolder, PreviousFileName));
 
-            return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            return OwnFile.CreateNew(path, FileAccess.Write, FileShare.Read);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

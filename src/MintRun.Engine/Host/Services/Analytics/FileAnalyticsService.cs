@@ -1,5 +1,6 @@
 using System.Buffers;
 using Microsoft.Extensions.Logging;
+using MintRun.Engine.Storage;
 
 namespace MintRun.Engine.Services.Analytics;
 
@@ -7,7 +8,8 @@ namespace MintRun.Engine.Services.Analytics;
 /// Appends every record as one JSON line to <c>analytics.jsonl</c> in the data folder and flushes
 /// it to the OS at once, so a crash loses nothing already sent. Each record is written as one whole
 /// line or not at all: a write that fails part way (disk full) is cut back off the file. A file that
-/// has been deleted while the game runs is made anew at the next event. A write failure is logged
+/// has been deleted while the game runs is made anew at the next event; a link planted under its
+/// name is replaced by a regular file, never written through. A write failure is logged
 /// once per run and never reaches the game; later events try again.
 /// </summary>
 public sealed class FileAnalyticsService : AnalyticsService, IDisposable
@@ -59,8 +61,7 @@ public sealed class FileAnalyticsService : AnalyticsService, IDisposable
         }
     }
 
-    private static FileStream OpenFile(string path) =>
-        new(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read | FileShare.Delete, bufferSize: 0);
+    private static FileStream OpenFile(string path) => OwnFile.OpenOrCreate(path, FileAccess.ReadWrite, FileShare.Read | FileShare.Delete);
 
     /// <summary>Writes the line, or on failure cuts the file back to where the line began, so no torn line stays.</summary>
     private static void WriteWholeLine(FileStream stream, ReadOnlySpan<byte> line)
