@@ -9,6 +9,7 @@ using MintRun.Engine.Scenes;
 using MintRun.Engine.Services.Analytics;
 using MintRun.Engine.Services.RemoteConfig;
 using MintRun.Engine.Storage;
+using MintRun.Game.Core;
 
 namespace MintRun.Desktop.Hosting;
 
@@ -59,7 +60,7 @@ public sealed class DesktopServices : IDisposable
 
     private static DesktopServices OpenFiles(string dataFolder, string? remoteConfigUrl, ILoggerFactory loggerFactory, IAudioOutput audio, IPlatform platform, IHaptics haptics, SceneManager? scenes)
     {
-        var settings = new FileSettingsStore(dataFolder, loggerFactory.CreateLogger<FileSettingsStore>());
+        var settings = new FileSettingsStore(dataFolder, loggerFactory.CreateLogger<FileSettingsStore>(), knownKeys: GameSettingsKeys.All);
         var remoteConfig = RemoteConfigSetup.Start(dataFolder, remoteConfigUrl, loggerFactory);
         var analytics = new FileAnalyticsService(dataFolder, loggerFactory.CreateLogger<FileAnalyticsService>());
         return new DesktopServices(settings, remoteConfig, analytics, audio, platform, haptics, scenes);
