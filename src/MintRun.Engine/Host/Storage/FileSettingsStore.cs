@@ -12,7 +12,9 @@ namespace MintRun.Engine.Storage;
 /// is left out and reads as its default; the rest is kept, the file as it was is copied aside and one
 /// warning says so. A file that cannot be read at all is moved aside and the store starts empty;
 /// either way the copy is <c>settings.json.unreadable-&lt;UTC time&gt;</c>.
-/// A failed save is logged and never stops the game; the values stay in memory for the next save.
+/// A failed save is logged and never stops the game; the values stay in memory for the next save,
+/// and <see cref="SaveProblem"/> says what is wrong until a save succeeds, so the host can tell the
+/// player. The size of the file is told to the <see cref="SaveReserve"/>, which keeps room for it.
 /// </summary>
 public sealed class FileSettingsStore : SettingsStore
 {
@@ -26,22 +28,27 @@ public sealed class FileSettingsStore : SettingsStore
     private readonly TimeProvider mTime;
     private readonly IReadOnlySet<string> mKnownKeys;
     private readonly ArrayBufferWriter<byte> mBuffer = new(4096);
-    private bool mLastSaveFailed;
+    private readonly SaveReserve? mReserve;
 
     /// <param name="knownKeys">The keys the game stores; their values are kept whatever their length.</param>
-    public FileSettingsStore(string dataFolder, ILogger logger, TimeProvider? time = null, IReadOnlySet<string>? knownKeys = null)
+    /// <param name="reserve">Told the size of the file, to keep room for saving it.</param>
+    public FileSettingsStore(string dataFolder, ILogger logger, TimeProvider? time = null, IReadOnlySet<string>? knownKeys = null, SaveReserve? reserve = null)
     {
         DataFolder = dataFolder;
         FilePath = Path.Combine(dataFolder, FileName);
         mLogger = logger;
         mTime = time ?? TimeProvider.System;
         mKnownKeys = knownKeys ?? new HashSet<string>();
+        mReserve = reserve;
         Load();
     }
 
     public string DataFolder { get; }
 
     public string FilePath { get; }
+
+    /// <summary>Why the last save failed; null when it succeeded or none was made yet.</summary>
+    public string? SaveProblem { get; private set; }
 
     public override void Save()
     {
@@ -51,7 +58,8 @@ public sealed class FileSettingsStore : SettingsStore
             SettingsFile.Write(Values, mBuffer);
             Directory.CreateDirectory(DataFolder);
             AtomicFile.WriteAllBytes(FilePath, mBuffer.WrittenSpan);
-            mLastSaveFailed = false;
+            mReserve?.NoteSettingsFileSize(mBuffer.WrittenCount);
+            SaveProblem = null;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -62,12 +70,12 @@ public sealed class FileSettingsStore : SettingsStore
     private void ReportSaveFailure(Exception exception)
     {
         // One line per run of failures, so a full disk does not flood the log on every coin change.
-        if (!mLastSaveFailed)
+        if (SaveProblem is null)
         {
             mLogger.LogError("Saving the settings to {Path} failed ({Reason}); they stay in memory and every later save tries again.", FilePath, exception.Message);
         }
 
-        mLastSaveFailed = true;
+        SaveProblem = exception.Message;
     }
 
     private void Load()
@@ -81,6 +89,7 @@ public sealed class FileSettingsStore : SettingsStore
             }
 
             bytes = File.ReadAllBytes(FilePath);
+            mReserve?.NoteSettingsFileSize(bytes.Length);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

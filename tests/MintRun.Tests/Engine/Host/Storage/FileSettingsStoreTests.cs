@@ -163,9 +163,26 @@ public sealed class FileSettingsStoreTests : IDisposable
 
         Assert.Single(mFolder.Log.MessagesAt(LogLevel.Error));
         Assert.Equal(1, store.GetInt("SoundState"));
+        Assert.NotNull(store.SaveProblem);
         System.IO.File.Delete(blocked);
         store.Save();
+        Assert.Null(store.SaveProblem);
         Assert.Equal(1, new FileSettingsStore(blocked, mFolder.Logger()).GetInt("SoundState"));
+    }
+
+    [Fact]
+    public void TheReserveKeepsAFewTimesTheSizeOfTheFileAsItIsReadAndSaved()
+    {
+        var reserve = new SaveReserve(() => long.MaxValue);
+        System.IO.File.WriteAllText(mFolder.File("settings.json"), "{\"PlayerData\": \"" + new string('p', 100_000) + "\"}");
+        var store = new FileSettingsStore(mFolder.Path, mFolder.Logger(), reserve: reserve);
+        var readSize = reserve.ReservedBytes;
+
+        store.DeleteAll();
+        store.Save();
+
+        Assert.True(readSize >= SaveReserve.SettingsFileMultiple * 100_000);
+        Assert.Equal(SaveReserve.MinimumBytes, reserve.ReservedBytes);
     }
 
     private FileSettingsStore Open() => new(mFolder.Path, mFolder.Logger(), new FixedTimeProvider(StartTime));
