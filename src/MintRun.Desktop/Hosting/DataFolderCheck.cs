@@ -14,6 +14,12 @@ public static class DataFolderCheck
     /// <summary>As <see cref="TryPrepare(string, out string)"/>, with the probe file written by <paramref name="writeProbe"/> (tests fill the disk).</summary>
     internal static bool TryPrepare(string folder, Action<string> writeProbe, out string problem)
     {
+        if (FileOnTheWay(folder) is { } file)
+        {
+            problem = file == folder ? "it is a file, not a folder" : $"'{file}' on its way is a file, not a folder";
+            return false;
+        }
+
         string? probe = null;
         try
         {
@@ -33,6 +39,25 @@ public static class DataFolderCheck
             // Also after a failed write: a full disk leaves the probe behind empty.
             TryDelete(probe);
         }
+    }
+
+    /// <summary>The folder itself or the nearest folder above it when that is a file, else null.</summary>
+    private static string? FileOnTheWay(string folder)
+    {
+        for (var path = folder; !string.IsNullOrEmpty(path); path = Path.GetDirectoryName(path))
+        {
+            if (File.Exists(path))
+            {
+                return path;
+            }
+
+            if (Directory.Exists(path))
+            {
+                return null;
+            }
+        }
+
+        return null;
     }
 
     private static void WriteProbe(string path)
