@@ -18,7 +18,10 @@ public static class Program
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
     /// <summary>The whole start-up; everything before the window writes its one line to <paramref name="error"/>.</summary>
-    internal static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    internal static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error) => Run(args, output, error, DisplayProblem);
+
+    /// <summary>As <see cref="Run(IReadOnlyList{string}, TextWriter, TextWriter)"/>, with the display checked by <paramref name="displayProblem"/> (tests have none).</summary>
+    internal static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<string?> displayProblem)
     {
         var launch = LaunchCommandLine.Parse(args, output, error);
         if (launch.Options is not { } options)
@@ -45,13 +48,22 @@ public static class Program
             return DesktopHost.FailureExitCode;
         }
 
-        using var fileLog = new FileLoggerProvider(dataFolder);
+        if (!options.Headless && displayProblem() is { } noDisplay)
+        {
+            error.WriteLine(noDisplay);
+            return DesktopHost.FailureExitCode;
+        }
+
+        var reserve = new SaveReserve(dataFolder);
+        using var fileLog = new FileLoggerProvider(dataFolder, reserve: reserve);
         using var loggerFactory = LoggerFactory.Create(builder => ConfigureLogging(builder, fileLog, options.Headless));
         CrashGuard.LogUnhandled(loggerFactory.CreateLogger(nameof(Program)));
         return options.Headless
-            ? new HeadlessHost(options, dataFolder, loggerFactory, levels, output, error).Run()
-            : new DesktopHost(options, dataFolder, loggerFactory, levels).Run();
+            ? new HeadlessHost(options, dataFolder, loggerFactory, levels, output, error) { Reserve = reserve }.Run()
+            : new DesktopHost(options, dataFolder, loggerFactory, levels) { Reserve = reserve }.Run();
     }
+
+    private static string? DisplayProblem() => DisplayProbe.TryOpen(out var problem) ? null : problem;
 
     /// <summary>
     /// Everything goes to the log file; the console shows it too, except in a headless run, whose

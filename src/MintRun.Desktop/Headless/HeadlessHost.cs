@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Logging;
 using MintRun.Desktop.Hosting;
 using MintRun.Desktop.Launch;
+using MintRun.Engine.Storage;
 using MintRun.Game.Levels.Data;
 using MintRun.Game.Scene;
 
@@ -9,15 +10,20 @@ namespace MintRun.Desktop.Headless;
 /// <summary>
 /// A run without a window, a display or any device: the bot plays the game on the data folder's
 /// settings, tuning and analytics, as the windowed game would, so a later run goes on from where
-/// this one stopped. The settings are saved when it ends.
+/// this one stopped. The settings are saved when it ends; when that save fails, the error writer
+/// names the settings file and the run ends with <see cref="HeadlessRunner.FailureExitCode"/>, for the
+/// progress of the run is lost.
 /// </summary>
 public sealed class HeadlessHost(LaunchOptions options, string dataFolder, ILoggerFactory loggerFactory, IReadOnlyList<LevelData> levels, TextWriter output, TextWriter error)
 {
     private readonly ILogger mLogger = loggerFactory.CreateLogger<HeadlessHost>();
 
+    /// <summary>Keeps room on the disk for the saves; none when not set.</summary>
+    public SaveReserve? Reserve { get; init; }
+
     public int Run()
     {
-        using var services = DesktopServices.OpenHeadless(dataFolder, options.RemoteConfigUrl, loggerFactory);
+        using var services = DesktopServices.OpenHeadless(dataFolder, options.RemoteConfigUrl, loggerFactory, Reserve);
         var seed = options.Seed ?? Random.Shared.Next();
         mLogger.LogInformation("Playing {Levels} level(s) headless with seed {Seed} and data folder {DataFolder}.", options.Levels, seed, dataFolder);
         var session = new GameSession(new GameSessionOptions
@@ -28,13 +34,27 @@ public sealed class HeadlessHost(LaunchOptions options, string dataFolder, ILogg
             Levels = levels,
             LevelNumber = options.LevelNumber,
         });
+        int exitCode;
         try
         {
-            return HeadlessRunner.Run(session, options.Levels, options.Json, output, error);
+            exitCode = HeadlessRunner.Run(session, options.Levels, options.Json, output, error);
         }
         finally
         {
             services.Settings.Save();
         }
+
+        return ReportSave(services.Settings, exitCode);
+    }
+
+    private int ReportSave(FileSettingsStore settings, int exitCode)
+    {
+        if (settings.SaveProblem is not { } problem)
+        {
+            return exitCode;
+        }
+
+        error.WriteLine($"The progress of this run could not be saved to {settings.FilePath}: {problem}");
+        return HeadlessRunner.FailureExitCode;
     }
 }

@@ -6,6 +6,7 @@ using MintRun.Desktop.Launch;
 using MintRun.Desktop.Rendering;
 using MintRun.Engine;
 using MintRun.Engine.Scenes;
+using MintRun.Engine.Storage;
 using MintRun.Game.Autoplay;
 using MintRun.Game.Levels.Data;
 using MintRun.Game.Scene;
@@ -17,7 +18,8 @@ namespace MintRun.Desktop.Hosting;
 /// The window and its loop: a resizable portrait window titled "MintRun" at 60 frames a second with
 /// vsync, the picture letterboxed at 9:16, F11 for fullscreen. Each frame reads input, steps the
 /// active scene (the loading scene, then the game) by the measured frame time (capped), draws the
-/// scene and the canvas into the picture and shows it. Closing the window saves the settings. With a
+/// scene and the canvas into the picture and shows it, with a banner while the progress cannot be
+/// saved. Closing the window, or a signal that asks the process to end, saves the settings. With a
 /// screenshot asked for, the game steps by exactly 1/60 s a frame (so the picture does not depend on
 /// the machine's speed), saves the picture after the asked number of frames and stops. The time from
 /// process start to the first presented frame is logged.
@@ -37,21 +39,19 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
     /// <summary>The latest game session the scene manager built (on its worker); read on the main thread once its world is active.</summary>
     private GameSession? mBuiltSession;
 
+    /// <summary>Keeps room on the disk for the saves; none when not set.</summary>
+    public SaveReserve? Reserve { get; init; }
+
+    /// <summary>Opens the window and plays until it is closed or the process is told to end; the display has been checked.</summary>
     public int Run()
     {
-        if (!DisplayProbe.TryOpen(out var problem))
-        {
-            mLogger.LogError("{Problem}", problem);
-            return FailureExitCode;
-        }
-
         NativeLogs.Install(loggerFactory);
 
         // The fonts are rasterised and the first scene is built on workers while the window opens; the
         // services come first, since the scenes read them (none of them needs the window).
         var fonts = FontLoading.Start();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        using var services = DesktopServices.Open(dataFolder, options.RemoteConfigUrl, loggerFactory);
+        using var services = DesktopServices.Open(dataFolder, options.RemoteConfigUrl, loggerFactory, Reserve);
         var scenes = StartScenes(services);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, Title);
@@ -100,9 +100,10 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         using var renderer = new GameRenderer(mLogger, fonts);
         renderer.Prepare(CurrentPicture());
         using var overlay = new DebugOverlay(services.Engine.DebugPanel);
+        using var stopSignals = new StopSignals();
         try
         {
-            return CrashGuard.Run(() => Loop(scenes, services, renderer, overlay), () => SaveRecord(scenes), mLogger);
+            return CrashGuard.Run(() => Loop(scenes, services, renderer, overlay, stopSignals), () => SaveRecord(scenes), mLogger);
         }
         finally
         {
@@ -123,14 +124,14 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
     private GameSession? ActiveSession(SceneManager scenes) =>
         Volatile.Read(ref mBuiltSession) is { } session && ReferenceEquals(session.World, scenes.ActiveWorld) ? session : null;
 
-    private int Loop(SceneManager scenes, DesktopServices services, GameRenderer renderer, DebugOverlay overlay)
+    private int Loop(SceneManager scenes, DesktopServices services, GameRenderer renderer, DebugOverlay overlay, StopSignals stopSignals)
     {
         var input = new DesktopInput();
         AutoplayBot? bot = null;
         GameSession? warmedSession = null;
         World? botWorld = null;
         var frames = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !stopSignals.Requested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
@@ -162,6 +163,7 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             var deltaTime = options.ScreenshotPath is null ? FrameTimer.StepTime(Raylib.GetFrameTime()) : GameSession.FIXED_DELTA_TIME;
             scenes.Step(deltaTime);
             services.Update();
+            renderer.SaveBanner.Update(services.Settings.SaveProblem is not null, deltaTime);
             renderer.Render(world, picture);
             renderer.Present(picture, overlay, deltaTime);
             frames++;

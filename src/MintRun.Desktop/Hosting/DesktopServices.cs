@@ -9,13 +9,15 @@ using MintRun.Engine.Scenes;
 using MintRun.Engine.Services.Analytics;
 using MintRun.Engine.Services.RemoteConfig;
 using MintRun.Engine.Storage;
+using MintRun.Game.Core;
 
 namespace MintRun.Desktop.Hosting;
 
 /// <summary>
 /// The engine services of a desktop run, all on the data folder: the settings file, the remote
 /// configuration (local file, cache and background fetch), the analytics file, the audio device and
-/// the gamepad rumble. Disposing closes the files and the device.
+/// the gamepad rumble. The settings, the analytics and the log share one <see cref="SaveReserve"/>, so
+/// the progress can still be saved on a nearly full disk. Disposing closes the files and the device.
 /// </summary>
 public sealed class DesktopServices : IDisposable
 {
@@ -46,22 +48,22 @@ public sealed class DesktopServices : IDisposable
     public FileSettingsStore Settings { get; }
 
     /// <summary>Opens everything; none of it needs the window, so a host may open it before the window.</summary>
-    public static DesktopServices Open(string dataFolder, string? remoteConfigUrl, ILoggerFactory loggerFactory)
+    public static DesktopServices Open(string dataFolder, string? remoteConfigUrl, ILoggerFactory loggerFactory, SaveReserve? reserve = null)
     {
         var audio = RaylibAudioOutput.Open(loggerFactory.CreateLogger<RaylibAudioOutput>());
         var scenes = new SceneManager(buildInBackground: true, loggerFactory.CreateLogger<SceneManager>());
-        return OpenFiles(dataFolder, remoteConfigUrl, loggerFactory, audio, new DesktopPlatform(), new GamepadHaptics(), scenes);
+        return OpenFiles(dataFolder, remoteConfigUrl, loggerFactory, reserve, audio, new DesktopPlatform(), new GamepadHaptics(), scenes);
     }
 
     /// <summary>The same files on the data folder with no device at all: silence, no rumble, no window settings.</summary>
-    public static DesktopServices OpenHeadless(string dataFolder, string? remoteConfigUrl, ILoggerFactory loggerFactory) =>
-        OpenFiles(dataFolder, remoteConfigUrl, loggerFactory, new SilentAudioOutput(), new HeadlessPlatform(), new NoHaptics(), scenes: null);
+    public static DesktopServices OpenHeadless(string dataFolder, string? remoteConfigUrl, ILoggerFactory loggerFactory, SaveReserve? reserve = null) =>
+        OpenFiles(dataFolder, remoteConfigUrl, loggerFactory, reserve, new SilentAudioOutput(), new HeadlessPlatform(), new NoHaptics(), scenes: null);
 
-    private static DesktopServices OpenFiles(string dataFolder, string? remoteConfigUrl, ILoggerFactory loggerFactory, IAudioOutput audio, IPlatform platform, IHaptics haptics, SceneManager? scenes)
+    private static DesktopServices OpenFiles(string dataFolder, string? remoteConfigUrl, ILoggerFactory loggerFactory, SaveReserve? reserve, IAudioOutput audio, IPlatform platform, IHaptics haptics, SceneManager? scenes)
     {
-        var settings = new FileSettingsStore(dataFolder, loggerFactory.CreateLogger<FileSettingsStore>());
+        var settings = new FileSettingsStore(dataFolder, loggerFactory.CreateLogger<FileSettingsStore>(), time: null, GameSettingsKeys.All, reserve);
         var remoteConfig = RemoteConfigSetup.Start(dataFolder, remoteConfigUrl, loggerFactory);
-        var analytics = new FileAnalyticsService(dataFolder, loggerFactory.CreateLogger<FileAnalyticsService>());
+        var analytics = new FileAnalyticsService(dataFolder, loggerFactory.CreateLogger<FileAnalyticsService>(), reserve: reserve);
         return new DesktopServices(settings, remoteConfig, analytics, audio, platform, haptics, scenes);
     }
 

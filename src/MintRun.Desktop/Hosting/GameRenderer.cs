@@ -28,9 +28,13 @@ public sealed class GameRenderer : IDisposable
         mFonts = (fonts ?? FontLoading.Start()).Finish(logger);
         mScene = new SceneRenderer(mFonts, mSprites, new SceneLook());
         mCanvas = new CanvasDrawer(mFonts, mSprites);
+        SaveBanner = new SaveProblemBanner(mFonts.Bold);
     }
 
-    /// <summary>Draws the scene and then the canvas of <paramref name="world"/> into the picture.</summary>
+    /// <summary>The line over the picture that says the progress is not being saved; the host moves its fade.</summary>
+    public SaveProblemBanner SaveBanner { get; }
+
+    /// <summary>Draws the scene, then the canvas of <paramref name="world"/>, then the save banner into the picture.</summary>
     public void Render(World world, Letterbox picture)
     {
         mTarget.Fit(picture);
@@ -38,6 +42,7 @@ public sealed class GameRenderer : IDisposable
         Raylib.ClearBackground(Color.Black);
         mScene.Draw(world, mTarget.Width, mTarget.Height);
         mCanvas.Draw(world, new ScreenToTarget(picture.Height, mTarget.Supersampling));
+        SaveBanner.Draw(mTarget.Width, mTarget.Height);
         Raylib.EndTextureMode();
     }
 
