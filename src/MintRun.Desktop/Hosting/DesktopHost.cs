@@ -133,7 +133,7 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         var frames = 0;
         while (!Raylib.WindowShouldClose() && !stopSignals.Requested)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            if (WasKeyPressed(KeyboardKey.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
             }
@@ -184,6 +184,18 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         }
 
         return 0;
+    }
+
+    /// <summary>Whether <paramref name="key"/> went down since the last frame, however briefly: the key queue keeps presses shorter than a frame.</summary>
+    private static bool WasKeyPressed(KeyboardKey key)
+    {
+        var pressed = false;
+        for (var queued = Raylib.GetKeyPressed(); queued != 0; queued = Raylib.GetKeyPressed())
+        {
+            pressed |= queued == (int)key;
+        }
+
+        return pressed;
     }
 
     private static Letterbox CurrentPicture() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -16,6 +16,9 @@ public sealed class AutoplayBot
     /// <summary>Frames the bot waits on a newly shown screen before it acts, as a person takes it in.</summary>
     public const int SETTLE_FRAMES = 20;
 
+    /// <summary>The tutorial takes 0.85 s to slide in; its play button is pressed once it is at rest.</summary>
+    private const int TUTORIAL_SETTLE_FRAMES = 60;
+
     // Where the finger may take hold (viewport points), best first: low on the screen, where a thumb
     // rests, then elsewhere in case a control sits there.
     private static readonly Vector2[] sHoldPoints = [new(0.5f, 0.22f), new(0.5f, 0.35f), new(0.25f, 0.22f), new(0.75f, 0.22f), new(0.5f, 0.1f), new(0.5f, 0.5f)];
@@ -62,6 +65,9 @@ public sealed class AutoplayBot
                 break;
             case BotPhase.Result:
                 OnResult();
+                break;
+            case BotPhase.Tutorial:
+                OnTutorial();
                 break;
             default:
                 mFinger.Release();
@@ -125,6 +131,19 @@ public sealed class AutoplayBot
         }
 
         TapButton(button);
+    }
+
+    /// <summary>Waits for the tutorial to slide in, then presses play once (the phase lasts while it slides out).</summary>
+    private void OnTutorial()
+    {
+        if (mFramesInPhase < TUTORIAL_SETTLE_FRAMES || Sight.FindTutorialPlayButton() is not { } button)
+        {
+            mFinger.Release();
+            return;
+        }
+
+        TapButton(button);
+        mFramesInPhase = 0;
     }
 
     private void TapButton(CustomButton button)

@@ -158,6 +158,13 @@ public sealed class ScenePerception
         return IsReachable(replay) ? replay : null;
     }
 
+    /// <summary>The tutorial's play button while the tutorial is shown and the button can be pressed.</summary>
+    public CustomButton? FindTutorialPlayButton()
+    {
+        var tutorial = SceneSeams.TutorialPanel(Ui);
+        return IsShown(tutorial) && IsReachable(tutorial.ButtonPlay) ? tutorial.ButtonPlay : null;
+    }
+
     /// <summary>The panel that a press at <paramref name="screenPoint"/> would reach as a touch surface, if any (not a control on it).</summary>
     public UIPanel? TouchSurfaceAt(Vector2 screenPoint)
     {
@@ -209,6 +216,11 @@ public sealed class ScenePerception
         if (IsShown(SceneSeams.ResultPanel(Ui)) && FindContinueButton() is not null)
         {
             return BotPhase.Result;
+        }
+
+        if (FindTutorialPlayButton() is not null)
+        {
+            return BotPhase.Tutorial;
         }
 
         if (SceneSeams.GunPosition(player) is not null)

@@ -47,6 +47,8 @@ public static class SceneSeams
 
     public static UIPanel ResultPanel(UIManager ui) => ui.GetPanel(Panels.Finish);
 
+    public static TutorialPanel TutorialPanel(UIManager ui) => (TutorialPanel)ui.GetPanel(Panels.Tutorial);
+
     public static UIPanel UpgradePanel(UIManager ui) => ui.GetPanel(Panels.Incremental);
 
     /// <summary>The price an upgrade button asks (buttons that are not upgrades are never the cheapest).</summary>

@@ -40,6 +40,9 @@ public class InputManager : CustomBehaviour
     /// <summary>Every press begun while input is interactable, whatever the mechanic: the taps of tap-on-time.</summary>
     public event Action? OnPressAccepted;
 
+    /// <summary>Every frame the player is steered (by a held finger or the keys) while input is interactable.</summary>
+    public event Action? OnSteered;
+
     private InputState InputState => World.Input;
 
     public override void Initialize(GameManager gameManager)
@@ -93,6 +96,11 @@ public class InputManager : CustomBehaviour
         if (steering)
         {
             Steer(delta);
+        }
+
+        if (steering && Interactable)
+        {
+            OnSteered?.Invoke();
         }
     }
 

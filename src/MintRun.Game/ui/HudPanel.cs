@@ -12,7 +12,9 @@ namespace MintRun.Game.UI;
 /// The panel at <see cref="Panels.Hud"/>, shown during a run: the level and the coins, the control
 /// guide that goes at the first accepted touch, the level progress bar and the mini game's display.
 /// It is also the touch surface of the run. A guide type without a guide object shows no guide. The
-/// HUD stays under the result card, so a guide nobody touched goes when the level ends.
+/// guide goes as soon as the player steers, however the press began; a press made during the
+/// countdown and still held when input wakes becomes the run's first press. The HUD stays under the
+/// result card, so a guide nobody touched goes when the level ends.
 /// </summary>
 public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
 {
@@ -34,6 +36,9 @@ public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
 
     private bool mMiniGameTextAnim;
 
+    /// <summary>A press the HUD got while input was not yet interactable, still held.</summary>
+    private PointerEventData? mEarlyPress;
+
     private GameObject? CurrentGuide => (int)GuideType >= 0 && (int)GuideType < SwipeGuides.Count ? SwipeGuides[(int)GuideType] : null;
 
     public override void Initialize(UIManager uiManager)
@@ -46,6 +51,8 @@ public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
         gameManager.OnResetToMainMenu += OnResetToMainMenu;
         gameManager.OnLevelCompleted += CloseGuide;
         gameManager.OnLevelFailed += CloseGuide;
+        gameManager.OnCountdownFinished += TakeEarlyPress;
+        gameManager.InputManager.OnSteered += CloseGuide;
         gameManager.PlayerManager.OnCoinCountChanged += OnCoinCountChanged;
     }
 
@@ -80,18 +87,27 @@ public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
         }
     }
 
-    /// <summary>A press starts steering only while input is interactable; it also takes the guide away.</summary>
+    /// <summary>A press starts steering only while input is interactable; it also takes the guide away. An earlier press waits for input.</summary>
     public void OnPointerDown(PointerEventData eventData)
     {
         var inputManager = GameManager!.InputManager;
         if (inputManager.Interactable)
         {
+            mEarlyPress = null;
             inputManager.Touched(eventData);
             CloseGuide();
         }
+        else
+        {
+            mEarlyPress = eventData;
+        }
     }
 
-    public void OnPointerUp(PointerEventData eventData) => GameManager!.InputManager.TouchEnd(eventData);
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        mEarlyPress = null;
+        GameManager!.InputManager.TouchEnd(eventData);
+    }
 
     protected override void OnDestroy()
     {
@@ -105,6 +121,12 @@ public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
         gameManager.OnResetToMainMenu -= OnResetToMainMenu;
         gameManager.OnLevelCompleted -= CloseGuide;
         gameManager.OnLevelFailed -= CloseGuide;
+        gameManager.OnCountdownFinished -= TakeEarlyPress;
+        if (!EngineObject.IsNullOrDestroyed(gameManager.InputManager))
+        {
+            gameManager.InputManager.OnSteered -= CloseGuide;
+        }
+
         if (!EngineObject.IsNullOrDestroyed(gameManager.PlayerManager))
         {
             gameManager.PlayerManager.OnCoinCountChanged -= OnCoinCountChanged;
@@ -150,6 +172,15 @@ public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
     }
 
     private void OnStartGame() => ShowPanel();
+
+    /// <summary>Input has woken: a finger held since the countdown steers from here on.</summary>
+    private void TakeEarlyPress()
+    {
+        if (mEarlyPress is { } press && GameManager!.InputManager.Interactable)
+        {
+            OnPointerDown(press);
+        }
+    }
 
     private void OnGameFinished() => HidePanel();
 

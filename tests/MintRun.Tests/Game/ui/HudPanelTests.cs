@@ -110,6 +110,37 @@ public class HudPanelTests
         Assert.False(guide.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_first_press_on_the_finish_text_held_into_the_run_steers_and_steering_by_keys_also_takes_the_guide_away(bool byKeys)
+    {
+        var label = mGame.GameManager.GameOptions.CountdownController!.CountdownText;
+        mGame.GameManager.StartGame();
+        while (label.Text != CountdownBuilder.FINISH_TEXT)
+        {
+            mGame.Session.Step();
+        }
+
+        var finger = new System.Numerics.Vector2(540f, 700f);
+        for (var frame = 0; frame < 90; frame++)
+        {
+            if (byKeys)
+            {
+                mGame.Session.World.Input.SteerAxis = 1f;
+            }
+            else
+            {
+                mGame.Session.SetPointer(finger + new System.Numerics.Vector2(frame * 2f, 0f), pressed: true);
+            }
+
+            mGame.Session.Step();
+        }
+
+        Assert.True(mGame.GameManager.PlayerManager.CurrentPlayer.Transform.Position.X > 0.5f);
+        Assert.False(Hud.SwipeGuides[(int)Hud.GuideType].ActiveSelf);
+    }
+
     [Fact]
     public void A_guide_type_without_a_guide_object_shows_none_and_lets_every_other_start_handler_run()
     {
