@@ -125,6 +125,30 @@ public class LevelManagerTests
         Assert.Single(LevelSession.ChildNames(level.Transform), name => name == "Path");
     }
 
+    [Fact]
+    public void A_run_completed_twice_advances_one_level_and_a_path_level_end_reports_its_step_once()
+    {
+        var session = new LevelSession();
+        var path = session.GameManager.PathManager;
+        path.HasLevelEnd = true;
+        path.LevelEndObject = LevelEndTemplate.Create();
+        session.Show(2);
+        session.GameManager.StartGame();
+
+        session.GameManager.LevelCompleted();
+        session.GameManager.LevelCompleted();
+
+        Assert.Equal(3, session.GameManager.PlayerManager.GetLevelNumber());
+        Assert.Single(session.Analytics.Events, e => e.Name == "level_completed");
+        Assert.Single(session.Analytics.Events, e => e.Name == "level_end_gate_reached");
+        Assert.Equal("Path", session.Active.LevelEnd!.Transform.Parent!.GameObject.Name);
+
+        session.GameManager.ResetToMainMenu();
+        session.GameManager.StartGame();
+        session.GameManager.LevelCompleted();
+        Assert.Equal(4, session.GameManager.PlayerManager.GetLevelNumber());
+    }
+
     [Theory]
     [InlineData("UniqueLevelsOrderV20", "1,2,99")]
     [InlineData("RecurringLevelsOrderV20", "5,22")]
