@@ -108,9 +108,7 @@ public class LevelManagerTests
     public void Showing_levels_again_reuses_their_path_holders_and_the_level_end_a_path_makes()
     {
         var session = new LevelSession();
-        var path = session.GameManager.PathManager;
-        path.HasLevelEnd = true;
-        path.LevelEndObject = LevelEndTemplate.Create();
+        var path = session.LayPathsWithLevelEnds();
 
         for (var i = 0; i < 3; i++)
         {
@@ -129,9 +127,7 @@ public class LevelManagerTests
     public void A_run_completed_twice_advances_one_level_and_a_path_level_end_reports_its_step_once()
     {
         var session = new LevelSession();
-        var path = session.GameManager.PathManager;
-        path.HasLevelEnd = true;
-        path.LevelEndObject = LevelEndTemplate.Create();
+        session.LayPathsWithLevelEnds();
         session.Show(2);
         session.GameManager.StartGame();
 
