@@ -1,3 +1,5 @@
+using System.Numerics;
+using MintRun.Game.Core;
 using MintRun.Game.Levels;
 using MintRun.Game.Players;
 
@@ -163,6 +165,35 @@ public class DoorTests
         Assert.Equal(rowsLeft * Door.CELLS_PER_ROW, gate.Slots.Count);
         Assert.Equal(rowsLeft - 1, gate.LastLine);
         Assert.Equal(waiting + before - gate.Slots.Count, session.GameManager.PoolManager.WaitingCount<Slot>());
+    }
+
+    [Fact]
+    public void The_payment_area_takes_stamps_exactly_over_its_rows_as_rows_are_removed_and_added_again()
+    {
+        var session = new LevelSession();
+        var gate = session.Gates()[0];
+
+        gate.UpdateSlots(-4);
+        session.Step();
+        Assert.Equal([true, false, false], AreaUnderRows(session, gate, 15, 16, 19));
+
+        gate.UpdateSlots(4);
+        session.Step();
+        Assert.Equal([true, true, false], AreaUnderRows(session, gate, 16, 19, 20));
+    }
+
+    /// <summary>Whether a pressing point's ray over each row's centre finds the gate's area.</summary>
+    private static bool[] AreaUnderRows(LevelSession session, Door gate, params int[] rows)
+    {
+        var physics = session.Session.World.Physics;
+        var found = new bool[rows.Length];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var origin = gate.Transform.Position + new Vector3(StampGrid.COLUMN_CELL, 10f, -0.25f - (0.5f * rows[i]));
+            found[i] = physics.Raycast(origin, -Vector3.UnitY, out var hit, 20f, 1 << LAYERS.GATE_COLLIDER) && hit.Collider.GetComponentInParent<Door>() == gate;
+        }
+
+        return found;
     }
 
     private static Door Priced(Door gate, int price)
