@@ -30,7 +30,7 @@ public sealed class HeadlessHost(LaunchOptions options, string dataFolder, ILogg
         });
         try
         {
-            return HeadlessRunner.Run(session, options.Levels, options.Json, output, error);
+            return HeadlessRunner.Run(session, options.Levels, options.Json, output, error, bot: options.Bot);
         }
         finally
         {
