@@ -12,7 +12,7 @@ public class AutoplayBotTests
     private const int KNIFE_BEHIND_A_GATE = 5;
 
     [Fact]
-    public void A_player_who_never_steers_or_aims_completes_all_21_levels_in_order()
+    public void A_player_who_never_steers_or_aims_breaks_the_first_ladder_wall_and_completes_all_21_levels_in_order()
     {
         var session = GameSession.CreateHeadless(seed: 1);
         var reports = new List<LevelReport>();
@@ -24,6 +24,7 @@ public class AutoplayBotTests
         Assert.True(outcome.Succeeded, outcome.Problem);
         Assert.Equal(Enumerable.Range(1, 21), reports.Select(report => report.Level));
         Assert.Equal(Enumerable.Range(0, 21), reports.Select(report => report.Index));
+        Assert.True(reports[0].Multiplier > 1f, "the first level's press breaks its first wall");
         Assert.Equal(upgradeLevels, session.GameManager.IncrementalManager.GetIncrementalDataList().Sum(upgrade => upgrade.Level));
     }
 

@@ -95,6 +95,7 @@ public class DoorTests
     public void Taking_the_width_gate_widens_the_press_and_greys_its_sibling_for_good()
     {
         var session = new LevelSession();
+        session.Show(2);
         var gates = session.Gates();
         var width = gates.Single(g => g.Type == GateType.Width);
         var sibling = gates.Single(g => g != width && g.ParentGroup == width.ParentGroup);
@@ -118,6 +119,7 @@ public class DoorTests
     public void Driving_through_a_closed_gate_turns_it_red_and_gives_nothing()
     {
         var session = new LevelSession();
+        session.Show(2);
         var gate = Priced(session.Gates().Single(g => g.Type == GateType.Rate), 100);
         var interval = session.Player.StampInterval;
 
