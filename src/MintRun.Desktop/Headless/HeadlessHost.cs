@@ -37,7 +37,7 @@ public sealed class HeadlessHost(LaunchOptions options, string dataFolder, ILogg
         int exitCode;
         try
         {
-            exitCode = HeadlessRunner.Run(session, options.Levels, options.Json, output, error);
+            exitCode = HeadlessRunner.Run(session, options.Levels, options.Json, output, error, bot: options.Bot);
         }
         finally
         {

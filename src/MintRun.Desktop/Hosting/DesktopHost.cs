@@ -146,7 +146,7 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             {
                 // The bot plays each game scene it finds; a rebuilt scene gets a fresh bot.
                 botWorld = world;
-                bot = session is null ? null : new AutoplayBot(session.GameManager);
+                bot = session is null ? null : new AutoplayBot(session.GameManager, options.Bot);
             }
 
             if (bot is null)

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using MintRun.Game.Autoplay;
 
 namespace MintRun.Desktop.Launch;
 
@@ -75,6 +76,13 @@ public sealed class LaunchCommandLine
         Description = "Let the bot play in the window.",
     };
 
+    private readonly Option<BotMode?> mBot = new("--bot")
+    {
+        HelpName = "full|idle",
+        Description = "What the bot of --autoplay or --headless plays: 'full' (default) shops, steers and aims; 'idle' only swipes to start and presses continue.",
+        CustomParser = ParseBot,
+    };
+
     private readonly Option<bool> mHeadless = new("--headless")
     {
         Description = "Let the bot play without a window and print one line per completed level.",
@@ -99,13 +107,15 @@ public sealed class LaunchCommandLine
         CustomParser = ParseSandbox,
     };
 
+    private static readonly (string Name, BotMode Mode)[] sBotModes = [("full", BotMode.Full), ("idle", BotMode.Idle)];
+
     private readonly RootCommand mRoot;
 
     private LaunchCommandLine()
     {
         mRoot = new RootCommand("MintRun: push the money press down the track, stamp bills and cash in.")
         {
-            mDataDir, mSeed, mSize, mScreenshot, mFrames, mAutoStart, mLevel, mRemoteConfigUrl, mSandbox, mAutoplay, mHeadless, mLevels, mJson,
+            mDataDir, mSeed, mSize, mScreenshot, mFrames, mAutoStart, mLevel, mRemoteConfigUrl, mSandbox, mAutoplay, mHeadless, mBot, mLevels, mJson,
         };
         mRoot.Validators.Add(result =>
         {
@@ -115,6 +125,7 @@ public sealed class LaunchCommandLine
             }
 
             ValidateHeadless(result);
+            ValidateBot(result);
         });
     }
 
@@ -158,6 +169,7 @@ public sealed class LaunchCommandLine
         RemoteConfigUrl = parsed.GetValue(mRemoteConfigUrl),
         Sandbox = parsed.GetValue(mSandbox),
         Autoplay = parsed.GetValue(mAutoplay),
+        Bot = parsed.GetValue(mBot) ?? BotMode.Full,
         Headless = parsed.GetValue(mHeadless),
         Levels = parsed.GetValue(mLevels) ?? LaunchOptions.DefaultHeadlessLevels,
         Json = parsed.GetValue(mJson),
@@ -166,7 +178,7 @@ public sealed class LaunchCommandLine
     /// <summary>--levels and --json belong to a headless run, which has no window to size, shoot or start by hand.</summary>
     private void ValidateHeadless(CommandResult result)
     {
-        var headless = result.GetResult(mHeadless) is not null && result.GetValue(mHeadless);
+        var headless = IsOn(result, mHeadless);
         foreach (var option in (Option[])[mLevels, mJson])
         {
             if (result.GetResult(option) is not null && !headless)
@@ -187,6 +199,32 @@ public sealed class LaunchCommandLine
                 result.AddError($"{option.Name} does not apply to a headless run, which has no window.");
             }
         }
+    }
+
+    /// <summary>--bot chooses what a bot plays, so it needs one: --autoplay's or --headless's.</summary>
+    private void ValidateBot(CommandResult result)
+    {
+        if (result.GetResult(mBot) is not null && !IsOn(result, mAutoplay) && !IsOn(result, mHeadless))
+        {
+            result.AddError("--bot only applies together with --autoplay or --headless.");
+        }
+    }
+
+    private static bool IsOn(CommandResult result, Option<bool> flag) => result.GetResult(flag) is not null && result.GetValue(flag);
+
+    private static BotMode? ParseBot(ArgumentResult result)
+    {
+        var text = SingleToken(result);
+        foreach (var (name, mode) in sBotModes)
+        {
+            if (text == name)
+            {
+                return mode;
+            }
+        }
+
+        result.AddError($"{OptionName(result)} knows only 'full' and 'idle', not '{text}'.");
+        return null;
     }
 
     private static string? ParseNonBlank(ArgumentResult result)

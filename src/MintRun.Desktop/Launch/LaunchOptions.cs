@@ -1,3 +1,5 @@
+using MintRun.Game.Autoplay;
+
 namespace MintRun.Desktop.Launch;
 
 /// <summary>What the command line asked for.</summary>
@@ -31,6 +33,9 @@ public sealed record LaunchOptions
 
     /// <summary>The bot plays in the window.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>What the bot of <c>--autoplay</c> or <c>--headless</c> plays: everything, or only the start and continue.</summary>
+    public BotMode Bot { get; init; } = BotMode.Full;
 
     /// <summary>The bot plays without a window, printing one line per completed level.</summary>
     public bool Headless { get; init; }

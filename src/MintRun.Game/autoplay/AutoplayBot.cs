@@ -8,8 +8,9 @@ namespace MintRun.Game.Autoplay;
 /// Plays the game as a person would, through the pointer alone: on the menu it buys the cheapest
 /// upgrade it can afford (once per visit) and swipes to play; in a run it drags the press to the
 /// gates it wants and round obstacles; in the mini game it drags the gun over open stack areas; on
-/// the result it presses continue. Call <see cref="Tick"/> once before every frame of the session:
-/// it looks at the scene, decides and writes the pointer for the frame. It allocates nothing per frame.
+/// the result it presses continue. In <see cref="BotMode.Idle"/> it only swipes to play and presses
+/// continue. Call <see cref="Tick"/> once before every frame of the session: it looks at the scene,
+/// decides and writes the pointer for the frame. It allocates nothing per frame.
 /// </summary>
 public sealed class AutoplayBot
 {
@@ -24,15 +25,17 @@ public sealed class AutoplayBot
     private static readonly Vector2[] sHoldPoints = [new(0.5f, 0.22f), new(0.5f, 0.35f), new(0.25f, 0.22f), new(0.75f, 0.22f), new(0.5f, 0.1f), new(0.5f, 0.5f)];
 
     private readonly GameManager mGame;
+    private readonly BotMode mMode;
     private readonly FingerActuator mFinger;
     private readonly SteeringPolicy mPolicy = new();
     private BotPhase mLastPhase;
     private int mFramesInPhase;
     private bool mShopped;
 
-    public AutoplayBot(GameManager game)
+    public AutoplayBot(GameManager game, BotMode mode = BotMode.Full)
     {
         mGame = game;
+        mMode = mode;
         Sight = new ScenePerception(game);
         mFinger = new FingerActuator(game.World.Input);
     }
@@ -54,6 +57,9 @@ public sealed class AutoplayBot
 
         switch (Sight.Phase)
         {
+            case BotPhase.Run or BotPhase.MiniGame when mMode == BotMode.Idle:
+                mFinger.Release();
+                break;
             case BotPhase.Run:
                 Steer(Sight.PlayerX, mPolicy.RunTargetX(Sight), Sight.Player.SwipeSpeed);
                 break;
@@ -107,7 +113,7 @@ public sealed class AutoplayBot
             return;
         }
 
-        if (!mShopped)
+        if (!mShopped && mMode == BotMode.Full)
         {
             // One purchase per visit: the cheapest upgrade the coins cover, if any.
             mShopped = true;

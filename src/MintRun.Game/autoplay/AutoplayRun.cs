@@ -30,12 +30,12 @@ public sealed class AutoplayRun : IDisposable
     private bool mFailed;
     private bool mReported;
 
-    public AutoplayRun(GameSession session, float levelTimeLimit = DEFAULT_LEVEL_TIME_LIMIT)
+    public AutoplayRun(GameSession session, float levelTimeLimit = DEFAULT_LEVEL_TIME_LIMIT, BotMode mode = BotMode.Full)
     {
         mSession = session;
         mGame = session.GameManager;
         mLevelTimeLimit = levelTimeLimit;
-        Bot = new AutoplayBot(mGame);
+        Bot = new AutoplayBot(mGame, mode);
         mOnStartGame = OnStartGame;
         mOnLevelCompleted = OnLevelCompleted;
         mOnLevelFailed = OnLevelFailed;

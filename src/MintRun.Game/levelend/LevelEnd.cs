@@ -38,6 +38,7 @@ public class LevelEnd : CustomBehaviour
 
     private readonly List<LevelEndStep> mSteps = new();
     private ILogger? mLogger;
+    private bool mCompletionReported;
 
     /// <summary>The number of the last step whose marker was passed; 0 after a reset.</summary>
     public int LastPassedStepNumber { get; set; }
@@ -67,6 +68,7 @@ public class LevelEnd : CustomBehaviour
 
         LastPassedStepNumber = 0;
         Multiplier = 0f;
+        mCompletionReported = false;
         ActiveLevelEndStep = mSteps.Count > 0 ? mSteps[0] : null;
     }
 
@@ -84,7 +86,20 @@ public class LevelEnd : CustomBehaviour
         }
     }
 
-    private void OnLevelCompleted() => GameManager!.CustomEventManager.SendLevelEndGateReachedEvent(LastPassedStepNumber);
+    /// <summary>
+    /// Reports the last step passed once per showing of the level, and only when this is the completed
+    /// level's level end (a path may make level ends of its own beside the shared one).
+    /// </summary>
+    private void OnLevelCompleted()
+    {
+        if (mCompletionReported || GameManager!.LevelManager.GetActivatedLevel()?.LevelEnd != this)
+        {
+            return;
+        }
+
+        mCompletionReported = true;
+        GameManager.CustomEventManager.SendLevelEndGateReachedEvent(LastPassedStepNumber);
+    }
 
     private void GenerateLevelEnd()
     {

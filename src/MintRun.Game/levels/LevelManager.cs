@@ -39,6 +39,7 @@ public class LevelManager : CustomBehaviour
     public int? StartLevelNumber;
 
     private bool mCurrentLevelPassed;
+    private bool mRunCompleted;
     private List<int> mUniqueOrder = [];
     private List<int> mRecurringOrder = [];
     private bool mGateBaseReported;
@@ -299,6 +300,7 @@ public class LevelManager : CustomBehaviour
 
     private void OnStartGame()
     {
+        mRunCompleted = false;
         World.Services.Analytics.LevelStarted(CurrentLevelNumber);
         if (GetActivatedLevel() is { Milestones.Length: > 0 } level)
         {
@@ -306,8 +308,15 @@ public class LevelManager : CustomBehaviour
         }
     }
 
+    /// <summary>Reports the completion, marks the level passed and advances the saved level: once per run, however often the completion is raised.</summary>
     private void OnLevelCompleted()
     {
+        if (mRunCompleted)
+        {
+            return;
+        }
+
+        mRunCompleted = true;
         World.Services.Analytics.LevelCompleted(CurrentLevelNumber);
         UpdateCurrentLevelPassedData(true);
         GameManager!.PlayerManager.UpdateLevelData();
@@ -322,6 +331,7 @@ public class LevelManager : CustomBehaviour
 
     private void OnResetToMainMenu()
     {
+        mRunCompleted = false;
         if (Levels.Count > 0)
         {
             ActivateCurrentLevel();

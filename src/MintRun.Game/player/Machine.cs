@@ -55,6 +55,7 @@ public class Machine : CustomBehaviour
     public Color[] MoneyTextColors = [];
 
     private readonly List<SpawnParts> mSpawnParts = new();
+    private PressFlash mFlash = null!;
     private bool mDisplayAnim;
     private Action mDisplayPopBack = null!;
 
@@ -70,8 +71,15 @@ public class Machine : CustomBehaviour
     {
         base.Initialize(gameManager);
         mDisplayPopBack = PopDisplayBack;
+        mFlash = new PressFlash(GameObject);
         InitializeCustomOptions();
     }
+
+    /// <summary>How red the press still is from its last hit: 1 at the hit, 0 when its colours are back.</summary>
+    public float FlashAmount => mFlash.Amount;
+
+    /// <summary>The press flashes red and eases back to its colours: an obstacle hit it.</summary>
+    public void FlashHit() => mFlash.Flash(World);
 
     /// <summary>
     /// One press: a light pulse and the stamp sound, then under every pressing point above the track

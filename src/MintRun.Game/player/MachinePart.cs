@@ -39,7 +39,7 @@ public class MachinePart : Behaviour
                 Player.LevelEndStart();
                 break;
             case LAYERS.OBSTACLE when MainPart:
-                MachineEffects.Bump(Machine);
+                MachineEffects.Hit(Machine, other);
                 other.GetComponentInParent<ObstacleBase>()?.Interacted();
                 break;
             case LAYERS.MILESTONE:

@@ -1,5 +1,6 @@
 using System.Globalization;
 using MintRun.Desktop.Launch;
+using MintRun.Game.Autoplay;
 
 namespace MintRun.Tests.Rendering;
 
@@ -37,7 +38,9 @@ public class LaunchCommandLineTests
         var parse = Parse("--headless", "--levels", "25", "--json", "--seed", "1", "--data-dir", "out/run1");
 
         Assert.Equal(new LaunchOptions { Headless = true, Levels = 25, Json = true, Seed = 1, DataDir = "out/run1" }, parse.Options);
-        Assert.True(Parse("--autoplay").Options!.Autoplay);
+        Assert.Equal((true, BotMode.Full), (Parse("--autoplay").Options!.Autoplay, Parse("--autoplay").Options!.Bot));
+        Assert.Equal(BotMode.Idle, Parse("--headless", "--bot", "idle").Options!.Bot);
+        Assert.Equal(BotMode.Full, Parse("--autoplay", "--bot", "full").Options!.Bot);
     }
 
     [Fact]
@@ -84,6 +87,8 @@ public class LaunchCommandLineTests
     [InlineData("--level two", "'two'")]
     [InlineData("--level 2.5", "'2.5'")]
     [InlineData("--sandbox race", "only 'drag'")]
+    [InlineData("--bot idle", "--bot only applies together with --autoplay or --headless")]
+    [InlineData("--headless --bot lazy", "only 'full' and 'idle', not 'lazy'")]
     public void A_bad_argument_names_the_problem_prints_the_usage_and_stops_with_two(string arguments, string expected)
     {
         var parse = Parse(arguments == "--data-dir   " ? ["--data-dir", "   "] : arguments.Split(' '));

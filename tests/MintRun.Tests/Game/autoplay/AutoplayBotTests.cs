@@ -12,6 +12,23 @@ public class AutoplayBotTests
     private const int KNIFE_BEHIND_A_GATE = 5;
 
     [Fact]
+    public void A_player_who_never_steers_or_aims_breaks_the_first_ladder_wall_and_completes_all_21_levels_in_order()
+    {
+        var session = GameSession.CreateHeadless(seed: 1);
+        var reports = new List<LevelReport>();
+        using var run = new AutoplayRun(session, mode: BotMode.Idle);
+        var upgradeLevels = session.GameManager.IncrementalManager.GetIncrementalDataList().Sum(upgrade => upgrade.Level);
+
+        var outcome = run.Play(21, reports.Add);
+
+        Assert.True(outcome.Succeeded, outcome.Problem);
+        Assert.Equal(Enumerable.Range(1, 21), reports.Select(report => report.Level));
+        Assert.Equal(Enumerable.Range(0, 21), reports.Select(report => report.Index));
+        Assert.True(reports[0].Multiplier > 1f, "the first level's press breaks its first wall");
+        Assert.Equal(upgradeLevels, session.GameManager.IncrementalManager.GetIncrementalDataList().Sum(upgrade => upgrade.Level));
+    }
+
+    [Fact]
     public void The_bot_swipes_the_run_into_motion_and_drives_through_the_gate_it_wants()
     {
         var session = GameSession.CreateHeadless(seed: 3);
