@@ -12,7 +12,9 @@ namespace MintRun.Game.UI;
 /// The panel at <see cref="Panels.Hud"/>, shown during a run: the level and the coins, the control
 /// guide that goes at the first accepted touch, the level progress bar and the mini game's display.
 /// It is also the touch surface of the run. A guide type without a guide object shows no guide. The
-/// HUD stays under the result card, so a guide nobody touched goes when the level ends.
+/// HUD stays under the result card, so a guide nobody touched goes when the level ends, and its coins
+/// keep the balance the run ended with: the result panel pays the reward at once but counts the total
+/// up in its own pill a moment later, so the HUD showing the new balance first would give it away.
 /// </summary>
 public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
 {
@@ -33,6 +35,7 @@ public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
     public Label MiniGameStackedCoinText = null!;
 
     private bool mMiniGameTextAnim;
+    private bool mCoinCountHeld;
 
     private GameObject? CurrentGuide => (int)GuideType >= 0 && (int)GuideType < SwipeGuides.Count ? SwipeGuides[(int)GuideType] : null;
 
@@ -44,13 +47,14 @@ public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
         gameManager.OnStartGame += OnStartGame;
         gameManager.OnGameFinished += OnGameFinished;
         gameManager.OnResetToMainMenu += OnResetToMainMenu;
-        gameManager.OnLevelCompleted += CloseGuide;
-        gameManager.OnLevelFailed += CloseGuide;
+        gameManager.OnLevelCompleted += OnLevelEnded;
+        gameManager.OnLevelFailed += OnLevelEnded;
         gameManager.PlayerManager.OnCoinCountChanged += OnCoinCountChanged;
     }
 
     public override void ShowPanel()
     {
+        mCoinCountHeld = false;
         UpdateLabels();
         ActivateGuide();
         ResetLevelProgressBar();
@@ -103,8 +107,8 @@ public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
         gameManager.OnStartGame -= OnStartGame;
         gameManager.OnGameFinished -= OnGameFinished;
         gameManager.OnResetToMainMenu -= OnResetToMainMenu;
-        gameManager.OnLevelCompleted -= CloseGuide;
-        gameManager.OnLevelFailed -= CloseGuide;
+        gameManager.OnLevelCompleted -= OnLevelEnded;
+        gameManager.OnLevelFailed -= OnLevelEnded;
         if (!EngineObject.IsNullOrDestroyed(gameManager.PlayerManager))
         {
             gameManager.PlayerManager.OnCoinCountChanged -= OnCoinCountChanged;
@@ -155,5 +159,17 @@ public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
 
     private void OnResetToMainMenu() => HidePanel();
 
-    private void OnCoinCountChanged(int coinCount) => UpdateCoinCountLabel();
+    private void OnLevelEnded()
+    {
+        CloseGuide();
+        mCoinCountHeld = true;
+    }
+
+    private void OnCoinCountChanged(int coinCount)
+    {
+        if (!mCoinCountHeld)
+        {
+            UpdateCoinCountLabel();
+        }
+    }
 }

@@ -139,4 +139,27 @@ public class HudPanelTests
         Assert.Equal(("25%", "$1500", 0.25f), (Hud.MiniGameBarText.Text, Hud.MiniGameStackedCoinText.Text, Hud.MiniGameBarImage.FillAmount));
         Assert.Equal("LEVEL 1", Hud.LevelNumber.Text);
     }
+
+    [Fact]
+    public void The_hud_keeps_the_balance_the_run_ended_with_until_the_next_run_while_the_result_counts_up()
+    {
+        mGame.GameManager.PlayerManager.CoinCountUpdated(40);
+        mGame.GameManager.StartGame();
+        mGame.GameManager.PlayerManager.CurrentPlayer.Machine.TotalMoney = 100;
+        mGame.GameManager.LevelManager.GetActivatedLevel()!.LevelEnd!.Multiplier = 1f;
+
+        mGame.GameManager.LevelCompleted();
+        var shown = new HashSet<string>();
+        for (var frame = 0; frame < 300; frame++)
+        {
+            mGame.Session.Step();
+            shown.Add(Hud.CoinCount.Text);
+        }
+
+        Assert.Equal(150, mGame.GameManager.PlayerManager.GetTotalCoinCount());
+        Assert.Equal(["$40"], shown);
+        mGame.GameManager.ResetToMainMenu();
+        mGame.GameManager.StartGame();
+        Assert.Equal("$150", Hud.CoinCount.Text);
+    }
 }
