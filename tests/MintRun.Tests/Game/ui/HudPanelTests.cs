@@ -162,4 +162,24 @@ public class HudPanelTests
         mGame.GameManager.StartGame();
         Assert.Equal("$150", Hud.CoinCount.Text);
     }
+
+    [Fact]
+    public void The_progress_bar_follows_the_runner_from_the_start_to_the_level_end()
+    {
+        var bar = Hud.LevelProgressionBar;
+        var player = mGame.GameManager.PlayerManager.CurrentPlayer;
+        var endZ = mGame.GameManager.LevelManager.LevelEndObject!.Transform.Position.Z;
+        mGame.GameManager.StartGame();
+        mGame.Seconds(5f);
+        var early = bar.Handle.Transform.LocalPosition.X;
+        mGame.Seconds(3f);
+        var later = bar.Handle.Transform.LocalPosition.X;
+
+        player.Transform.Position = new System.Numerics.Vector3(0f, 0f, endZ + 5f);
+        mGame.Session.Step();
+
+        Assert.InRange(early, -139f, later - 1f);
+        Assert.Equal(1f, bar.RunProgress());
+        Assert.Equal((1f - 0.145f, 140f), (bar.BarImage.FillAmount, bar.Handle.Transform.LocalPosition.X));
+    }
 }
