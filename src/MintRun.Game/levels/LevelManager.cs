@@ -305,12 +305,14 @@ public class LevelManager : CustomBehaviour
         }
     }
 
+    /// <summary>Reports and logs the level just played, then moves the saved level number on.</summary>
     private void OnLevelCompleted()
     {
-        World.Services.Analytics.LevelCompleted(CurrentLevelNumber);
+        var completedLevel = CurrentLevelNumber;
+        World.Services.Analytics.LevelCompleted(completedLevel);
         UpdateCurrentLevelPassedData(true);
         GameManager!.PlayerManager.UpdateLevelData();
-        LogInfo("on level completed " + GameManager.PlayerManager.GetLevelNumber().ToString(CultureInfo.InvariantCulture));
+        LogInfo("on level completed " + completedLevel.ToString(CultureInfo.InvariantCulture));
     }
 
     private void OnLevelFailed()
