@@ -96,7 +96,7 @@ public static class PlayerRigBuilder
     {
         var node = RigShapes.Node(machine.GameObject, "Banked", new Vector3(0f, 2.3f, -0.3f));
         var banked = node.AddComponent<BankedLabel>();
-        banked.Label = RigShapes.Label(node, 0.5f, sBankedText);
+        banked.Label = RigShapes.Label(node, 0.6f, sBankedText);
         return banked;
     }
 
