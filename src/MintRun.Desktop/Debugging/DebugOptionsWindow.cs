@@ -16,6 +16,7 @@ public sealed class DebugOptionsWindow(DebugOptionsPanel panel)
 
     private readonly List<string> mCategories = new();
     private readonly Dictionary<DebugOption, string> mRangeTexts = new();
+    private readonly Dictionary<DebugOption, string> mNumberFormats = new();
 
     public void Draw()
     {
@@ -88,7 +89,7 @@ public sealed class DebugOptionsWindow(DebugOptionsPanel panel)
             case DebugOptionKind.Float:
                 var number = option.GetValue();
                 ImGui.SetNextItemWidth(200f);
-                if (ImGui.InputFloat(option.Name, ref number, option.Increment, option.Increment * 10f, "%.1f", ImGuiInputTextFlags.EnterReturnsTrue))
+                if (ImGui.InputFloat(option.Name, ref number, option.Increment, option.Increment * 10f, NumberFormat(option), ImGuiInputTextFlags.EnterReturnsTrue))
                 {
                     option.SetValue(number);
                 }
@@ -106,6 +107,19 @@ public sealed class DebugOptionsWindow(DebugOptionsPanel panel)
                 ImGui.TextDisabled(RangeText(option));
                 break;
         }
+    }
+
+    /// <summary>As many decimals as the option's step has (at least one), so a small value never reads 0.0.</summary>
+    private string NumberFormat(DebugOption option)
+    {
+        if (!mNumberFormats.TryGetValue(option, out var format))
+        {
+            var decimals = option.Increment is > 0f and < 1f ? (int)MathF.Ceiling(-MathF.Log10(option.Increment) - 1e-4f) : 1;
+            format = string.Create(CultureInfo.InvariantCulture, $"%.{Math.Max(1, decimals)}f");
+            mNumberFormats[option] = format;
+        }
+
+        return format;
     }
 
     private string RangeText(DebugOption option)

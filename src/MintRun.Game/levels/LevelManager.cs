@@ -308,7 +308,7 @@ public class LevelManager : CustomBehaviour
         }
     }
 
-    /// <summary>Reports the completion, marks the level passed and advances the saved level: once per run, however often the completion is raised.</summary>
+    /// <summary>Reports and logs the level just played, then moves the saved level number on: once per run, however often the completion is raised.</summary>
     private void OnLevelCompleted()
     {
         if (mRunCompleted)
@@ -317,10 +317,11 @@ public class LevelManager : CustomBehaviour
         }
 
         mRunCompleted = true;
-        World.Services.Analytics.LevelCompleted(CurrentLevelNumber);
+        var completedLevel = CurrentLevelNumber;
+        World.Services.Analytics.LevelCompleted(completedLevel);
         UpdateCurrentLevelPassedData(true);
         GameManager!.PlayerManager.UpdateLevelData();
-        LogInfo("on level completed " + GameManager.PlayerManager.GetLevelNumber().ToString(CultureInfo.InvariantCulture));
+        LogInfo("on level completed " + completedLevel.ToString(CultureInfo.InvariantCulture));
     }
 
     private void OnLevelFailed()

@@ -23,7 +23,6 @@ public class Milestone : CustomBehaviour
     private const float DISPLAY_PULSE_SCALE = 1.2f;
     private const float DISPLAY_PULSE_TIME = 0.15f;
     private const int MAX_LEVEL = 10;
-    private const string DOLLAR = "$";
 
     /// <summary>The gun's inner part goes back here (under the gun) when the gun is put away.</summary>
     public static readonly Vector3 GunPartRest = new(0f, 0f, -0.85f);
@@ -218,7 +217,7 @@ public class Milestone : CustomBehaviour
     public void UpdateStackCoin(int amount)
     {
         StackedCoinCount += amount;
-        MilestoneTexts.ShowNumber(CoinCountText, StackedCoinCount, DOLLAR);
+        MilestoneTexts.ShowMoney(CoinCountText, StackedCoinCount);
         var ratio = FillRatio();
         Hud?.UpdateMiniGameDisplay(ratio, MilestoneTexts.Percent(ratio), StackedCoinCount);
     }
@@ -280,7 +279,7 @@ public class Milestone : CustomBehaviour
     /// <summary>Shows the silo value and pulses it, unless a pulse is running.</summary>
     public void UpdateDisplay()
     {
-        MilestoneTexts.ShowNumber(DisplayText, Value, DOLLAR);
+        MilestoneTexts.ShowMoney(DisplayText, Value);
         if (mSiloDisplayTextAnim)
         {
             return;

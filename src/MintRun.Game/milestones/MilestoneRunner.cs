@@ -13,7 +13,8 @@ namespace MintRun.Game.Milestones;
 /// The player's side of the milestones: which milestone the run heads for, the stop there, the hand-over
 /// to the money gun, and the resume once the gun's aim reaches the milestone's finish. A finished
 /// milestone object moves ahead to the next stop (swapping places with the next one) and is reused;
-/// after the last one the machine takes the coins stacked at all milestones of the level.
+/// after the last one the machine takes the coins stacked at all milestones of the level. Until then
+/// the press starts each stretch from $0, and a label over it says what the milestone banked.
 /// </summary>
 public class MilestoneRunner : CustomBehaviour
 {
@@ -27,6 +28,9 @@ public class MilestoneRunner : CustomBehaviour
 
     /// <summary>An auxiliary camera target that glides between the player, the gun and the milestone finish.</summary>
     public Transform temp = null!;
+
+    /// <summary>Shows over the press what a milestone that others follow keeps of the run's money.</summary>
+    public BankedLabel BankedLabel = null!;
 
     private readonly List<Milestone> mLevelMilestones = new();
     private Routine mMiniGameRoutine;
@@ -54,6 +58,7 @@ public class MilestoneRunner : CustomBehaviour
     {
         base.Initialize(gameManager);
         mOnMoveComplete = OnMoveComplete;
+        BankedLabel.Initialize(gameManager);
     }
 
     /// <summary>A run begins: the activated level's milestones lie ahead, the first one active.</summary>
@@ -198,6 +203,7 @@ public class MilestoneRunner : CustomBehaviour
         }
         else
         {
+            ShowBanked(active.StackedCoinCount);
             SwapPositions(active.Transform, mLevelMilestones[0].Transform);
             active.SetForReUse();
             active.Reset();
@@ -214,6 +220,14 @@ public class MilestoneRunner : CustomBehaviour
         }
 
         Player.ResumeRun();
+    }
+
+    private void ShowBanked(int stackedCoins)
+    {
+        if (stackedCoins > 0)
+        {
+            BankedLabel.Show(stackedCoins);
+        }
     }
 
     private static void SwapPositions(Transform first, Transform second) =>

@@ -14,7 +14,9 @@ namespace MintRun.Game.UI;
 /// It is also the touch surface of the run. A guide type without a guide object shows no guide. The
 /// guide goes as soon as the player steers, however the press began; a press made during the
 /// countdown and still held when input wakes becomes the run's first press. The HUD stays under the
-/// result card, so a guide nobody touched goes when the level ends.
+/// result card, so a guide nobody touched goes when the level ends, and its coins keep the balance the
+/// run ended with: the result panel pays the reward at once but counts the total up in its own pill a
+/// moment later, so the HUD showing the new balance first would give it away.
 /// </summary>
 public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
 {
@@ -35,6 +37,7 @@ public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
     public Label MiniGameStackedCoinText = null!;
 
     private bool mMiniGameTextAnim;
+    private bool mCoinCountHeld;
 
     /// <summary>A press the HUD got while input was not yet interactable, still held.</summary>
     private PointerEventData? mEarlyPress;
@@ -49,8 +52,8 @@ public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
         gameManager.OnStartGame += OnStartGame;
         gameManager.OnGameFinished += OnGameFinished;
         gameManager.OnResetToMainMenu += OnResetToMainMenu;
-        gameManager.OnLevelCompleted += CloseGuide;
-        gameManager.OnLevelFailed += CloseGuide;
+        gameManager.OnLevelCompleted += OnLevelEnded;
+        gameManager.OnLevelFailed += OnLevelEnded;
         gameManager.OnCountdownFinished += TakeEarlyPress;
         gameManager.InputManager.OnSteered += CloseGuide;
         gameManager.PlayerManager.OnCoinCountChanged += OnCoinCountChanged;
@@ -58,6 +61,7 @@ public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
 
     public override void ShowPanel()
     {
+        mCoinCountHeld = false;
         UpdateLabels();
         ActivateGuide();
         ResetLevelProgressBar();
@@ -119,8 +123,8 @@ public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
         gameManager.OnStartGame -= OnStartGame;
         gameManager.OnGameFinished -= OnGameFinished;
         gameManager.OnResetToMainMenu -= OnResetToMainMenu;
-        gameManager.OnLevelCompleted -= CloseGuide;
-        gameManager.OnLevelFailed -= CloseGuide;
+        gameManager.OnLevelCompleted -= OnLevelEnded;
+        gameManager.OnLevelFailed -= OnLevelEnded;
         gameManager.OnCountdownFinished -= TakeEarlyPress;
         if (!EngineObject.IsNullOrDestroyed(gameManager.InputManager))
         {
@@ -186,5 +190,17 @@ public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
 
     private void OnResetToMainMenu() => HidePanel();
 
-    private void OnCoinCountChanged(long coinCount) => UpdateCoinCountLabel();
+    private void OnLevelEnded()
+    {
+        CloseGuide();
+        mCoinCountHeld = true;
+    }
+
+    private void OnCoinCountChanged(long coinCount)
+    {
+        if (!mCoinCountHeld)
+        {
+            UpdateCoinCountLabel();
+        }
+    }
 }

@@ -12,8 +12,8 @@ namespace MintRun.Game.UI;
 
 /// <summary>
 /// The panel at <see cref="Panels.Finish"/>: the result of a level. A completion pays the reward at
-/// once (the machine's money × the level-end multiplier, plus the income upgrade's share) and fills
-/// in the breakdown; a second later the panel shows, and after another 1.5 s five coins fly to the
+/// once (the machine's money × the level-end multiplier, plus the income upgrade's share), sounds the
+/// win fanfare and fills in the breakdown; a second later the panel shows, and after another 1.5 s five coins fly to the
 /// total while it counts up to the new balance. A run pays at most one completion. Replay and
 /// continue both return to the main menu.
 /// </summary>
@@ -122,6 +122,7 @@ public class LevelFinishedPanel : UIPanel
         IncomeMultiplierText.Text = RewardMoneyText.Multiplier(result.IncomeMultiplier);
         gameManager.PlayerManager.CoinCountUpdated(result.Reward);
         mDiamondReward = result.Reward;
+        gameManager.SoundManager.PlayPlayerInteractionSound(PlayerInteractionSounds.LevelWin);
         ShowView(SuccessCanvas, FailCanvas);
     }
 

@@ -5,10 +5,19 @@ namespace MintRun.Game.UI;
 /// <summary>
 /// Holds the ten panels in <see cref="Panels"/> order, brings each up at start-up, makes them all
 /// inactive and then shows the main menu. Panels switch themselves on the lifecycle events; a few
-/// reach a neighbour through <see cref="GetPanel"/>.
+/// reach a neighbour through <see cref="GetPanel"/>. Panels subscribe as they are brought up, so the
+/// bring-up order is the order their handlers run in: on the way back to the main menu the HUD hides
+/// and the upgrade panel refreshes before the main menu shows, so the main menu comes up after the
+/// upgrade panel and every other panel in list order.
 /// </summary>
 public class UIManager : CustomBehaviour
 {
+    private static readonly Panels[] sBringUpOrder =
+    [
+        Panels.Loading, Panels.Hud, Panels.Settings, Panels.Finish, Panels.MessageBroadccast,
+        Panels.Tutorial, Panels.Incremental, Panels.MainMenu, Panels.NewItem, Panels.Ranking,
+    ];
+
     /// <summary>Set in the scene: the panel for value n of <see cref="Panels"/> at index n.</summary>
     public List<UIPanel> UIPanels = new();
 
@@ -18,8 +27,9 @@ public class UIManager : CustomBehaviour
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
-        foreach (var panel in UIPanels)
+        foreach (var kind in sBringUpOrder)
         {
+            var panel = GetPanel(kind);
             panel.Initialize(this);
             panel.GameObject.SetActive(false);
         }

@@ -45,7 +45,7 @@ public class LevelManagerTests
 
         session.GameManager.LevelCompleted();
         Assert.Equal(23, session.GameManager.PlayerManager.GetLevelNumber());
-        Assert.Contains("on level completed 23", session.Info);
+        Assert.Contains("on level completed 22", session.Info);
         session.GameManager.ResetToMainMenu();
         Assert.Same(session.Levels.Levels[5], session.Active);
         Assert.Equal(1, session.Settings.GetInt(Constants.CURRENT_LEVEL_PASSED));

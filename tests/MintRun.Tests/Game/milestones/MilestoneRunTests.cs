@@ -1,5 +1,6 @@
 using System.Numerics;
 using MintRun.Game.Milestones;
+using MintRun.Game.Players;
 using MintRun.Game.Scene;
 
 namespace MintRun.Tests.Milestones;
@@ -39,7 +40,10 @@ public class MilestoneRunTests
         Assert.NotEmpty(milestone.StackedMoneys);
 
         scene.StepUntil(() => !runner.IsOnMilestone, MAX_WAIT, "the first finish");
+        var banked = milestone.StackedCoinCount;
         scene.StepUntil(() => player.IsMovingForward, 2f, "the run resuming");
+        Assert.True(runner.BankedLabel.GameObject.ActiveInHierarchy);
+        Assert.Equal("+" + MoneyText.Display(banked) + BankedLabel.SUFFIX, runner.BankedLabel.Label.Text);
         Assert.True(player.IsStamping);
         Assert.Same(milestone, player.ActiveMilestone);
         Assert.Equal(0, player.Machine.TotalMoney);

@@ -214,7 +214,7 @@ public class MachineTests
 
     [Theory]
     [InlineData(999, "$999")]
-    [InlineData(-20, "$-20")]
+    [InlineData(-20, "-$20")]
     [InlineData(1000, "$" + "1.0" + "K")]
     [InlineData(1240, "$" + "1.2" + "K")]
     public void The_display_shortens_thousands(int total, string text)

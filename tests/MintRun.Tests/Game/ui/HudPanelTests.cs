@@ -170,4 +170,47 @@ public class HudPanelTests
         Assert.Equal(("25%", "$1500", 0.25f), (Hud.MiniGameBarText.Text, Hud.MiniGameStackedCoinText.Text, Hud.MiniGameBarImage.FillAmount));
         Assert.Equal("LEVEL 1", Hud.LevelNumber.Text);
     }
+
+    [Fact]
+    public void The_hud_keeps_the_balance_the_run_ended_with_until_the_next_run_while_the_result_counts_up()
+    {
+        mGame.GameManager.PlayerManager.CoinCountUpdated(40);
+        mGame.GameManager.StartGame();
+        mGame.GameManager.PlayerManager.CurrentPlayer.Machine.TotalMoney = 100;
+        mGame.GameManager.LevelManager.GetActivatedLevel()!.LevelEnd!.Multiplier = 1f;
+
+        mGame.GameManager.LevelCompleted();
+        var shown = new HashSet<string>();
+        for (var frame = 0; frame < 300; frame++)
+        {
+            mGame.Session.Step();
+            shown.Add(Hud.CoinCount.Text);
+        }
+
+        Assert.Equal(150, mGame.GameManager.PlayerManager.GetTotalCoinCount());
+        Assert.Equal(["$40"], shown);
+        mGame.GameManager.ResetToMainMenu();
+        mGame.GameManager.StartGame();
+        Assert.Equal("$150", Hud.CoinCount.Text);
+    }
+
+    [Fact]
+    public void The_progress_bar_follows_the_runner_from_the_start_to_the_level_end()
+    {
+        var bar = Hud.LevelProgressionBar;
+        var player = mGame.GameManager.PlayerManager.CurrentPlayer;
+        var endZ = mGame.GameManager.LevelManager.LevelEndObject!.Transform.Position.Z;
+        mGame.GameManager.StartGame();
+        mGame.Seconds(5f);
+        var early = bar.Handle.Transform.LocalPosition.X;
+        mGame.Seconds(3f);
+        var later = bar.Handle.Transform.LocalPosition.X;
+
+        player.Transform.Position = new System.Numerics.Vector3(0f, 0f, endZ + 5f);
+        mGame.Session.Step();
+
+        Assert.InRange(early, -139f, later - 1f);
+        Assert.Equal(1f, bar.RunProgress());
+        Assert.Equal((1f - 0.145f, 140f), (bar.BarImage.FillAmount, bar.Handle.Transform.LocalPosition.X));
+    }
 }
