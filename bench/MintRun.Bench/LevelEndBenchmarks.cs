@@ -16,9 +16,12 @@ namespace MintRun.Bench;
 /// <summary>
 /// The busiest level-end frame: the fully grown press (eight columns, 42 pressing points) stamps into
 /// the first step, whose wall takes exactly one stamp, so its 160 cells are handed over to the next
-/// step; one more bill enters the collector every frame (in the next of the eight columns), so about a hundred are in flight; then the
-/// frame runs. <see cref="RestoreOnly"/> measures the undo that puts the first two steps and the
-/// stamped bills back after each frame, so every frame does the same work.
+/// step; one more bill enters the collector every frame (in the next of the eight columns), so about
+/// a hundred are in flight; then the frame runs. <see cref="FrameWithoutStamp"/> is the same frame
+/// without the stamp: the collector is fed just the same, so its flights stay at their busiest.
+/// <see cref="RestoreOnly"/> measures the undo that puts the first two steps and the stamped bills
+/// back after each frame, so every frame does the same work. The bills in flight at the end are
+/// printed, to show the flights never drained.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelEndBenchmarks
@@ -80,19 +83,25 @@ public class LevelEndBenchmarks
         }
     }
 
+    [GlobalCleanup]
+    public void ReportFlights() => Console.WriteLine($"// {mSession.World.Tweens.ActiveCount} tweens running at the end (the bills in flight fly in sequences)");
+
     [Benchmark]
     public void BusiestFrame()
     {
         mMachine.StampMoney();
-        var column = (2 * (mFrame++ % 8)) - 7;
-        mSession.GameManager.PoolManager.SpawnItem<MoneyObject>(ObjectTypes.Money, mCollectorIntake + new Vector3(column * StampGrid.COLUMN_CELL, 0f, 0f), null, true)!.Increase(5);
-        mSession.Step();
+        FrameWithoutStamp();
         RestoreOnly();
     }
 
-    /// <summary>The rest of the frame (bills in flight, tweens, physics) without a stamp.</summary>
+    /// <summary>The rest of the busiest frame (a bill fed to the collector, bills in flight, tweens, physics) without a stamp.</summary>
     [Benchmark]
-    public void FrameWithoutStamp() => mSession.Step();
+    public void FrameWithoutStamp()
+    {
+        var column = (2 * (mFrame++ % 8)) - 7;
+        mSession.GameManager.PoolManager.SpawnItem<MoneyObject>(ObjectTypes.Money, mCollectorIntake + new Vector3(column * StampGrid.COLUMN_CELL, 0f, 0f), null, true)!.Increase(5);
+        mSession.Step();
+    }
 
     [Benchmark]
     public void RestoreOnly()
