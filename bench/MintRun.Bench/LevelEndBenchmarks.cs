@@ -5,6 +5,7 @@ using MintRun.Engine;
 using MintRun.Engine.Services.Analytics;
 using MintRun.Engine.Services.RemoteConfig;
 using MintRun.Engine.Storage;
+using MintRun.Engine.Tweening;
 using MintRun.Game.Config;
 using MintRun.Game.LevelEnds;
 using MintRun.Game.Players;
@@ -20,7 +21,8 @@ namespace MintRun.Bench;
 /// a hundred are in flight; then the frame runs. <see cref="FrameWithoutStamp"/> is the same frame
 /// without the stamp: the collector is fed just the same, so its flights stay at their busiest.
 /// <see cref="RestoreOnly"/> measures the undo that puts the first two steps and the stamped bills
-/// back after each frame, so every frame does the same work. The bills in flight at the end are
+/// back after each frame, so every frame does the same work; run without frames, it also kills the
+/// wall tweens each reset starts (a frame would play them out), so they cannot pile up. The bills in flight at the end are
 /// printed, to show the flights never drained.
 /// </summary>
 [MemoryDiagnoser]
@@ -91,7 +93,7 @@ public class LevelEndBenchmarks
     {
         mMachine.StampMoney();
         FrameWithoutStamp();
-        RestoreOnly();
+        Restore();
     }
 
     /// <summary>The rest of the busiest frame (a bill fed to the collector, bills in flight, tweens, physics) without a stamp.</summary>
@@ -105,6 +107,13 @@ public class LevelEndBenchmarks
 
     [Benchmark]
     public void RestoreOnly()
+    {
+        Restore();
+        mLevelEnd.Steps[0].Wall.Transform.KillTweens();
+        mLevelEnd.Steps[1].Wall.Transform.KillTweens();
+    }
+
+    private void Restore()
     {
         mLevelEnd.Steps[0].Reset();
         mLevelEnd.Steps[1].Reset();
