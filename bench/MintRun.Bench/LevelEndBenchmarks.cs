@@ -5,7 +5,6 @@ using MintRun.Engine;
 using MintRun.Engine.Services.Analytics;
 using MintRun.Engine.Services.RemoteConfig;
 using MintRun.Engine.Storage;
-using MintRun.Engine.Tweening;
 using MintRun.Game.Config;
 using MintRun.Game.LevelEnds;
 using MintRun.Game.Players;
@@ -20,9 +19,10 @@ namespace MintRun.Bench;
 /// step; one more bill enters the collector every frame (in the next of the eight columns), so about
 /// a hundred are in flight; then the frame runs. <see cref="FrameWithoutStamp"/> is the same frame
 /// without the stamp: the collector is fed just the same, so its flights stay at their busiest.
-/// <see cref="RestoreOnly"/> measures the undo that puts the first two steps and the stamped bills
-/// back after each frame, so every frame does the same work; run without frames, it also kills the
-/// wall tweens each reset starts (a frame would play them out), so they cannot pile up. The bills in flight at the end are
+/// The busiest frame ends with the undo that puts the first two steps and the stamped bills back, so
+/// every frame does the same work; <see cref="FrameWithoutStampAndUndo"/> adds the undo to the frame
+/// without a stamp, so the undo's share is its excess over that frame. (The undo always runs beside
+/// a frame: each reset starts a wall tween, which only frames play out.) The bills in flight at the end are
 /// printed, to show the flights never drained.
 /// </summary>
 [MemoryDiagnoser]
@@ -93,7 +93,7 @@ public class LevelEndBenchmarks
     {
         mMachine.StampMoney();
         FrameWithoutStamp();
-        Restore();
+        Undo();
     }
 
     /// <summary>The rest of the busiest frame (a bill fed to the collector, bills in flight, tweens, physics) without a stamp.</summary>
@@ -106,14 +106,13 @@ public class LevelEndBenchmarks
     }
 
     [Benchmark]
-    public void RestoreOnly()
+    public void FrameWithoutStampAndUndo()
     {
-        Restore();
-        mLevelEnd.Steps[0].Wall.Transform.KillTweens();
-        mLevelEnd.Steps[1].Wall.Transform.KillTweens();
+        FrameWithoutStamp();
+        Undo();
     }
 
-    private void Restore()
+    private void Undo()
     {
         mLevelEnd.Steps[0].Reset();
         mLevelEnd.Steps[1].Reset();

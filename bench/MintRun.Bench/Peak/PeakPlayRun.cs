@@ -14,7 +14,7 @@ public static class PeakPlayRun
 {
     public const int MeasuredFrames = 3000;
 
-    /// <summary>Long enough for the warm-up's rounds at any speed: the press runs 3 units a second.</summary>
+    /// <summary>Room for the warm-up's rounds: at 3 units a second the press needs 120,000 frames to reach its end (where the warm-up stops in any case).</summary>
     private const float WarmUpPlatformLength = 6000f;
 
     public static int Run(TextWriter output, TextWriter error)
