@@ -22,7 +22,10 @@ namespace MintRun.Desktop.Hosting;
 /// saved. Closing the window, or a signal that asks the process to end, saves the settings. With a
 /// screenshot asked for, the game steps by exactly 1/60 s a frame (so the picture does not depend on
 /// the machine's speed), saves the picture after the asked number of frames and stops. The time from
-/// process start to the first presented frame is logged.
+/// process start to the first presented frame is logged, and every few seconds the frame rate and
+/// the frame's step, render and present times at debug level (<see cref="FrameStats"/>). While the
+/// window is hidden, minimised or out of focus the game pauses (<see cref="WindowPause"/>): it
+/// neither steps nor draws, and the loop sleeps between looks at the window's events.
 /// </summary>
 public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILoggerFactory loggerFactory, IReadOnlyList<LevelData> levels)
 {
@@ -33,6 +36,9 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
 
     /// <summary>Pool objects made a frame behind the menu: a few milliseconds of work.</summary>
     private const int WarmUpObjectsPerFrame = 40;
+
+    /// <summary>How long a paused loop sleeps before it looks at the window's events again.</summary>
+    private const int PausedSleepMilliseconds = 50;
 
     private readonly ILogger mLogger = loggerFactory.CreateLogger<DesktopHost>();
 
@@ -131,8 +137,17 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         GameSession? warmedSession = null;
         World? botWorld = null;
         var frames = 0;
+        var pause = new WindowPause(canPause: options.ScreenshotPath is null);
+        var stats = new FrameStats(mLogger);
         while (!Raylib.WindowShouldClose() && !stopSignals.Requested)
         {
+            if (pause.IsPaused(Raylib.IsWindowHidden(), Raylib.IsWindowMinimized(), Raylib.IsWindowFocused()))
+            {
+                WaitPaused(stats);
+                continue;
+            }
+
+            var frameStart = Stopwatch.GetTimestamp();
             if (WasKeyPressed(KeyboardKey.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
@@ -164,8 +179,12 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             scenes.Step(deltaTime);
             services.Update();
             renderer.SaveBanner.Update(services.Settings.SaveProblem is not null, deltaTime);
+            var stepped = Stopwatch.GetTimestamp();
             renderer.Render(world, picture);
+            var rendered = Stopwatch.GetTimestamp();
             renderer.Present(picture, overlay, deltaTime);
+            var presented = Stopwatch.GetTimestamp();
+            stats.Add(stepped - frameStart, rendered - stepped, presented - rendered, presented);
             frames++;
             if (frames == 1)
             {
@@ -196,6 +215,14 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         }
 
         return pressed;
+    }
+
+    /// <summary>A paused frame: nothing steps or draws; the window's events are read so the loop sees it come back (or close).</summary>
+    private static void WaitPaused(FrameStats stats)
+    {
+        stats.Restart();
+        Thread.Sleep(PausedSleepMilliseconds);
+        Raylib.PollInputEvents();
     }
 
     private static Letterbox CurrentPicture() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
