@@ -14,7 +14,7 @@ namespace MintRun.Tests.Autoplay;
 /// <summary>The bot playing the real game headless, level after level, and the lines it prints.</summary>
 public class HeadlessRunTests
 {
-    private static readonly string[] sKeys = ["level", "index", "coinsBefore", "coinsAfter", "machineMoney", "multiplier", "gates", "gameSeconds"];
+    private static readonly string[] sKeys = ["level", "index", "coinsBefore", "coinsAfter", "machineMoney", "multiplier", "gates", "gameSeconds", "miniGameFill"];
 
     [Fact]
     public void Three_levels_in_a_row_print_one_line_each_earn_their_reward_and_buy_upgrades_in_between()

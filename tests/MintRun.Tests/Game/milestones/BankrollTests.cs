@@ -34,12 +34,12 @@ public class BankrollTests
         var scene = new MilestoneSession();
         var milestone = scene.First;
         scene.Player.ActiveMilestone = milestone;
-        var lower = scene.Shoot(milestone, 0, 12, 40);
+        var lower = scene.Shoot(milestone, -3, 12, 40);
         scene.StepSeconds(0.5f);
         Assert.Equal([lower], milestone.StackedMoneys);
         Assert.Equal(40, milestone.StackedCoinCount);
 
-        var upper = scene.Shoot(milestone, 0, 12, 20);
+        var upper = scene.Shoot(milestone, -3, 12, 20);
         scene.StepSeconds(0.4f);
 
         Assert.Equal(60, lower.Value);
@@ -60,13 +60,13 @@ public class BankrollTests
         var scene = new MilestoneSession();
         var milestone = scene.First;
         scene.Player.ActiveMilestone = milestone;
-        var first = scene.Shoot(milestone, 0, 12, 40);
+        var first = scene.Shoot(milestone, -3, 12, 40);
         scene.StepSeconds(0.5f);
         first.SelfDeSpawn(0f);
         scene.Step();
         milestone.GiveBackStacks();
 
-        var reused = scene.Shoot(milestone, 1, 12, 10);
+        var reused = scene.Shoot(milestone, -2, 12, 10);
         scene.StepSeconds(1f);
 
         Assert.Same(first, reused);

@@ -34,6 +34,7 @@ public class MilestoneRunTests
         Assert.Equal(milestone.FinishTransform.Position, player.Transform.Position);
         Assert.Same(milestone.MoneyGun.Transform, player.cam.Follow);
         var gunZ = milestone.MoneyGun.Transform.Position.Z;
+        MilestoneSession.AimAtFirstOpenArea(milestone);
         scene.StepSeconds(2f);
         Assert.True(milestone.MoneyGun.Transform.Position.Z > gunZ + 1f);
         Assert.NotEmpty(milestone.StackedMoneys);
