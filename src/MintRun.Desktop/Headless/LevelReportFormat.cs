@@ -9,7 +9,7 @@ namespace MintRun.Desktop.Headless;
 /// The printed form of a <see cref="LevelReport"/>: one line of key=value pairs, or one JSON object
 /// with the same keys. Numbers are always written in the invariant culture; the multiplier with as
 /// many decimals as it needs, the game time in seconds with two decimals, the mini games' fill with
-/// three, trailing zeros kept.
+/// three, trailing zeros kept (halves rounded away from zero, like the time).
 /// </summary>
 public static class LevelReportFormat
 {
@@ -39,7 +39,8 @@ public static class LevelReportFormat
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    private static string Fill(LevelReport report) => report.MiniGameFill.ToString("F3", CultureInfo.InvariantCulture);
+    private static string Fill(LevelReport report) =>
+        Math.Round((double)report.MiniGameFill, 3, MidpointRounding.AwayFromZero).ToString("F3", CultureInfo.InvariantCulture);
 
     private static double Seconds(LevelReport report) => Math.Round(report.GameSeconds, 2, MidpointRounding.AwayFromZero);
 }

@@ -72,6 +72,28 @@ public class HeadlessRunTests
         }
     }
 
+    [Theory]
+    [InlineData(0f, "0.000")] // a level without a mini game
+    [InlineData(0.35f, "0.350")]
+    [InlineData(0.0625f, "0.063")]
+    [InlineData(1f, "1.000")]
+    public void The_mini_games_fill_is_printed_with_three_decimals_in_both_forms_whatever_the_culture(float fill, string printed)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            var report = new LevelReport(1, 0, 0, 10, 10, 1f, 1, 30d, fill);
+
+            Assert.EndsWith(" miniGameFill=" + printed, LevelReportFormat.Text(report));
+            Assert.EndsWith(",\"miniGameFill\":" + printed + "}", LevelReportFormat.Json(report));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
     [Fact]
     public void The_same_seed_replays_the_same_lines()
     {
