@@ -180,7 +180,7 @@ public class MoneyGun : CustomBehaviour
         Aim();
     }
 
-    /// <summary>Starts the volleys on the level's interval, shows the pointer and the HUD's mini-game display, and loads the crossbows.</summary>
+    /// <summary>Starts the volleys on the level's interval, shows the pointer and the HUD's mini-game display with its prompt, and loads the crossbows.</summary>
     public virtual void StartShoot()
     {
         mShootInterval = IntervalOf(Level);
@@ -189,6 +189,9 @@ public class MoneyGun : CustomBehaviour
         StopRoutine(mRoutine);
         mRoutine = StartRoutine(VolleyRoutine());
         Hud?.MiniGameDisplay?.SetActive(true);
+
+        // The display's aim prompt takes over from the run's control guide, which would cover the field.
+        Hud?.CloseGuide();
         var shotValue = Player.Machine.StartValue * SHOT_VALUE_FACTOR;
         CrossBow.SetBulletValue(shotValue);
         CrossBowSecond.SetBulletValue(shotValue);

@@ -76,6 +76,7 @@ public class MilestoneRunTests
         }
 
         Assert.True(AimPrompt(scene).GameObject.ActiveInHierarchy);
+        Assert.DoesNotContain(Hud(scene).SwipeGuides, guide => guide.ActiveInHierarchy);
         session.SetPointer(finger with { X = finger.X + (0.1f * width) }, pressed: true);
         scene.Step();
 
@@ -146,11 +147,12 @@ public class MilestoneRunTests
     }
 
     /// <summary>Starts a run and plays it through every milestone; returns where the press stopped and the stacked coins it was paid.</summary>
+    private static HudPanel Hud(MilestoneSession scene) => (HudPanel)scene.GameManager.UIManager.GetPanel(Panels.Hud);
+
     private static Label AimPrompt(MilestoneSession scene)
     {
-        var hud = (HudPanel)scene.GameManager.UIManager.GetPanel(Panels.Hud);
         var labels = new List<Label>();
-        hud.MiniGameDisplay.GetComponentsInChildren(labels, includeInactive: true);
+        Hud(scene).MiniGameDisplay.GetComponentsInChildren(labels, includeInactive: true);
         return labels.Single(label => label.Text == HudPanelBuilder.AIM_PROMPT);
     }
 
