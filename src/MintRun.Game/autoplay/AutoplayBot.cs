@@ -64,7 +64,7 @@ public sealed class AutoplayBot
                 Steer(Sight.PlayerX, mPolicy.RunTargetX(Sight), Sight.Player.SwipeSpeed);
                 break;
             case BotPhase.MiniGame:
-                Steer(Sight.GunPosition.X, mPolicy.GunTargetX(Sight), SceneSeams.GunUnitsPerPixel(mGame));
+                Steer(Sight.GunPosition.X, mPolicy.GunTargetX(Sight), SceneSeams.GunUnitsPerPixel(Sight.Player));
                 break;
             case BotPhase.Menu:
                 OnMenu();

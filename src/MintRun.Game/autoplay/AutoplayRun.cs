@@ -23,12 +23,16 @@ public sealed class AutoplayRun : IDisposable
     private readonly Action mOnLevelCompleted;
     private readonly Action mOnLevelFailed;
     private readonly Action mOnResetToMainMenu;
+    private readonly Action<float> mOnMiniGameFinished;
+    private readonly Players.Player mPlayer;
     private LevelReport mPending;
     private double mStartTime;
     private bool mStarted;
     private bool mCompleted;
     private bool mFailed;
     private bool mReported;
+    private float mFillSum;
+    private int mMiniGames;
 
     public AutoplayRun(GameSession session, float levelTimeLimit = DEFAULT_LEVEL_TIME_LIMIT, BotMode mode = BotMode.Full)
     {
@@ -40,6 +44,7 @@ public sealed class AutoplayRun : IDisposable
         mOnLevelCompleted = OnLevelCompleted;
         mOnLevelFailed = OnLevelFailed;
         mOnResetToMainMenu = OnResetToMainMenu;
+        mOnMiniGameFinished = OnMiniGameFinished;
         if (!session.IsStarted)
         {
             // The managers come up in the first frame; watching starts after them, so their own
@@ -51,6 +56,8 @@ public sealed class AutoplayRun : IDisposable
         mGame.OnLevelCompleted += mOnLevelCompleted;
         mGame.OnLevelFailed += mOnLevelFailed;
         mGame.OnResetToMainMenu += mOnResetToMainMenu;
+        mPlayer = mGame.PlayerManager.CurrentPlayer;
+        mPlayer.MilestoneRunner.MiniGameFinished += mOnMiniGameFinished;
     }
 
     public AutoplayBot Bot { get; }
@@ -80,6 +87,7 @@ public sealed class AutoplayRun : IDisposable
         mGame.OnLevelCompleted -= mOnLevelCompleted;
         mGame.OnLevelFailed -= mOnLevelFailed;
         mGame.OnResetToMainMenu -= mOnResetToMainMenu;
+        mPlayer.MilestoneRunner.MiniGameFinished -= mOnMiniGameFinished;
     }
 
     /// <summary>Plays until the current level is reported; returns what went wrong, or null.</summary>
@@ -117,7 +125,9 @@ public sealed class AutoplayRun : IDisposable
         mCompleted = false;
         mStartTime = mSession.World.Clock.TimeAsDouble;
         Bot.Sight.ResetGateCount();
-        mPending = new LevelReport(SceneSeams.LevelNumber(mGame), SceneSeams.LevelIndex(mGame), SceneSeams.Coins(mGame), 0, 0, 1f, 0, 0d);
+        mFillSum = 0f;
+        mMiniGames = 0;
+        mPending = new LevelReport(SceneSeams.LevelNumber(mGame), SceneSeams.LevelIndex(mGame), SceneSeams.Coins(mGame), 0, 0, 1f, 0, 0d, 0f);
     }
 
     private void OnLevelCompleted()
@@ -134,10 +144,17 @@ public sealed class AutoplayRun : IDisposable
             Multiplier = SceneSeams.LevelMultiplier(mGame),
             Gates = Bot.Sight.GatesTaken,
             GameSeconds = mSession.World.Clock.TimeAsDouble - mStartTime,
+            MiniGameFill = mMiniGames > 0 ? mFillSum / mMiniGames : 0f,
         };
     }
 
     private void OnLevelFailed() => mFailed = true;
+
+    private void OnMiniGameFinished(float filledShare)
+    {
+        mFillSum += filledShare;
+        mMiniGames++;
+    }
 
     private void OnResetToMainMenu()
     {

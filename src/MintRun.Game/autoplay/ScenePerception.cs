@@ -60,6 +60,9 @@ public sealed class ScenePerception
     /// <summary>How far along the track the gun aims.</summary>
     public float GunAimZ => SceneSeams.GunAimZ(Player);
 
+    /// <summary>How far along the track the gun will aim when its next volley fires.</summary>
+    public float GunNextVolleyZ => SceneSeams.GunNextVolleyZ(Player);
+
     /// <summary>Open gates the press drove through since the count was last reset.</summary>
     public int GatesTaken { get; private set; }
 

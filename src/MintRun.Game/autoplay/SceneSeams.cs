@@ -31,8 +31,9 @@ public static class SceneSeams
     /// <summary>The press's main part: an obstacle cuts off the width parts it hits but only knocks this back.</summary>
     public static bool IsMainPart(Collider collider) => collider.GameObject.GetComponent<MachinePart>() is { MainPart: true };
 
-    /// <summary>Whether an area of the stacking field takes bankrolls (blocked areas do not).</summary>
-    public static bool IsOpenStackArea(Collider collider) => collider.GameObject.Layer == LAYERS.STACK_AREA;
+    /// <summary>Whether a collider is a stack area of the stacking field that keeps bankrolls (blocked areas and the bare field do not).</summary>
+    public static bool IsOpenStackArea(Collider collider) =>
+        collider.GameObject.Layer == LAYERS.STACK_AREA && collider.GetComponentInParent<Milestone>() is { } milestone && milestone.IsOpenStackArea(collider);
 
     /// <summary>Where the steered part of the money gun in play stands, or null when no gun is in play.</summary>
     public static Vector3? GunPosition(Player player) => GunInPlay(player)?.Gun.Position;
@@ -40,8 +41,12 @@ public static class SceneSeams
     /// <summary>How far along the track the gun's aim meets the stacking field (where its target marker stands).</summary>
     public static float GunAimZ(Player player) => GunInPlay(player)?.MoneyTargetTransform.Position.Z ?? 0f;
 
-    /// <summary>World units the gun moves sideways per pixel of finger movement.</summary>
-    public static float GunUnitsPerPixel(GameManager game) => game.RemoteConfigManager.GetMiniGameSwipeSpeed();
+    /// <summary>How far along the track the gun's aim will meet the field when its next volley fires: it advances meanwhile.</summary>
+    public static float GunNextVolleyZ(Player player) =>
+        GunInPlay(player) is { } gun ? gun.MoneyTargetTransform.Position.Z + (gun.ForwardSpeed * gun.TimeToNextVolley) : 0f;
+
+    /// <summary>World units the gun in play moves sideways per pixel of finger movement (0 when none is in play).</summary>
+    public static float GunUnitsPerPixel(Player player) => GunInPlay(player)?.UnitsPerPixel ?? 0f;
 
     public static UIPanel MenuPanel(UIManager ui) => ui.GetPanel(Panels.MainMenu);
 

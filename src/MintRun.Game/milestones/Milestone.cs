@@ -1,5 +1,6 @@
 using System.Numerics;
 using MintRun.Engine;
+using MintRun.Engine.Physics;
 using MintRun.Engine.Rendering;
 using MintRun.Engine.Tweening;
 using MintRun.Game.Core;
@@ -61,6 +62,9 @@ public class Milestone : CustomBehaviour
     /// <summary>One blocker per stack area; an area whose blocker is inactive at start-up takes stacks.</summary>
     public List<GameObject> AreaObstacles = new();
 
+    /// <summary>The body of each stack area, in the order of <see cref="AreaObstacles"/>: where a stack must land to be kept.</summary>
+    public List<Collider> StackAreas = new();
+
     /// <summary>The value of the stacks placed here.</summary>
     public int StackedCoinCount;
 
@@ -82,6 +86,9 @@ public class Milestone : CustomBehaviour
 
     /// <summary>The money given to the silo since the last reset.</summary>
     public int Value { get; set; }
+
+    /// <summary>The share (0 to 1) of the open areas' stack places that hold a stack.</summary>
+    public float FilledShare => Math.Clamp(FillRatio(), 0f, 1f);
 
     /// <summary>The silo level: 0 after a reset, then at least 1.</summary>
     public int CurrentLevel => mCurrentLevel;
@@ -213,6 +220,13 @@ public class Milestone : CustomBehaviour
         MoneyGun.Gun.LocalPosition = GunPartRest;
     }
 
+    /// <summary>Whether <paramref name="collider"/> is the body of one of this milestone's stack areas whose blocker is open.</summary>
+    public bool IsOpenStackArea(Collider collider)
+    {
+        var area = StackAreas.IndexOf(collider);
+        return area >= 0 && area < AreaObstacles.Count && !AreaObstacles[area].ActiveSelf;
+    }
+
     /// <summary>Adds a stack's value to the coin count and shows the count and the fill ratio (unclamped) on the HUD.</summary>
     public void UpdateStackCoin(int amount)
     {
@@ -300,7 +314,7 @@ public class Milestone : CustomBehaviour
 
     private void ShowStackRatio()
     {
-        var ratio = Math.Clamp(FillRatio(), 0f, 1f);
+        var ratio = FilledShare;
         RatioBar.FillAmount = ratio;
         RatioText.Text = MilestoneTexts.Percent(ratio);
         UpdateStackCoin(0);

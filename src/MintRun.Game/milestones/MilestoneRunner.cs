@@ -37,6 +37,9 @@ public class MilestoneRunner : CustomBehaviour
     private Tween mPipeTween;
     private Action mOnMoveComplete = null!;
 
+    /// <summary>A mini game is over and its milestone left: the share (0 to 1) of the milestone's stack places then filled.</summary>
+    public event Action<float>? MiniGameFinished;
+
     /// <summary>The milestone the run is heading for or stopped at; none after the last one.</summary>
     public Milestone? ActiveMilestone { get; set; }
 
@@ -149,6 +152,7 @@ public class MilestoneRunner : CustomBehaviour
         yield return Wait.Seconds(CAMERA_TO_GUN_TIME);
         Player.ChangeCameraTarget(gun.Transform);
         MiniGameActive = true;
+        GameManager!.InputManager?.TakeHeldFinger();
         gun.Pointer.SetActive(true);
 
         // The player waits at the finish before the first aim, so a finish already under the aim
@@ -161,7 +165,7 @@ public class MilestoneRunner : CustomBehaviour
             yield break;
         }
 
-        yield return Wait.Seconds(GameManager!.RemoteConfigManager.GetMiniGameStartDelayTime());
+        yield return Wait.Seconds(GameManager.RemoteConfigManager.GetMiniGameStartDelayTime());
         gun.StartShoot();
         CanMiniGameMoveForward = true;
     }
@@ -190,6 +194,7 @@ public class MilestoneRunner : CustomBehaviour
     private void OnMoveComplete()
     {
         var active = ActiveMilestone!;
+        MiniGameFinished?.Invoke(active.FilledShare);
         active.ColliderObject.SetActive(true);
         mLevelMilestones.RemoveAt(0);
         var levelMilestones = ActivatedLevel?.Milestones ?? [];

@@ -31,6 +31,9 @@ public sealed class InputState
     public Touch GetTouch(int index) =>
         (uint)index < (uint)TouchCount ? mTouches[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
+    /// <summary>Whether <paramref name="button"/> is held this frame.</summary>
+    public bool GetMouseButton(int button) => mButtonsHeld[button];
+
     public bool GetMouseButtonDown(int button) => mButtonsDown[button];
 
     public bool GetMouseButtonUp(int button) => mButtonsUp[button];

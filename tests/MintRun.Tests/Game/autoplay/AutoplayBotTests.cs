@@ -113,6 +113,46 @@ public class AutoplayBotTests
         Assert.Equal(BotPhase.MiniGame, bot.Phase);
     }
 
+    [Fact]
+    public void Aiming_at_the_open_areas_fills_clearly_more_of_the_field_than_a_finger_that_never_moves()
+    {
+        int[] levels = [1, 3, 17];
+        foreach (var level in levels)
+        {
+            var aimed = BotFill(level);
+            var idle = IdleFill(level);
+
+            Assert.True(aimed >= idle + 0.2f, $"level {level}: the bot filled {aimed}, a still finger {idle}");
+        }
+    }
+
+    /// <summary>The bot's report of one level: the mean share of the stack places its mini games filled.</summary>
+    private static float BotFill(int level)
+    {
+        using var run = new AutoplayRun(GameSession.CreateHeadless(seed: 2, levelNumber: level));
+        var fill = float.NaN;
+        Assert.True(run.Play(1, report => fill = report.MiniGameFill).Succeeded);
+        return fill;
+    }
+
+    /// <summary>The same level started at once and never touched: the gun keeps to the middle.</summary>
+    private static float IdleFill(int level)
+    {
+        var session = GameSession.CreateHeadless(seed: 2, autoStart: true, levelNumber: level);
+        session.Step();
+        var game = session.GameManager;
+        var fills = new List<float>();
+        game.PlayerManager.CurrentPlayer.MilestoneRunner.MiniGameFinished += fills.Add;
+        var miniGames = game.LevelManager.GetActivatedLevel()!.Milestones.Length;
+        for (var frame = 0; fills.Count < miniGames; frame++)
+        {
+            Assert.True(frame < FrameLimit, $"the mini games of level {level} never ended");
+            session.Step();
+        }
+
+        return fills.Average();
+    }
+
     internal static void PlayUntil(GameSession session, AutoplayBot bot, Func<bool> done)
     {
         for (var frame = 0; frame < FrameLimit; frame++)
