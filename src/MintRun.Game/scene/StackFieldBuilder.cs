@@ -35,14 +35,15 @@ internal static class StackFieldBuilder
     private const float PAD_HEIGHT = 0.012f;
 
     /// <summary>
-    /// The areas' lower-left cells (across, along) and whether their blocker is closed. The open ones
-    /// follow each other along the whole field, two on the left, two on the right, one right of the
-    /// middle, so every volley has a place to aim at and the gun must cross over to reach them; the
-    /// closed ones stand beside them as decoys.
+    /// The areas' lower-left cells (across, along) and whether their blocker is closed. The first open
+    /// one lies straight ahead of the gun, so a player who has not yet moved still stacks something and
+    /// sees what the field is for; the others follow each other along the whole field, one on the left,
+    /// two on the right, one right of the middle, so every volley has a place to aim at and the gun must
+    /// cross over to reach them; the closed ones stand beside them as decoys.
     /// </summary>
     private static readonly (int Column, int Row, bool Blocked)[] sAreas =
     [
-        (-3, 12, false), (2, 12, true),
+        (-1, 12, false), (2, 12, true),
         (-3, 14, false),
         (2, 16, false),
         (2, 18, false), (-3, 18, true),
