@@ -12,20 +12,35 @@ public class AutoplayBotTests
     private const int KNIFE_BEHIND_A_GATE = 5;
 
     [Fact]
-    public void A_player_who_never_steers_or_aims_breaks_the_first_ladder_wall_and_completes_all_21_levels_in_order()
+    public void A_player_who_never_steers_or_aims_completes_all_21_levels_and_aiming_fills_clearly_more_of_each_field()
+    {
+        var (idle, idleUpgrades) = PlayAll21(BotMode.Idle);
+        var (full, _) = PlayAll21(BotMode.Full);
+
+        Assert.Equal(Enumerable.Range(1, 21), idle.Select(report => report.Level));
+        Assert.Equal(Enumerable.Range(0, 21), idle.Select(report => report.Index));
+        Assert.True(idle[0].Multiplier > 1f, "the first level's press breaks its first wall");
+        Assert.Equal(idleUpgrades.Before, idleUpgrades.After);
+        for (var level = 0; level < 21; level++)
+        {
+            Assert.True(full[level].MiniGameFill >= idle[level].MiniGameFill + 0.2f, $"level {level + 1}: the bot filled {full[level].MiniGameFill}, a still finger {idle[level].MiniGameFill}");
+        }
+    }
+
+    private static int UpgradeLevels(GameSession session) => session.GameManager.IncrementalManager.GetIncrementalDataList().Sum(upgrade => upgrade.Level);
+
+    /// <summary>The 21 levels in order on a new record, played by a bot of the given mode, with the upgrade levels before and after.</summary>
+    private static (List<LevelReport> Reports, (int Before, int After) UpgradeLevels) PlayAll21(BotMode mode)
     {
         var session = GameSession.CreateHeadless(seed: 1);
         var reports = new List<LevelReport>();
-        using var run = new AutoplayRun(session, mode: BotMode.Idle);
-        var upgradeLevels = session.GameManager.IncrementalManager.GetIncrementalDataList().Sum(upgrade => upgrade.Level);
+        using var run = new AutoplayRun(session, mode: mode);
+        var before = UpgradeLevels(session);
 
         var outcome = run.Play(21, reports.Add);
 
-        Assert.True(outcome.Succeeded, outcome.Problem);
-        Assert.Equal(Enumerable.Range(1, 21), reports.Select(report => report.Level));
-        Assert.Equal(Enumerable.Range(0, 21), reports.Select(report => report.Index));
-        Assert.True(reports[0].Multiplier > 1f, "the first level's press breaks its first wall");
-        Assert.Equal(upgradeLevels, session.GameManager.IncrementalManager.GetIncrementalDataList().Sum(upgrade => upgrade.Level));
+        Assert.True(outcome.Succeeded, $"{mode}: {outcome.Problem}");
+        return (reports, (before, UpgradeLevels(session)));
     }
 
     [Fact]
@@ -111,46 +126,6 @@ public class AutoplayBotTests
         Assert.Contains(bot.Sight.StackAreas, area => MathF.Abs(area.CenterX - target) < 0.01f);
         PlayUntil(session, bot, () => MathF.Abs(bot.Sight.GunPosition.X - policy.GunTargetX(bot.Sight)) < 0.05f);
         Assert.Equal(BotPhase.MiniGame, bot.Phase);
-    }
-
-    [Fact]
-    public void Aiming_at_the_open_areas_fills_clearly_more_of_the_field_than_a_finger_that_never_moves()
-    {
-        int[] levels = [1, 3, 17];
-        foreach (var level in levels)
-        {
-            var aimed = BotFill(level);
-            var idle = IdleFill(level);
-
-            Assert.True(aimed >= idle + 0.2f, $"level {level}: the bot filled {aimed}, a still finger {idle}");
-        }
-    }
-
-    /// <summary>The bot's report of one level: the mean share of the stack places its mini games filled.</summary>
-    private static float BotFill(int level)
-    {
-        using var run = new AutoplayRun(GameSession.CreateHeadless(seed: 2, levelNumber: level));
-        var fill = float.NaN;
-        Assert.True(run.Play(1, report => fill = report.MiniGameFill).Succeeded);
-        return fill;
-    }
-
-    /// <summary>The same level started at once and never touched: the gun keeps to the middle.</summary>
-    private static float IdleFill(int level)
-    {
-        var session = GameSession.CreateHeadless(seed: 2, autoStart: true, levelNumber: level);
-        session.Step();
-        var game = session.GameManager;
-        var fills = new List<float>();
-        game.PlayerManager.CurrentPlayer.MilestoneRunner.MiniGameFinished += fills.Add;
-        var miniGames = game.LevelManager.GetActivatedLevel()!.Milestones.Length;
-        for (var frame = 0; fills.Count < miniGames; frame++)
-        {
-            Assert.True(frame < FrameLimit, $"the mini games of level {level} never ended");
-            session.Step();
-        }
-
-        return fills.Average();
     }
 
     internal static void PlayUntil(GameSession session, AutoplayBot bot, Func<bool> done)
