@@ -63,16 +63,23 @@ public static class Program
             : new DesktopHost(options, dataFolder, loggerFactory, levels) { Reserve = reserve }.Run();
     }
 
+    /// <summary>The level named (case aside), or Information.</summary>
+    public static LogLevel MinimumLogLevel(string? name) =>
+        Enum.TryParse<LogLevel>(name, ignoreCase: true, out var level) && Enum.IsDefined(level) ? level : LogLevel.Information;
+
     private static string? DisplayProblem() => DisplayProbe.TryOpen(out var problem) ? null : problem;
 
+    /// <summary>Names the lowest level logged ("Debug" shows the window's frame figures); Information when unset or unknown.</summary>
+    public const string LogLevelVariable = "MINTRUN_LOG_LEVEL";
+
     /// <summary>
-    /// Everything goes to the log file; the console shows it too, except in a headless run, whose
-    /// standard output carries the level lines alone and whose console shows only warnings and
-    /// errors, on the error stream.
+    /// Everything from <see cref="LogLevelVariable"/>'s level up goes to the log file; the console shows
+    /// it too, except in a headless run, whose standard output carries the level lines alone and whose
+    /// console shows only warnings and errors, on the error stream.
     /// </summary>
     private static void ConfigureLogging(ILoggingBuilder builder, FileLoggerProvider fileLog, bool headless)
     {
-        builder.SetMinimumLevel(LogLevel.Information)
+        builder.SetMinimumLevel(MinimumLogLevel(Environment.GetEnvironmentVariable(LogLevelVariable)))
             .AddSimpleConsole(console =>
             {
                 console.SingleLine = true;
