@@ -3,6 +3,7 @@ using Microsoft.Extensions.Logging.Console;
 using MintRun.Desktop.Headless;
 using MintRun.Desktop.Hosting;
 using MintRun.Desktop.Launch;
+using MintRun.Desktop.Report;
 using MintRun.Engine.Logging;
 using MintRun.Engine.Storage;
 
@@ -46,8 +47,14 @@ public static class Program
         }
 
         using var fileLog = new FileLoggerProvider(dataFolder);
-        using var loggerFactory = LoggerFactory.Create(builder => ConfigureLogging(builder, fileLog, options.Headless));
+        using var loggerFactory = LoggerFactory.Create(builder => ConfigureLogging(builder, fileLog, options.Headless || options.ReportFolder is not null));
         CrashGuard.LogUnhandled(loggerFactory.CreateLogger(nameof(Program)));
+        if (options.ReportFolder is { } reportFolder)
+        {
+            var seeds = options.Seeds ?? SeedRange.Single(options.Seed ?? 1);
+            return new EconomyReport(reportFolder, seeds, options.Levels, levels, loggerFactory).Run(output, error, terminal: output == Console.Out && !Console.IsOutputRedirected);
+        }
+
         return options.Headless
             ? new HeadlessHost(options, dataFolder, loggerFactory, levels, output, error).Run()
             : new DesktopHost(options, dataFolder, loggerFactory, levels).Run();

@@ -63,13 +63,28 @@ public sealed class ScenePerception
     /// <summary>Open gates the press drove through since the count was last reset.</summary>
     public int GatesTaken { get; private set; }
 
+    /// <summary>Gate groups the press passed (through an open gate or a closed one) since the count was last reset.</summary>
+    public int GateGroupsPassed { get; private set; }
+
+    /// <summary>The full prices of the gates the press passed through, added up since the count was last reset.</summary>
+    public long GatePriceSum { get; private set; }
+
+    /// <summary>The press's money as it passed each of those gates, added up since the count was last reset.</summary>
+    public long MoneyAtGatesSum { get; private set; }
+
     public IReadOnlyList<AreaSight> Obstacles => mObstacles;
 
     public IReadOnlyList<AreaSight> StackAreas => mStackAreas;
 
     private UIManager Ui => mGame.UIManager;
 
-    public void ResetGateCount() => GatesTaken = 0;
+    public void ResetGateCount()
+    {
+        GatesTaken = 0;
+        GateGroupsPassed = 0;
+        GatePriceSum = 0;
+        MoneyAtGatesSum = 0;
+    }
 
     /// <summary>Reads this frame's state; call once per frame before deciding.</summary>
     public void Update()
@@ -324,7 +339,15 @@ public sealed class ScenePerception
             }
 
             mCrossed[i] = true;
-            if (SceneSeams.IsGateOpen(door) && IsNearestOfItsGroup(door, playerX))
+            if (!IsNearestOfItsGroup(door, playerX))
+            {
+                continue;
+            }
+
+            GateGroupsPassed++;
+            GatePriceSum += SceneSeams.GateFullPrice(door);
+            MoneyAtGatesSum += SceneSeams.MachineMoney(mGame);
+            if (SceneSeams.IsGateOpen(door))
             {
                 GatesTaken++;
             }
