@@ -36,7 +36,7 @@ public static class PlotSummary
         text.Append(CultureInfo.InvariantCulture, $" over levels {Number(series[0].Levels[0])}–{Number(series[0].Levels[^1])}");
         if (seedCount > 1)
         {
-            text.Append(", median spread ±").Append(Number(Math.Round(MedianSpread(series) * 100))).Append(" %");
+            text.Append(", median spread ±").Append(Number(MedianSpread(series) * 100)).Append(" %");
         }
 
         return text.ToString();

@@ -136,23 +136,31 @@ public sealed class ScenePerception
         return group.Count > 0;
     }
 
-    /// <summary>The reachable, interactable upgrade button with the lowest price, if any.</summary>
-    public CustomButton? FindCheapestUpgrade()
+    /// <summary>
+    /// The upgrade to buy next, if the coins cover any: of the reachable, interactable upgrade buttons,
+    /// the one whose upgrade has the lowest level (what the press lacks most), the cheaper one of equals.
+    /// </summary>
+    public CustomButton? FindUpgradeToBuy()
     {
         CollectReachableButtons(SceneSeams.UpgradePanel(Ui));
-        CustomButton? cheapest = null;
-        var lowest = int.MaxValue;
+        CustomButton? best = null;
+        var bestLevel = int.MaxValue;
+        var bestPrice = long.MaxValue;
         foreach (var button in mButtons)
         {
-            var price = SceneSeams.UpgradePrice(button);
-            if (price < lowest)
+            if (SceneSeams.UpgradeLevel(mGame, button) is not { } level)
             {
-                lowest = price;
-                cheapest = button;
+                continue;
+            }
+
+            long price = SceneSeams.UpgradePrice(button);
+            if (level < bestLevel || (level == bestLevel && price < bestPrice))
+            {
+                (best, bestLevel, bestPrice) = (button, level, price);
             }
         }
 
-        return cheapest;
+        return best;
     }
 
     /// <summary>The continue (or, after a failed level, replay) button of the shown result panel, once a finger can reach it.</summary>

@@ -63,6 +63,10 @@ public static class SceneSeams
     /// <summary>The price an upgrade button asks (buttons that are not upgrades are never the cheapest).</summary>
     public static int UpgradePrice(CustomButton button) => (button as IncrementalButton)?.GetCurrentCost() ?? int.MaxValue;
 
+    /// <summary>The level an upgrade button shows, or null for a button that is not an upgrade.</summary>
+    public static int? UpgradeLevel(GameManager game, CustomButton button) =>
+        button is IncrementalButton upgrade ? game.IncrementalManager.UpgradeLevel(upgrade.Type) : null;
+
     /// <summary>The result panel's way on: continue after a completed level, replay after a failed one.</summary>
     public static CustomButton ContinueButton(UIManager ui, bool completed)
     {

@@ -56,7 +56,9 @@ public sealed class EconomyReportTests : IDisposable
         {
             if (rows[i]["seed"] == rows[i - 1]["seed"])
             {
+                // The bot buys on the menu until the coins cover no upgrade.
                 Assert.Equal(rows[i - 1]["coinsAfter"] - rows[i]["coinsBefore"], rows[i]["coinsSpent"]);
+                Assert.True(rows[i]["coinsBefore"] < new[] { rows[i]["incomePrice"], rows[i]["pressCountPrice"], rows[i]["startingMoneyPrice"] }.Min(), $"row {i}: coins left that buy an upgrade");
             }
         }
 
