@@ -11,18 +11,25 @@ public sealed class TerminalProgress(SeedRange seeds, int levels) : ReportProgre
         .Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new RemainingTimeColumn())
         .Start(context =>
         {
-            var all = context.AddTask("all seeds", maxValue: Total);
+            var all = context.AddTask(Label("all seeds", 0, Total), maxValue: Total);
             var perSeed = new ProgressTask[Seeds.Count];
             for (var i = 0; i < perSeed.Length; i++)
             {
-                perSeed[i] = context.AddTask(string.Create(CultureInfo.InvariantCulture, $"seed {Seeds[i]}"), maxValue: Levels);
+                perSeed[i] = context.AddTask(Label(SeedName(i), 0, Levels), maxValue: Levels);
             }
 
             play((seedIndex, levelsDone) =>
             {
-                CountLevel();
-                perSeed[seedIndex].Value = levelsDone;
+                var done = CountLevel();
+                var seed = perSeed[seedIndex];
+                seed.Value = levelsDone;
+                seed.Description = Label(SeedName(seedIndex), levelsDone, Levels);
                 all.Increment(1);
+                all.Description = Label("all seeds", done, Total);
             });
         });
+
+    private static string Label(string name, int done, int total) => string.Create(CultureInfo.InvariantCulture, $"{name}: {done}/{total} levels");
+
+    private string SeedName(int index) => string.Create(CultureInfo.InvariantCulture, $"seed {Seeds[index]}");
 }
