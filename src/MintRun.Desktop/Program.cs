@@ -3,6 +3,7 @@ using Microsoft.Extensions.Logging.Console;
 using MintRun.Desktop.Headless;
 using MintRun.Desktop.Hosting;
 using MintRun.Desktop.Launch;
+using MintRun.Desktop.Report;
 using MintRun.Engine.Logging;
 using MintRun.Engine.Storage;
 
@@ -48,7 +49,7 @@ public static class Program
             return DesktopHost.FailureExitCode;
         }
 
-        if (!options.Headless && displayProblem() is { } noDisplay)
+        if (!options.Headless && options.ReportFolder is null && displayProblem() is { } noDisplay)
         {
             error.WriteLine(noDisplay);
             return DesktopHost.FailureExitCode;
@@ -56,8 +57,14 @@ public static class Program
 
         var reserve = new SaveReserve(dataFolder);
         using var fileLog = new FileLoggerProvider(dataFolder, reserve: reserve);
-        using var loggerFactory = LoggerFactory.Create(builder => ConfigureLogging(builder, fileLog, options.Headless));
+        using var loggerFactory = LoggerFactory.Create(builder => ConfigureLogging(builder, fileLog, options.Headless || options.ReportFolder is not null));
         CrashGuard.LogUnhandled(loggerFactory.CreateLogger(nameof(Program)));
+        if (options.ReportFolder is { } reportFolder)
+        {
+            var seeds = options.Seeds ?? SeedRange.Single(options.Seed ?? 1);
+            return new EconomyReport(reportFolder, seeds, options.Levels, levels, loggerFactory).Run(output, error, terminal: output == Console.Out && !Console.IsOutputRedirected);
+        }
+
         return options.Headless
             ? new HeadlessHost(options, dataFolder, loggerFactory, levels, output, error) { Reserve = reserve }.Run()
             : new DesktopHost(options, dataFolder, loggerFactory, levels) { Reserve = reserve }.Run();

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using MintRun.Game.Autoplay;
+using MintRun.Desktop.Report;
 
 namespace MintRun.Desktop.Launch;
 
@@ -91,8 +92,22 @@ public sealed class LaunchCommandLine
     private readonly Option<int?> mLevels = new("--levels")
     {
         HelpName = "N",
-        Description = $"Levels a headless run plays (default {LaunchOptions.DefaultHeadlessLevels}).",
+        Description = $"Levels a headless run plays (default {LaunchOptions.DefaultHeadlessLevels}), or each seed of a report (default {LaunchOptions.DefaultReportLevels}).",
         CustomParser = result => ParseInt(result, 1, MaxLevels),
+    };
+
+    private readonly Option<string?> mReport = new("--report")
+    {
+        HelpName = "DIR",
+        Description = "Let the bot play headless and write an economy report to DIR: economy.csv and PNG plots.",
+        CustomParser = ParseNonBlank,
+    };
+
+    private readonly Option<SeedRange?> mSeeds = new("--seeds")
+    {
+        HelpName = "A..B",
+        Description = "Seeds a report plays, side by side (default: the --seed value, else 1).",
+        CustomParser = ParseSeeds,
     };
 
     private readonly Option<bool> mJson = new("--json")
@@ -116,6 +131,7 @@ public sealed class LaunchCommandLine
         mRoot = new RootCommand("MintRun: push the money press down the track, stamp bills and cash in.")
         {
             mDataDir, mSeed, mSize, mScreenshot, mFrames, mAutoStart, mLevel, mRemoteConfigUrl, mSandbox, mAutoplay, mHeadless, mBot, mLevels, mJson,
+            mReport, mSeeds,
         };
         mRoot.Validators.Add(result =>
         {
@@ -171,23 +187,29 @@ public sealed class LaunchCommandLine
         Autoplay = parsed.GetValue(mAutoplay),
         Bot = parsed.GetValue(mBot) ?? BotMode.Full,
         Headless = parsed.GetValue(mHeadless),
-        Levels = parsed.GetValue(mLevels) ?? LaunchOptions.DefaultHeadlessLevels,
+        Levels = parsed.GetValue(mLevels) ?? (parsed.GetValue(mReport) is null ? LaunchOptions.DefaultHeadlessLevels : LaunchOptions.DefaultReportLevels),
         Json = parsed.GetValue(mJson),
+        ReportFolder = parsed.GetValue(mReport),
+        Seeds = parsed.GetValue(mSeeds),
     };
 
-    /// <summary>--levels and --json belong to a headless run, which has no window to size, shoot or start by hand.</summary>
+    /// <summary>
+    /// --levels belongs to a headless run or a report, --json to a headless run, --seeds to a report; neither
+    /// has a window to size, shoot or start by hand, and a report is a headless run of its own.
+    /// </summary>
     private void ValidateHeadless(CommandResult result)
     {
         var headless = IsOn(result, mHeadless);
-        foreach (var option in (Option[])[mLevels, mJson])
+        var report = result.GetResult(mReport) is not null;
+        RequireWith(result, mLevels, headless || report, "--headless or --report");
+        RequireWith(result, mJson, headless, "--headless");
+        RequireWith(result, mSeeds, report, "--report");
+        if (headless && report)
         {
-            if (result.GetResult(option) is not null && !headless)
-            {
-                result.AddError($"{option.Name} only applies together with --headless.");
-            }
+            result.AddError("--report runs headless of its own; leave out --headless.");
         }
 
-        if (!headless)
+        if (!headless && !report)
         {
             return;
         }
@@ -225,6 +247,14 @@ public sealed class LaunchCommandLine
 
         result.AddError($"{OptionName(result)} knows only 'full' and 'idle', not '{text}'.");
         return null;
+    }
+
+    private static void RequireWith(CommandResult result, Option option, bool allowed, string partners)
+    {
+        if (result.GetResult(option) is not null && !allowed)
+        {
+            result.AddError($"{option.Name} only applies together with {partners}.");
+        }
     }
 
     private static string? ParseNonBlank(ArgumentResult result)
@@ -271,6 +301,17 @@ public sealed class LaunchCommandLine
         }
 
         result.AddError($"{OptionName(result)} needs an absolute http or https address, not '{text}'.");
+        return null;
+    }
+
+    private static SeedRange? ParseSeeds(ArgumentResult result)
+    {
+        if (SeedRange.TryParse(SingleToken(result), out var range, out var problem))
+        {
+            return range;
+        }
+
+        result.AddError($"{OptionName(result)} {problem}");
         return null;
     }
 

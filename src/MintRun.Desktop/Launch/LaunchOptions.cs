@@ -1,4 +1,5 @@
 using MintRun.Game.Autoplay;
+using MintRun.Desktop.Report;
 
 namespace MintRun.Desktop.Launch;
 
@@ -7,6 +8,7 @@ public sealed record LaunchOptions
 {
     public const int DefaultScreenshotFrames = 120;
     public const int DefaultHeadlessLevels = 1;
+    public const int DefaultReportLevels = 100;
 
     /// <summary>The <c>--sandbox</c> value of the drag-and-drop sandbox.</summary>
     public const string DragSandbox = "drag";
@@ -40,7 +42,13 @@ public sealed record LaunchOptions
     /// <summary>The bot plays without a window, printing one line per completed level.</summary>
     public bool Headless { get; init; }
 
-    /// <summary>Levels a headless run plays.</summary>
+    /// <summary>The <c>--report</c> folder: the bot plays headless and an economy report is written there.</summary>
+    public string? ReportFolder { get; init; }
+
+    /// <summary>The <c>--seeds</c> a report plays; null plays the <c>--seed</c> value, else seed 1.</summary>
+    public SeedRange? Seeds { get; init; }
+
+    /// <summary>Levels a headless run or each seed of a report plays.</summary>
     public int Levels { get; init; } = DefaultHeadlessLevels;
 
     /// <summary>Headless lines are JSON objects.</summary>

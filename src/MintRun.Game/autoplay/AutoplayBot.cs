@@ -5,8 +5,8 @@ using MintRun.Game.UI;
 namespace MintRun.Game.Autoplay;
 
 /// <summary>
-/// Plays the game as a person would, through the pointer alone: on the menu it buys the cheapest
-/// upgrade it can afford (once per visit) and swipes to play; in a run it drags the press to the
+/// Plays the game as a person would, through the pointer alone: on the menu it taps upgrade buttons
+/// while the coins cover one, favouring the upgrade with the lowest level, then swipes to play; in a run it drags the press to the
 /// gates it wants and round obstacles; in the mini game it drags the gun over open stack areas; on
 /// the result it presses continue. In <see cref="BotMode.Idle"/> it only swipes to play and presses
 /// continue. Call <see cref="Tick"/> once before every frame of the session: it looks at the scene,
@@ -115,14 +115,15 @@ public sealed class AutoplayBot
 
         if (!mShopped && mMode == BotMode.Full)
         {
-            // One purchase per visit: the cheapest upgrade the coins cover, if any.
-            mShopped = true;
-            if (Sight.FindCheapestUpgrade() is { } upgrade)
+            // Buys one upgrade after another, a settle apart, until the coins cover none.
+            if (Sight.FindUpgradeToBuy() is { } upgrade)
             {
                 TapButton(upgrade);
                 mFramesInPhase = 0;
                 return;
             }
+
+            mShopped = true;
         }
 
         mFinger.Swipe(HoldPoint(onlyOn: Sight.MenuPanel));

@@ -66,13 +66,28 @@ public sealed class ScenePerception
     /// <summary>Open gates the press drove through since the count was last reset.</summary>
     public int GatesTaken { get; private set; }
 
+    /// <summary>Gate groups the press passed (through an open gate or a closed one) since the count was last reset.</summary>
+    public int GateGroupsPassed { get; private set; }
+
+    /// <summary>The full prices of the gates the press passed through, added up since the count was last reset.</summary>
+    public long GatePriceSum { get; private set; }
+
+    /// <summary>The press's money as it passed each of those gates, added up since the count was last reset.</summary>
+    public long MoneyAtGatesSum { get; private set; }
+
     public IReadOnlyList<AreaSight> Obstacles => mObstacles;
 
     public IReadOnlyList<AreaSight> StackAreas => mStackAreas;
 
     private UIManager Ui => mGame.UIManager;
 
-    public void ResetGateCount() => GatesTaken = 0;
+    public void ResetGateCount()
+    {
+        GatesTaken = 0;
+        GateGroupsPassed = 0;
+        GatePriceSum = 0;
+        MoneyAtGatesSum = 0;
+    }
 
     /// <summary>Reads this frame's state; call once per frame before deciding.</summary>
     public void Update()
@@ -124,23 +139,31 @@ public sealed class ScenePerception
         return group.Count > 0;
     }
 
-    /// <summary>The reachable, interactable upgrade button with the lowest price, if any.</summary>
-    public CustomButton? FindCheapestUpgrade()
+    /// <summary>
+    /// The upgrade to buy next, if the coins cover any: of the reachable, interactable upgrade buttons,
+    /// the one whose upgrade has the lowest level (what the press lacks most), the cheaper one of equals.
+    /// </summary>
+    public CustomButton? FindUpgradeToBuy()
     {
         CollectReachableButtons(SceneSeams.UpgradePanel(Ui));
-        CustomButton? cheapest = null;
-        var lowest = long.MaxValue;
+        CustomButton? best = null;
+        var bestLevel = int.MaxValue;
+        var bestPrice = long.MaxValue;
         foreach (var button in mButtons)
         {
-            var price = SceneSeams.UpgradePrice(button);
-            if (price < lowest)
+            if (SceneSeams.UpgradeLevel(mGame, button) is not { } level)
             {
-                lowest = price;
-                cheapest = button;
+                continue;
+            }
+
+            long price = SceneSeams.UpgradePrice(button);
+            if (level < bestLevel || (level == bestLevel && price < bestPrice))
+            {
+                (best, bestLevel, bestPrice) = (button, level, price);
             }
         }
 
-        return cheapest;
+        return best;
     }
 
     /// <summary>The continue (or, after a failed level, replay) button of the shown result panel, once a finger can reach it.</summary>
@@ -339,7 +362,15 @@ public sealed class ScenePerception
             }
 
             mCrossed[i] = true;
-            if (SceneSeams.IsGateOpen(door) && IsNearestOfItsGroup(door, playerX))
+            if (!IsNearestOfItsGroup(door, playerX))
+            {
+                continue;
+            }
+
+            GateGroupsPassed++;
+            GatePriceSum += SceneSeams.GateFullPrice(door);
+            MoneyAtGatesSum += SceneSeams.MachineMoney(mGame);
+            if (SceneSeams.IsGateOpen(door))
             {
                 GatesTaken++;
             }

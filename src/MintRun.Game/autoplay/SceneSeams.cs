@@ -2,6 +2,7 @@ using System.Numerics;
 using MintRun.Engine;
 using MintRun.Engine.Physics;
 using MintRun.Game.Core;
+using MintRun.Game.Economy;
 using MintRun.Game.Levels;
 using MintRun.Game.Milestones;
 using MintRun.Game.Players;
@@ -23,6 +24,16 @@ public static class SceneSeams
     public static int GatePrice(Door door) => door.CanInteract ? 0 : Math.Max(door.Health, 0);
 
     public static bool IsGateOpen(Door door) => door.CanInteract;
+
+    /// <summary>What a gate costs in all, paid or not.</summary>
+    public static int GateFullPrice(Door door) => door.DefaultHealth;
+
+    /// <summary>The level of an upgrade and the price of its next purchase.</summary>
+    public static (int Level, long Price) Upgrade(GameManager game, IncrementalTypes type)
+    {
+        var level = game.IncrementalManager.UpgradeLevel(type);
+        return (level, game.IncrementalManager.GetIncrementalCost(type, level));
+    }
 
     /// <summary>Colliders on the obstacle layers knock the press back: the bot steers round them.</summary>
     public static bool IsObstacle(Collider collider) =>
@@ -58,6 +69,10 @@ public static class SceneSeams
 
     /// <summary>The price an upgrade button asks (buttons that are not upgrades are never the cheapest).</summary>
     public static long UpgradePrice(CustomButton button) => (button as IncrementalButton)?.GetCurrentCost() ?? long.MaxValue;
+
+    /// <summary>The level an upgrade button shows, or null for a button that is not an upgrade.</summary>
+    public static int? UpgradeLevel(GameManager game, CustomButton button) =>
+        button is IncrementalButton upgrade ? game.IncrementalManager.UpgradeLevel(upgrade.Type) : null;
 
     /// <summary>The result panel's way on: continue after a completed level, replay after a failed one.</summary>
     public static CustomButton ContinueButton(UIManager ui, bool completed)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using MintRun.Desktop.Launch;
 using MintRun.Game.Autoplay;
+using MintRun.Desktop.Report;
 
 namespace MintRun.Tests.Rendering;
 
@@ -43,6 +44,20 @@ public class LaunchCommandLineTests
         Assert.Equal(BotMode.Full, Parse("--autoplay", "--bot", "full").Options!.Bot);
     }
 
+    [Theory]
+    [InlineData("--report out/r", null, null, 100)]
+    [InlineData("--report out/r --seeds 3..5 --levels 7", 3, 5, 7)]
+    [InlineData("--report out/r --seeds -2", -2, -2, 100)]
+    public void A_report_takes_its_folder_seeds_and_level_count(string arguments, int? firstSeed, int? lastSeed, int levels)
+    {
+        var options = Parse(arguments.Split(' ')).Options!;
+
+        Assert.Equal("out/r", options.ReportFolder);
+        Assert.Equal(firstSeed is { } first ? new SeedRange(first, lastSeed!.Value) : null, options.Seeds);
+        Assert.Equal(levels, options.Levels);
+        Assert.Equal(string.Empty, mError.ToString());
+    }
+
     [Fact]
     public void No_arguments_give_the_defaults()
     {
@@ -83,6 +98,13 @@ public class LaunchCommandLineTests
     [InlineData("--headless --levels many", "'many'")]
     [InlineData("--headless --screenshot a.png", "--screenshot does not apply to a headless run")]
     [InlineData("--headless --size 540x960", "--size does not apply to a headless run")]
+    [InlineData("--seeds 1..4", "--seeds only applies together with --report")]
+    [InlineData("--report r --seeds 5..2", "A at most B")]
+    [InlineData("--report r --seeds 1..5000", "at most 1000 seeds")]
+    [InlineData("--report r --seeds a..b", "'a..b'")]
+    [InlineData("--report r --headless", "leave out --headless")]
+    [InlineData("--report r --json", "--json only applies together with --headless")]
+    [InlineData("--report r --screenshot a.png", "--screenshot does not apply to a headless run")]
     [InlineData("--level 0", "--level needs a whole number from 1 to")]
     [InlineData("--level two", "'two'")]
     [InlineData("--level 2.5", "'2.5'")]

@@ -44,8 +44,8 @@ public class HeadlessRunTests
             }
         }
 
-        // One upgrade level bought on each visit of the menu between two levels.
-        Assert.Equal(2, session.GameManager.IncrementalManager.GetIncrementalDataList().Sum(upgrade => upgrade.Level) - UpgradeLevels(GameSession.CreateHeadless()));
+        // At least one upgrade level bought on each visit of the menu between two levels.
+        Assert.True(session.GameManager.IncrementalManager.GetIncrementalDataList().Sum(upgrade => upgrade.Level) - UpgradeLevels(GameSession.CreateHeadless()) >= 2);
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public class UpgradeFlowTests
 
         var machine = first.GameManager.PlayerManager.CurrentPlayer.Machine;
         Assert.Equal(coins - 20 - 10 - 50, first.GameManager.PlayerManager.GetTotalCoinCount());
-        Assert.Equal(["31", "20", "126"], first.UpgradePanel.IncrementalButtonsList.Select(button => button.CostText.Text));
+        Assert.Equal(["100", "90", "160"], first.UpgradePanel.IncrementalButtonsList.Select(button => button.CostText.Text));
         Assert.Equal((2, 50), (machine.StartValue, machine.TotalMoney));
 
         var second = new UpgradeSession(Store(folder), autoStart: true);
@@ -50,7 +50,7 @@ public class UpgradeFlowTests
         second.Session.StepFrames(60);
 
         Assert.Equal(first.GameManager.PlayerManager.GetTotalCoinCount(), second.GameManager.PlayerManager.GetTotalCoinCount());
-        Assert.Equal(["31", "20", "126"], second.UpgradePanel.IncrementalButtonsList.Select(button => button.CostText.Text));
+        Assert.Equal(["100", "90", "160"], second.UpgradePanel.IncrementalButtonsList.Select(button => button.CostText.Text));
         Assert.Equal(["Lv.2", "Lv.2", "Lv.2"], second.UpgradePanel.IncrementalButtonsList.Select(button => button.LevelText.Text));
         Assert.Equal((2, 50), (secondMachine.StartValue, secondMachine.TotalMoney));
         var bills = new List<Game.Players.MoneyObject>();

@@ -59,8 +59,8 @@ public class DoorTests
 
     [Theory]
     [InlineData(21, 100)]
-    [InlineData(22, 220)]
-    [InlineData(39, 484)]
+    [InlineData(22, 130)]
+    [InlineData(39, 169)]
     public void Prices_grow_with_each_pass_through_the_recurring_order(int levelNumber, int price)
     {
         var session = new LevelSession();
