@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Console;
+using MintRun.Desktop.Gallery;
 using MintRun.Desktop.Headless;
 using MintRun.Desktop.Hosting;
 using MintRun.Desktop.Launch;
@@ -58,6 +59,11 @@ public static class Program
         using var fileLog = new FileLoggerProvider(dataFolder, reserve: reserve);
         using var loggerFactory = LoggerFactory.Create(builder => ConfigureLogging(builder, fileLog, options.Headless));
         CrashGuard.LogUnhandled(loggerFactory.CreateLogger(nameof(Program)));
+        if (options.GalleryDir is { } galleryDir)
+        {
+            return new GalleryHost(options, galleryDir, loggerFactory, levels, error).Run();
+        }
+
         return options.Headless
             ? new HeadlessHost(options, dataFolder, loggerFactory, levels, output, error) { Reserve = reserve }.Run()
             : new DesktopHost(options, dataFolder, loggerFactory, levels) { Reserve = reserve }.Run();

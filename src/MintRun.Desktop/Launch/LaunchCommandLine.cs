@@ -99,13 +99,20 @@ public sealed class LaunchCommandLine
         CustomParser = ParseSandbox,
     };
 
+    private readonly Option<string?> mGallery = new("--gallery")
+    {
+        HelpName = "DIR",
+        Description = "Let the bot play through every phase on a fresh save with a fixed seed, save a PNG of each into DIR and exit (1 when a phase was not reached).",
+        CustomParser = ParseNonBlank,
+    };
+
     private readonly RootCommand mRoot;
 
     private LaunchCommandLine()
     {
         mRoot = new RootCommand("MintRun: push the money press down the track, stamp bills and cash in.")
         {
-            mDataDir, mSeed, mSize, mScreenshot, mFrames, mAutoStart, mLevel, mRemoteConfigUrl, mSandbox, mAutoplay, mHeadless, mLevels, mJson,
+            mDataDir, mSeed, mSize, mScreenshot, mFrames, mAutoStart, mLevel, mRemoteConfigUrl, mSandbox, mAutoplay, mHeadless, mLevels, mJson, mGallery,
         };
         mRoot.Validators.Add(result =>
         {
@@ -161,6 +168,7 @@ public sealed class LaunchCommandLine
         Headless = parsed.GetValue(mHeadless),
         Levels = parsed.GetValue(mLevels) ?? LaunchOptions.DefaultHeadlessLevels,
         Json = parsed.GetValue(mJson),
+        GalleryDir = parsed.GetValue(mGallery),
     };
 
     /// <summary>--levels and --json belong to a headless run, which has no window to size, shoot or start by hand.</summary>
@@ -180,7 +188,7 @@ public sealed class LaunchCommandLine
             return;
         }
 
-        foreach (var option in (Option[])[mSize, mScreenshot, mAutoStart])
+        foreach (var option in (Option[])[mSize, mScreenshot, mAutoStart, mGallery])
         {
             if (result.GetResult(option) is not null)
             {

@@ -41,6 +41,9 @@ public sealed record LaunchOptions
     /// <summary>Headless lines are JSON objects.</summary>
     public bool Json { get; init; }
 
+    /// <summary>The <c>--gallery</c> folder: a picture of every phase is saved there, then the run ends; null plays normally.</summary>
+    public string? GalleryDir { get; init; }
+
     /// <summary>The <c>--sandbox</c> scene to open instead of the game, if any.</summary>
     public string? Sandbox { get; init; }
 }
