@@ -33,7 +33,7 @@ public sealed class LaunchCommandLine
     private readonly Option<WindowSize?> mSize = new("--size")
     {
         HelpName = "WxH",
-        Description = "Window size in pixels (default 540x960).",
+        Description = "Window size in pixels (default: the size at the last close, else 540x960).",
         CustomParser = ParseSize,
     };
 
@@ -158,6 +158,7 @@ public sealed class LaunchCommandLine
         DataDir = parsed.GetValue(mDataDir),
         Seed = parsed.GetValue(mSeed),
         WindowSize = parsed.GetValue(mSize) ?? WindowSize.Default,
+        WindowSizeGiven = parsed.GetValue(mSize) is not null,
         ScreenshotPath = parsed.GetValue(mScreenshot),
         Frames = parsed.GetValue(mFrames) ?? LaunchOptions.DefaultScreenshotFrames,
         AutoStart = parsed.GetValue(mAutoStart),

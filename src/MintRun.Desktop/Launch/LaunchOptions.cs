@@ -17,6 +17,9 @@ public sealed record LaunchOptions
 
     public WindowSize WindowSize { get; init; } = WindowSize.Default;
 
+    /// <summary>True when <c>--size</c> gave <see cref="WindowSize"/>: it wins over the size remembered from the last close.</summary>
+    public bool WindowSizeGiven { get; init; }
+
     /// <summary>Where to save the picture after <see cref="Frames"/> frames; null runs until the window closes.</summary>
     public string? ScreenshotPath { get; init; }
 
