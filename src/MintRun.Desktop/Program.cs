@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Console;
+using MintRun.Desktop.Gallery;
 using MintRun.Desktop.Headless;
 using MintRun.Desktop.Hosting;
 using MintRun.Desktop.Launch;
@@ -59,6 +60,11 @@ public static class Program
         using var fileLog = new FileLoggerProvider(dataFolder, reserve: reserve);
         using var loggerFactory = LoggerFactory.Create(builder => ConfigureLogging(builder, fileLog, options.Headless || options.ReportFolder is not null));
         CrashGuard.LogUnhandled(loggerFactory.CreateLogger(nameof(Program)));
+        if (options.GalleryDir is { } galleryDir)
+        {
+            return new GalleryHost(options, galleryDir, loggerFactory, levels, error).Run();
+        }
+
         if (options.ReportFolder is { } reportFolder)
         {
             var seeds = options.Seeds ?? SeedRange.Single(options.Seed ?? 1);

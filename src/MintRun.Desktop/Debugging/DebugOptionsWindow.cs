@@ -8,9 +8,10 @@ namespace MintRun.Desktop.Debugging;
 /// <summary>
 /// Lists the debug options panel's containers in one ImGui window, an open section per category in
 /// the order the categories first appear: actions as buttons, numbers as fields whose − and + step
-/// by the option's increment and that keep within its range (shown beside them).
+/// by the option's increment and that keep within its range (shown beside them). It first shows
+/// folded unless <paramref name="startsOpen"/>.
 /// </summary>
-public sealed class DebugOptionsWindow(DebugOptionsPanel panel)
+public sealed class DebugOptionsWindow(DebugOptionsPanel panel, bool startsOpen = false)
 {
     public const string Title = "Debug Options";
 
@@ -23,8 +24,8 @@ public sealed class DebugOptionsWindow(DebugOptionsPanel panel)
         ImGui.SetNextWindowPos(new Vector2(8f, 8f), ImGuiCond.FirstUseEver);
         ImGui.SetNextWindowSize(new Vector2(340f, 0f), ImGuiCond.FirstUseEver);
 
-        // Folded at first, so testers open it when they need it and the game stays in view.
-        ImGui.SetNextWindowCollapsed(true, ImGuiCond.FirstUseEver);
+        // Folded at first (unless asked open), so testers open it when they need it and the game stays in view.
+        ImGui.SetNextWindowCollapsed(!startsOpen, ImGuiCond.FirstUseEver);
         ImGui.SetNextWindowBgAlpha(0.9f);
         if (ImGui.Begin(Title))
         {

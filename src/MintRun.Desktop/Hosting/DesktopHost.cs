@@ -15,8 +15,8 @@ using Raylib_cs;
 namespace MintRun.Desktop.Hosting;
 
 /// <summary>
-/// The window and its loop: a resizable portrait window titled "MintRun" at 60 frames a second with
-/// vsync, the picture letterboxed at 9:16, F11 for fullscreen. Each frame reads input, steps the
+/// The window and its loop: a resizable portrait window titled "MintRun" with its icon, opened where
+/// it stood at the last close (<see cref="WindowMemory"/>), at 60 frames a second with vsync, the picture letterboxed at 9:16, F11 for fullscreen. Each frame reads input, steps the
 /// active scene (the loading scene, then the game) by the measured frame time (capped), draws the
 /// scene and the canvas into the picture and shows it, with a banner while the progress cannot be
 /// saved. Closing the window, or a signal that asks the process to end, saves the settings. With a
@@ -59,8 +59,9 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         using var services = DesktopServices.Open(dataFolder, options.RemoteConfigUrl, loggerFactory, Reserve);
         var scenes = StartScenes(services);
+        var window = new WindowMemory(services.Settings, options);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, Title);
+        Raylib.InitWindow(window.OpeningSize.Width, window.OpeningSize.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             mLogger.LogError("No window could be opened.");
@@ -69,6 +70,8 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
 
         try
         {
+            window.Place();
+            AppIcon.Apply();
             Raylib.SetWindowMinSize(WindowSize.MinSide, WindowSize.MinSide);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(60);
@@ -76,6 +79,8 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         }
         finally
         {
+            window.Remember();
+            services.Settings.Save();
             Raylib.CloseWindow();
         }
     }

@@ -61,11 +61,28 @@ public sealed class GameRenderer : IDisposable
     /// <param name="overlay">Drawn over the picture at window resolution (the debug panel), if any.</param>
     public void Present(Letterbox picture, DebugOverlay? overlay = null, float deltaTime = 0f)
     {
+        DrawWindow(picture, overlay, deltaTime);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>As <see cref="Present"/>, and returns the whole window as shown, overlay included; the caller unloads it.</summary>
+    public Image PresentAndCaptureWindow(Letterbox picture, DebugOverlay? overlay, float deltaTime)
+    {
+        DrawWindow(picture, overlay, deltaTime);
+
+        // What is batched is drawn first, so the read sees the whole frame.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        return image;
+    }
+
+    private void DrawWindow(Letterbox picture, DebugOverlay? overlay, float deltaTime)
+    {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(BarColor);
         mTarget.Present(picture);
         overlay?.Draw(deltaTime);
-        Raylib.EndDrawing();
     }
 
     /// <summary>The last picture as an upright image of the letterbox's size; the caller unloads it.</summary>

@@ -35,7 +35,7 @@ public sealed class LaunchCommandLine
     private readonly Option<WindowSize?> mSize = new("--size")
     {
         HelpName = "WxH",
-        Description = "Window size in pixels (default 540x960).",
+        Description = "Window size in pixels (default: the size at the last close, else 540x960).",
         CustomParser = ParseSize,
     };
 
@@ -122,6 +122,13 @@ public sealed class LaunchCommandLine
         CustomParser = ParseSandbox,
     };
 
+    private readonly Option<string?> mGallery = new("--gallery")
+    {
+        HelpName = "DIR",
+        Description = "Let the bot play through every phase on a fresh save with a fixed seed, save a PNG of each into DIR and exit (1 when a phase was not reached).",
+        CustomParser = ParseNonBlank,
+    };
+
     private static readonly (string Name, BotMode Mode)[] sBotModes = [("full", BotMode.Full), ("idle", BotMode.Idle)];
 
     private readonly RootCommand mRoot;
@@ -131,7 +138,7 @@ public sealed class LaunchCommandLine
         mRoot = new RootCommand("MintRun: push the money press down the track, stamp bills and cash in.")
         {
             mDataDir, mSeed, mSize, mScreenshot, mFrames, mAutoStart, mLevel, mRemoteConfigUrl, mSandbox, mAutoplay, mHeadless, mBot, mLevels, mJson,
-            mReport, mSeeds,
+            mReport, mSeeds, mGallery,
         };
         mRoot.Validators.Add(result =>
         {
@@ -178,6 +185,7 @@ public sealed class LaunchCommandLine
         DataDir = parsed.GetValue(mDataDir),
         Seed = parsed.GetValue(mSeed),
         WindowSize = parsed.GetValue(mSize) ?? WindowSize.Default,
+        WindowSizeGiven = parsed.GetValue(mSize) is not null,
         ScreenshotPath = parsed.GetValue(mScreenshot),
         Frames = parsed.GetValue(mFrames) ?? LaunchOptions.DefaultScreenshotFrames,
         AutoStart = parsed.GetValue(mAutoStart),
@@ -191,6 +199,7 @@ public sealed class LaunchCommandLine
         Json = parsed.GetValue(mJson),
         ReportFolder = parsed.GetValue(mReport),
         Seeds = parsed.GetValue(mSeeds),
+        GalleryDir = parsed.GetValue(mGallery),
     };
 
     /// <summary>
@@ -214,7 +223,7 @@ public sealed class LaunchCommandLine
             return;
         }
 
-        foreach (var option in (Option[])[mSize, mScreenshot, mAutoStart])
+        foreach (var option in (Option[])[mSize, mScreenshot, mAutoStart, mGallery])
         {
             if (result.GetResult(option) is not null)
             {

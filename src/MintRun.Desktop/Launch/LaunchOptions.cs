@@ -21,6 +21,9 @@ public sealed record LaunchOptions
 
     public WindowSize WindowSize { get; init; } = WindowSize.Default;
 
+    /// <summary>True when <c>--size</c> gave <see cref="WindowSize"/>: it wins over the size remembered from the last close.</summary>
+    public bool WindowSizeGiven { get; init; }
+
     /// <summary>Where to save the picture after <see cref="Frames"/> frames; null runs until the window closes.</summary>
     public string? ScreenshotPath { get; init; }
 
@@ -53,6 +56,9 @@ public sealed record LaunchOptions
 
     /// <summary>Headless lines are JSON objects.</summary>
     public bool Json { get; init; }
+
+    /// <summary>The <c>--gallery</c> folder: a picture of every phase is saved there, then the run ends; null plays normally.</summary>
+    public string? GalleryDir { get; init; }
 
     /// <summary>The <c>--sandbox</c> scene to open instead of the game, if any.</summary>
     public string? Sandbox { get; init; }

@@ -14,7 +14,7 @@ public class LaunchCommandLineTests
     public void Every_option_reaches_the_launch_options()
     {
         var parse = Parse("--data-dir", "/tmp/mint", "--seed", "-42", "--size", "720x1280", "--screenshot", "out/a.png", "--frames", "30",
-            "--autostart", "--level", "21", "--remote-config-url", "https://example.org/config.json", "--sandbox", "drag");
+            "--autostart", "--level", "21", "--remote-config-url", "https://example.org/config.json", "--sandbox", "drag", "--gallery", "out/gallery");
 
         Assert.Equal(
             new LaunchOptions
@@ -22,12 +22,14 @@ public class LaunchCommandLineTests
                 DataDir = "/tmp/mint",
                 Seed = -42,
                 WindowSize = new WindowSize(720, 1280),
+                WindowSizeGiven = true,
                 ScreenshotPath = "out/a.png",
                 Frames = 30,
                 AutoStart = true,
                 LevelNumber = 21,
                 RemoteConfigUrl = "https://example.org/config.json",
                 Sandbox = "drag",
+                GalleryDir = "out/gallery",
             },
             parse.Options);
         Assert.Equal(string.Empty, mError.ToString());
@@ -105,6 +107,7 @@ public class LaunchCommandLineTests
     [InlineData("--report r --headless", "leave out --headless")]
     [InlineData("--report r --json", "--json only applies together with --headless")]
     [InlineData("--report r --screenshot a.png", "--screenshot does not apply to a headless run")]
+    [InlineData("--headless --gallery out", "--gallery does not apply to a headless run")]
     [InlineData("--level 0", "--level needs a whole number from 1 to")]
     [InlineData("--level two", "'two'")]
     [InlineData("--level 2.5", "'2.5'")]
