@@ -127,13 +127,15 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
     private int Loop(SceneManager scenes, DesktopServices services, GameRenderer renderer, DebugOverlay overlay, StopSignals stopSignals)
     {
         var input = new DesktopInput();
+        var keys = new KeyPresses();
         AutoplayBot? bot = null;
         GameSession? warmedSession = null;
         World? botWorld = null;
         var frames = 0;
         while (!Raylib.WindowShouldClose() && !stopSignals.Requested)
         {
-            if (WasKeyPressed(KeyboardKey.F11))
+            keys.Poll();
+            if (keys.WasPressed(KeyboardKey.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
             }
@@ -151,7 +153,7 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
 
             if (bot is null)
             {
-                input.Fill(world.Input, picture, overlay.WantsMouse);
+                input.Fill(world.Input, picture, keys, overlay.WantsMouse);
             }
             else
             {
@@ -184,18 +186,6 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         }
 
         return 0;
-    }
-
-    /// <summary>Whether <paramref name="key"/> went down since the last frame, however briefly: the key queue keeps presses shorter than a frame.</summary>
-    private static bool WasKeyPressed(KeyboardKey key)
-    {
-        var pressed = false;
-        for (var queued = Raylib.GetKeyPressed(); queued != 0; queued = Raylib.GetKeyPressed())
-        {
-            pressed |= queued == (int)key;
-        }
-
-        return pressed;
     }
 
     private static Letterbox CurrentPicture() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

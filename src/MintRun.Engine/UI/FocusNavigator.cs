@@ -9,7 +9,8 @@ namespace MintRun.Engine.UI;
 /// controls a finger could press right now (active, interactable under every canvas group, and the
 /// topmost raycast target at their centre, so nothing under a panel above or behind a closed group
 /// counts); submit presses the focused control (pointer down, up and click, as a tap would) or, with
-/// nothing focused, raises <see cref="OnSubmitWithoutFocus"/>; cancel raises <see cref="OnCancel"/>.
+/// nothing focused, raises <see cref="OnSubmitWithoutFocus"/>; cancel drops the focus and raises
+/// <see cref="OnCancel"/>, so after a back with nowhere to go a submit reaches the panel again.
 /// Focus starts empty, drops when its control can no longer be pressed or a pointer press begins,
 /// and <see cref="FocusFrame"/> is laid over the focused control after the frame's animations.
 /// </summary>
@@ -83,6 +84,7 @@ public class FocusNavigator : Behaviour
 
         if (input.NavigateCancel)
         {
+            Focused = null;
             OnCancel?.Invoke();
         }
     }

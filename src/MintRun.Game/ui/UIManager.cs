@@ -1,3 +1,4 @@
+using MintRun.Engine.UI;
 using MintRun.Game.Core;
 
 namespace MintRun.Game.UI;
@@ -5,19 +6,30 @@ namespace MintRun.Game.UI;
 /// <summary>
 /// Holds the ten panels in <see cref="Panels"/> order, brings each up at start-up, makes them all
 /// inactive and then shows the main menu. Panels switch themselves on the lifecycle events; a few
-/// reach a neighbour through <see cref="GetPanel"/>.
+/// reach a neighbour through <see cref="GetPanel"/>. Keys and gamepads reach the panels through the
+/// scene's <see cref="FocusNavigator"/>: a submit with nothing focused and a cancel go to the panel
+/// shown last, while it is still shown; the direction moves steer instead while a run takes steering.
 /// </summary>
 public class UIManager : CustomBehaviour
 {
+    /// <summary>Canvas units between a focused control and its outline's ring.</summary>
+    private const float FOCUS_FRAME_MARGIN = 22f;
+
     /// <summary>Set in the scene: the panel for value n of <see cref="Panels"/> at index n.</summary>
     public List<UIPanel> UIPanels = new();
 
     /// <summary>The panel shown last; hiding a panel leaves it unchanged.</summary>
     public UIPanel? CurrentUIPanel { get; set; }
 
+    /// <summary>Set in the scene: the outline of the focused control, above every panel.</summary>
+    public RectTransform? FocusFrame;
+
+    private FocusNavigator? mNavigator;
+
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
+        ConnectNavigator();
         foreach (var panel in UIPanels)
         {
             panel.Initialize(this);
@@ -25,6 +37,25 @@ public class UIManager : CustomBehaviour
         }
 
         GetPanel(Panels.MainMenu).ShowPanel();
+    }
+
+    protected override void Update()
+    {
+        if (mNavigator is not null)
+        {
+            mNavigator.DirectionsSteer = GameManager!.InputManager.Interactable;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (mNavigator is null)
+        {
+            return;
+        }
+
+        mNavigator.OnSubmitWithoutFocus -= OnSubmitWithoutFocus;
+        mNavigator.OnCancel -= OnCancel;
     }
 
     public UIPanel GetPanel(Panels panel) => UIPanels[(int)panel];
@@ -35,4 +66,24 @@ public class UIManager : CustomBehaviour
 
     public void ShowBroadcastMessageTo(string message, MessageAnimation animation) =>
         ((MessageBroadcastPanel)GetPanel(Panels.MessageBroadccast)).OutputMessage(message, animation);
+
+    private void ConnectNavigator()
+    {
+        if (mNavigator is not null || FindObjectOfType<FocusNavigator>() is not { } navigator)
+        {
+            return;
+        }
+
+        mNavigator = navigator;
+        navigator.FocusFrame = FocusFrame;
+        navigator.FrameMargin = FOCUS_FRAME_MARGIN;
+        navigator.OnSubmitWithoutFocus += OnSubmitWithoutFocus;
+        navigator.OnCancel += OnCancel;
+    }
+
+    private UIPanel? ShownCurrentPanel => CurrentUIPanel is { IsShown: true } panel ? panel : null;
+
+    private void OnSubmitWithoutFocus() => ShownCurrentPanel?.SubmitClicked();
+
+    private void OnCancel() => ShownCurrentPanel?.EscapeClicked();
 }
