@@ -138,6 +138,7 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
     private int Loop(SceneManager scenes, DesktopServices services, GameRenderer renderer, DebugOverlay overlay, StopSignals stopSignals)
     {
         var input = new DesktopInput();
+        var keys = new KeyPresses();
         AutoplayBot? bot = null;
         GameSession? warmedSession = null;
         World? botWorld = null;
@@ -146,6 +147,7 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         var stats = new FrameStats(mLogger);
         while (!Raylib.WindowShouldClose() && !stopSignals.Requested)
         {
+            keys.Poll();
             if (pause.IsPaused(Raylib.IsWindowHidden(), Raylib.IsWindowMinimized(), Raylib.IsWindowFocused()))
             {
                 WaitPaused(stats);
@@ -153,7 +155,7 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             }
 
             var frameStart = Stopwatch.GetTimestamp();
-            if (WasKeyPressed(KeyboardKey.F11))
+            if (keys.WasPressed(KeyboardKey.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
             }
@@ -171,7 +173,7 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
 
             if (bot is null)
             {
-                input.Fill(world.Input, picture, overlay.WantsMouse);
+                input.Fill(world.Input, picture, keys, overlay.WantsMouse);
             }
             else
             {
@@ -208,18 +210,6 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         }
 
         return 0;
-    }
-
-    /// <summary>Whether <paramref name="key"/> went down since the last frame, however briefly: the key queue keeps presses shorter than a frame.</summary>
-    private static bool WasKeyPressed(KeyboardKey key)
-    {
-        var pressed = false;
-        for (var queued = Raylib.GetKeyPressed(); queued != 0; queued = Raylib.GetKeyPressed())
-        {
-            pressed |= queued == (int)key;
-        }
-
-        return pressed;
     }
 
     /// <summary>A paused frame: nothing steps or draws; the window's events are read so the loop sees it come back (or close).</summary>

@@ -146,5 +146,6 @@ public class GameManager : CustomBehaviour
         eventSystem.SendNavigationEvents = true;
         eventSystem.DragThreshold = 10;
         eventSystemObject.AddComponent<PointerInputModule>();
+        eventSystemObject.AddComponent<FocusNavigator>();
     }
 }

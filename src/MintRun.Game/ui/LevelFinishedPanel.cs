@@ -15,7 +15,7 @@ namespace MintRun.Game.UI;
 /// once (the machine's money × the level-end multiplier, plus the income upgrade's share), sounds the
 /// win fanfare and fills in the breakdown; a second later the panel shows, and after another 1.5 s five coins fly to the
 /// total while it counts up to the new balance. A run pays at most one completion. Replay and
-/// continue both return to the main menu.
+/// continue both return to the main menu, as does a submit from the keys or a gamepad with nothing focused.
 /// </summary>
 public class LevelFinishedPanel : UIPanel
 {
@@ -74,6 +74,8 @@ public class LevelFinishedPanel : UIPanel
         UpdateLabels();
         StartRoutine(AnimateRewards(REWARD_ANIMATION_DELAY, REWARD_ANIMATION_DURATION));
     }
+
+    public override void SubmitClicked() => LeaveToMainMenu();
 
     /// <summary>
     /// The reward of a completed level: base = multiplier × machine money, income = (income multiplier − 1) × base,

@@ -13,7 +13,8 @@ namespace MintRun.Game.UI;
 /// sliding bar, and the play prompt. With the swipe mechanic a swipe anywhere on the menu starts the
 /// run and the prompt lets touches through; with any other mechanic the prompt pulses and a tap on it
 /// starts the run. The first start of a new record shows the tutorial first, once. While the menu is
-/// shown it holds exactly one swipe handler, however often it is shown.
+/// shown it holds exactly one swipe handler, however often it is shown. From the keys or a gamepad,
+/// a submit with nothing focused plays as the swipe does, and back closes the open settings bar.
 /// </summary>
 public class MainMenuPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
 {
@@ -81,6 +82,16 @@ public class MainMenuPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
         }
 
         base.HidePanel();
+    }
+
+    public override void SubmitClicked() => OnButtonClickedPlay();
+
+    public override void EscapeClicked()
+    {
+        if (SettingsBar.isOn)
+        {
+            OnButtonClickedSettings();
+        }
     }
 
     /// <summary>Every press on the menu feeds the swipe detection, whether or not input is interactable.</summary>

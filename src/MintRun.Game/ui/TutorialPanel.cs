@@ -59,6 +59,9 @@ public class TutorialPanel : UIPanel
 
     public override void HidePanel() => base.HidePanel();
 
+    /// <summary>Enter, Space or A plays as the play button does.</summary>
+    public override void SubmitClicked() => OnButtonClickedPlay();
+
     private void InitializeSequence()
     {
         mFadeSequence = World.Tweens.CreateSequence();
