@@ -149,9 +149,10 @@ public sealed class PhysicsWorld : IFrameStep
         var proxy = collider.Proxy;
         proxy.RegistrationId = ++mLastRegistrationId;
 
-        // Counted as moved in the last step: one moved right after it was enabled (a pooled object set in
-        // motion) goes straight to the moving tree.
-        proxy.SyncedStep = mStep;
+        // Counted as still in the last step: one placed right after it was enabled (a pooled object set
+        // down) is put back into the settled tree at its place; only one that keeps moving goes to the
+        // moving tree.
+        proxy.SyncedStep = mStep - 1;
         proxy.Sync(0f);
         mTrees.Add(proxy);
         QueueCheck(proxy);
