@@ -21,6 +21,7 @@ public sealed class PhysicsWorld : IFrameStep
 
     private readonly ColliderTrees mTrees = new();
     private readonly TriggerContacts mContacts = new();
+    private readonly TriggerListeners mListeners = new();
     private readonly List<ColliderProxy> mToSync = new(256);
     private readonly List<ColliderProxy> mMoving = new(256);
     private readonly List<ColliderProxy> mToCheck = new(256);
@@ -274,7 +275,10 @@ public sealed class PhysicsWorld : IFrameStep
         }
     }
 
-    /// <summary>Ends the contacts that are over, then looks for new ones around every collider that moved or was enabled.</summary>
+    /// <summary>
+    /// Ends the contacts that are over, then looks for new ones around every collider that moved or was
+    /// enabled; pairs that no behaviour on either side reacts to are passed over.
+    /// </summary>
     private void FindContacts()
     {
         mPass++;
@@ -307,6 +311,7 @@ public sealed class PhysicsWorld : IFrameStep
             if (other != proxy
                 && !other.IsCheckedBefore(mPass, order)
                 && !proxy.SharesObjectWith(other)
+                && mListeners.Want(proxy, other)
                 && !mContacts.Contains(proxy, other)
                 && TriggerContacts.Touching(proxy, other))
             {

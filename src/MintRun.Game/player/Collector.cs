@@ -21,6 +21,9 @@ public class Collector : CustomBehaviour
     public Transform Third = null!;
     public Transform Fourth = null!;
 
+    /// <summary>Only bills are taken.</summary>
+    protected override int TriggerLayers => 1 << LAYERS.MONEY;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Layer != LAYERS.MONEY || other.GetComponent<MoneyObject>() is not { Collected: false } bill)

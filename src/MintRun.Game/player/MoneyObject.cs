@@ -129,6 +129,9 @@ public class MoneyObject : PoolObject
     /// <summary>The collector's wait before it takes this bill; the routine object is the bill's own and is reused.</summary>
     internal IEnumerator WaitForCollector(float seconds) => mCollectorWait.Begin(seconds);
 
+    /// <summary>A bill reacts only to other bills.</summary>
+    protected override int TriggerLayers => 1 << LAYERS.MONEY;
+
     /// <summary>A bill touching another: the bigger (or the first handled of two equal ones) absorbs the other.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
