@@ -21,6 +21,15 @@ public class Collector : CustomBehaviour
     public Transform Third = null!;
     public Transform Fourth = null!;
 
+    /// <summary>The flights of the bills taken, stepped together.</summary>
+    public CollectorFlights Flights { get; private set; } = null!;
+
+    public override void Initialize(GameManager gameManager)
+    {
+        base.Initialize(gameManager);
+        Flights ??= new CollectorFlights(this);
+    }
+
     /// <summary>Only bills are taken.</summary>
     protected override int TriggerLayers => 1 << LAYERS.MONEY;
 

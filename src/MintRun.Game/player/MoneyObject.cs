@@ -19,17 +19,7 @@ namespace MintRun.Game.Players;
 /// </summary>
 public class MoneyObject : PoolObject
 {
-    private const float TO_ZERO_TIME = 0.2f;
-    private const float TO_FIRST_TIME = 0.3f;
-    private const float FIRST_TURN_TIME = 0.2f;
-    private const float WAYPOINT_TIME = 0.3f;
-    private const float FIRST_STEP = 0.7f;
-    private const float PIPE_TIME_PER_UNIT = 0.01f;
-    private const float FLIGHT_DELAY = 0.1f;
     private const float COLLECTED_SCALE = 1.2f;
-
-    private static readonly Vector3 sZeroTurn = new(0f, -90f, 0f);
-    private static readonly Vector3 sThirdTurn = new(0f, 90f, 0f);
 
     /// <summary>One model per denomination index 0 to 6, and at 7 the model for a value of 0 or less.</summary>
     public GameObject[] MoneyObjects = [];
@@ -49,9 +39,6 @@ public class MoneyObject : PoolObject
     private int mOrder;
     private Player mPlayer = null!;
     private Collector mCollector = null!;
-    private Action mEnterFirst = null!;
-    private Action mEnterCollectorParent = null!;
-    private Action mGiveBack = null!;
 
     public MoneyObject() => mCollectorWait = new DelayedCall(TakeIntoCollector);
 
@@ -66,9 +53,6 @@ public class MoneyObject : PoolObject
         base.Initialize(gameManager);
         mPlayer = gameManager.PlayerManager.CurrentPlayer;
         mCollector = mPlayer.Collector;
-        mEnterFirst = EnterFirst;
-        mEnterCollectorParent = EnterCollectorParent;
-        mGiveBack = GiveBack;
     }
 
     public override void OnSpawn()
@@ -109,21 +93,7 @@ public class MoneyObject : PoolObject
         mPlayer.ActiveMilestone?.UpdateValue(Value, false);
         Collider!.Enabled = false;
         Transform.SetParent(mCollector.Zero);
-        var fourth = mCollector.Fourth.Position;
-        var pipeTime = (fourth.Z - mCollector.Transform.Position.Z) * PIPE_TIME_PER_UNIT;
-        World.Tweens.CreateSequence()
-            .Append(Transform.TweenLocalMove(Vector3.Zero, TO_ZERO_TIME))
-            .Join(Transform.TweenLocalRotate(sZeroTurn, TO_ZERO_TIME))
-            .AppendCallback(mEnterFirst)
-            .Append(Transform.TweenLocalMove(Vector3.UnitZ * FIRST_STEP, TO_FIRST_TIME))
-            .Join(Transform.TweenRotate(Vector3.Zero, FIRST_TURN_TIME))
-            .AppendCallback(mEnterCollectorParent)
-            .Append(Transform.TweenLocalMove(mCollector.Second.LocalPosition, WAYPOINT_TIME))
-            .Append(Transform.TweenLocalMove(mCollector.Third.LocalPosition, WAYPOINT_TIME))
-            .Join(Transform.TweenRotate(sThirdTurn, WAYPOINT_TIME))
-            .Append(Transform.TweenMove(fourth, pipeTime).SetEase(Ease.Linear))
-            .AppendCallback(mGiveBack)
-            .Tween.SetDelay(FLIGHT_DELAY);
+        mCollector.Flights.Begin(this);
     }
 
     /// <summary>The collector's wait before it takes this bill; the routine object is the bill's own and is reused.</summary>
@@ -164,10 +134,4 @@ public class MoneyObject : PoolObject
         Transform.LocalScale = new Vector3(COLLECTED_SCALE);
         Collect();
     }
-
-    private void EnterFirst() => Transform.SetParent(mCollector.First);
-
-    private void EnterCollectorParent() => Transform.SetParent(mCollector.Transform.Parent);
-
-    private void GiveBack() => GameManager!.PoolManager.DeSpawnItem(this);
 }
