@@ -65,9 +65,13 @@ public class DoorTests
     {
         var session = new LevelSession();
         var gate = session.Gates()[0];
+        gate.GateHardnessLevel = 1f;
+        gate.BaseValue = 100;
         session.Levels.CurrentLevelNumber = levelNumber;
 
-        Assert.Equal(price, Priced(gate, 100).DefaultHealth);
+        session.Active.Activate();
+
+        Assert.Equal(price, gate.DefaultHealth);
         Assert.Equal("$0 / $" + price, gate.HealthText.Text);
     }
 
@@ -234,9 +238,7 @@ public class DoorTests
 
     private static Door Priced(Door gate, int price)
     {
-        gate.GateHardnessLevel = 1f;
-        gate.BaseValue = price;
-        gate.Activate();
+        gate.Activate(price);
         return gate;
     }
 
