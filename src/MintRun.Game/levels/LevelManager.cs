@@ -182,7 +182,13 @@ public class LevelManager : CustomBehaviour
             return;
         }
 
-        LevelEndObject.Transform.Position = level.LevelEndTransform.Position;
+        // Levels of the same length share the place: setting it again would re-place thousands of colliders for nothing.
+        var place = level.LevelEndTransform.Position;
+        if (LevelEndObject.Transform.Position != place)
+        {
+            LevelEndObject.Transform.Position = place;
+        }
+
         level.LevelEnd = LevelEndObject;
     }
 
