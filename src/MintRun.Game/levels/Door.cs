@@ -25,7 +25,7 @@ public class Door : Interactable, IInteractable
     public const int MAX_LAST_LINE = Constants.MAXIMUM_RANGE_LINE;
 
     public const int CELLS_PER_ROW = 4;
-    public const int MONEY_LINE_COUNT = 10;
+    public const int MONEY_LINE_COUNT = GatePayment.LINE_COUNT;
 
     private const float ROW_LENGTH = Constants.MONEY_WIDTH;
     private const float FIRST_ROW_OFFSET = 0.25f;
@@ -50,7 +50,6 @@ public class Door : Interactable, IInteractable
     public static readonly Color TintRed = new(1f, 0f, 0f, 1f);
     public static readonly Color TintGray = new(0.5f, 0.5f, 0.5f, 1f);
 
-    public int DefaultHealth;
     public int DefaultValue;
     public float GateHardnessLevel = 1f;
     public int BaseValue;
@@ -107,7 +106,7 @@ public class Door : Interactable, IInteractable
     /// <summary>The cells of the payment area, row by row, four a row.</summary>
     public List<Slot> Slots = new();
 
-    private int mHealthChange;
+    private GatePayment mPayment = GatePayment.For(0);
     private bool mInteracted;
     private int mLastActivatedLine;
     private GameObject mActiveObject = null!;
@@ -120,7 +119,13 @@ public class Door : Interactable, IInteractable
     public int Value { get; set; }
 
     /// <summary>The price still to pay; 0 once open.</summary>
-    public int Health { get; set; }
+    public int Health => mPayment.Health;
+
+    /// <summary>The full price of this showing.</summary>
+    public int DefaultHealth => mPayment.Price;
+
+    /// <summary>What has been paid against the price in this showing.</summary>
+    public GatePayment Payment => mPayment;
 
     /// <summary>True once the price is paid.</summary>
     public bool CanInteract { get; set; }
@@ -134,18 +139,29 @@ public class Door : Interactable, IInteractable
     /// <summary>True once the gate has been taken.</summary>
     public bool IsTaken => mInteracted;
 
+    /// <summary>Brings the gate up at its last price (none before a level hands one in).</summary>
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
         mLabelParent = MultiplierText.Transform.Parent ?? MultiplierText.Transform;
-        ResetGate();
+        ResetGate(DefaultHealth);
     }
 
-    /// <summary>Resets the gate for a new showing and brings it up: white effect, colliders and labels on, the moving part dropped.</summary>
-    public override void Activate()
+    /// <summary>Brings the gate up at <paramref name="price"/>, the price its level asks for this pass of the level order.</summary>
+    public void Initialize(GameManager gameManager, int price)
+    {
+        mPayment = GatePayment.For(price);
+        Initialize(gameManager);
+    }
+
+    /// <summary>Shows the gate again at its last price.</summary>
+    public override void Activate() => Activate(DefaultHealth);
+
+    /// <summary>Resets the gate for a new showing at <paramref name="price"/> and brings it up: white effect, colliders and labels on, the moving part dropped.</summary>
+    public void Activate(int price)
     {
         base.Activate();
-        ResetGate();
+        ResetGate(price);
         VFX.StartColor = Color.White;
         if (Collider is { } collider)
         {
@@ -279,22 +295,12 @@ public class Door : Interactable, IInteractable
         }
     }
 
-    /// <summary>The gate's price for this pass of the level order: hardness × base × (multiplier + 1) ^ recurring count, rounded half to even.</summary>
-    public int Price()
+    private void ResetGate(int price)
     {
-        var growth = GameManager!.RemoteConfigManager.GetGateRecurringMultiplierAmount() + 1f;
-        var price = GateHardnessLevel * BaseValue * MathF.Pow(growth, GameManager.LevelManager.GetRecurringCount());
-        return (int)MathF.Round(price, MidpointRounding.ToEven);
-    }
-
-    private void ResetGate()
-    {
-        var price = Price();
-        mHealthChange = 0;
+        mPayment = GatePayment.For(price);
         mInteracted = false;
         CanInteract = false;
         Value = DefaultValue;
-        Health = DefaultHealth = price;
         SetBarFill(0f);
         mActiveObject = GateObjects[(int)Type];
         Tint(Colors[(int)Type]);
@@ -332,33 +338,34 @@ public class Door : Interactable, IInteractable
         }
 
         // A gate that costs nothing is open from the start.
-        if (DefaultHealth <= 0)
+        if (mPayment.IsOpen)
         {
-            Health = 0;
-            ShowMoneyLines(MONEY_LINE_COUNT);
-            SetBarFill(1f);
+            ShowPayment();
             SetCanInteract();
         }
     }
 
     private void Pay(int effect)
     {
-        mHealthChange += effect;
-        if (Health >= 1)
+        var wasClosed = !mPayment.IsOpen;
+        mPayment = mPayment.Pay(effect);
+        if (wasClosed)
         {
-            Health -= effect;
-            if (Health <= 0)
+            if (mPayment.IsOpen)
             {
                 SetCanInteract();
-                Health = 0;
             }
 
             SetHealthText();
         }
 
-        var paid = (float)mHealthChange / DefaultHealth;
-        ShowMoneyLines(Math.Min((int)MathF.Floor(paid * MONEY_LINE_COUNT), MONEY_LINE_COUNT));
-        SetBarFill(paid);
+        ShowPayment();
+    }
+
+    private void ShowPayment()
+    {
+        ShowMoneyLines(mPayment.Lines);
+        SetBarFill(mPayment.Share);
     }
 
     private void ShowMoneyLines(int lines)
@@ -490,7 +497,7 @@ public class Door : Interactable, IInteractable
     }
 
     /// <summary>"$paid / $price", written into the label's own buffer, so a payment makes no string.</summary>
-    private void SetHealthText() => GateLabels.ShowHealth(HealthText, DefaultHealth - Health, DefaultHealth);
+    private void SetHealthText() => GateLabels.ShowHealth(HealthText, mPayment.PaidOff, mPayment.Price);
 
     private void SetBarFill(float fill)
     {

@@ -1,6 +1,7 @@
 using MintRun.Engine.UI;
 using MintRun.Game.Core;
 using MintRun.Game.Scene;
+using MintRun.Tests.Scene;
 
 namespace MintRun.Tests.Core;
 

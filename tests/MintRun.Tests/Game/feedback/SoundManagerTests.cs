@@ -5,6 +5,7 @@ using MintRun.Game.Feedback;
 using MintRun.Game.Scene;
 using MintRun.Tests.Audio;
 using MintRun.Tests.Core;
+using MintRun.Tests.Scene;
 
 namespace MintRun.Tests.Feedback;
 
