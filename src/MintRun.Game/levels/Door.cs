@@ -3,6 +3,7 @@ using MintRun.Engine;
 using MintRun.Engine.Haptics;
 using MintRun.Engine.Rendering;
 using MintRun.Engine.Tweening;
+using MintRun.Game.Feedback;
 using MintRun.Game.Core;
 using MintRun.Game.Players;
 using MintRun.Game.Pool;
@@ -36,6 +37,9 @@ public class Door : Interactable, IInteractable
     private const float MONEY_LINE_TIME = 0.15f;
     private const float MOVEABLE_DROP_TIME = 0.2f;
     private const float ROW_GROW_TIME = 0.25f;
+
+    /// <summary>The burst of a gate opening comes from this high, the middle of the opening.</summary>
+    private const float OPEN_BURST_HEIGHT = 1.8f;
 
     // Lateral offsets of a row's cells in columns of 1.15, in the order they are laid.
     private static readonly float[] sCellColumns = [0.5f, -0.5f, 1.5f, -1.5f];
@@ -206,6 +210,7 @@ public class Door : Interactable, IInteractable
         }
 
         GameManager!.VibrationsManager.PlayVibration(HapticKind.LightImpact);
+        GameManager.SoundManager.PlayEventSound(SFXSounds.GateTaken);
         mInteracted = true;
         ParentGroup?.DeActiveGroup(this);
         PopGate();
@@ -343,12 +348,15 @@ public class Door : Interactable, IInteractable
 
     private void Pay(int effect)
     {
+        GameManager!.SoundManager.PlayEventSound(SFXSounds.GatePaid);
         mHealthChange += effect;
         if (Health >= 1)
         {
             Health -= effect;
             if (Health <= 0)
             {
+                GameManager!.SoundManager.PlayEventSound(SFXSounds.GateOpened);
+                ParticleBursts.Spawn(GameManager, ObjectTypes.LevelEndParticle, Transform.Position + (Vector3.UnitY * OPEN_BURST_HEIGHT), OpenGreen);
                 SetCanInteract();
                 Health = 0;
             }
