@@ -36,6 +36,11 @@ public class Door : Interactable, IInteractable
     private const float GATE_POP_TIME = 0.25f;
     private const float MONEY_LINE_TIME = 0.15f;
     private const float MOVEABLE_DROP_TIME = 0.2f;
+
+    /// <summary>A passed gate sinks this deep into the track, so it never stands between the camera and the press.</summary>
+    private const float SINK_DEPTH = -5f;
+    private const float SINK_DELAY = 0.1f;
+    private const float SINK_TIME = 0.5f;
     private const float ROW_GROW_TIME = 0.25f;
 
     /// <summary>The burst of a gate opening comes from this high, the middle of the opening.</summary>
@@ -206,6 +211,7 @@ public class Door : Interactable, IInteractable
             Tint(TintRed);
             RedObject.SetActive(true);
             mActiveObject.SetActive(false);
+            Sink();
             return;
         }
 
@@ -238,6 +244,7 @@ public class Door : Interactable, IInteractable
             collider.Enabled = false;
         }
 
+        Sink();
         foreach (var slot in Slots)
         {
             slot.SetMaterial(0);
@@ -527,6 +534,9 @@ public class Door : Interactable, IInteractable
     }
 
     /// <summary>Tints the renderers with <paramref name="color"/>; the line glow always takes the type colour.</summary>
+    /// <summary>The frame, panel and labels ease down into the track after a moment; the next showing drops them back in.</summary>
+    private void Sink() => MoveablePart.TweenMoveY(SINK_DEPTH, SINK_TIME).SetDelay(SINK_DELAY).SetEase(Ease.InQuad);
+
     private void Tint(Color color)
     {
         LineGlow.StartColor = Colors[(int)Type];
