@@ -39,8 +39,7 @@ public class Door : Interactable, IInteractable
 
     /// <summary>A passed gate sinks this deep into the track, so it never stands between the camera and the press.</summary>
     private const float SINK_DEPTH = -5f;
-    private const float SINK_DELAY = 0.1f;
-    private const float SINK_TIME = 0.5f;
+    private const float SINK_TIME = 0.4f;
     private const float ROW_GROW_TIME = 0.25f;
 
     /// <summary>The burst of a gate opening comes from this high, the middle of the opening.</summary>
@@ -534,8 +533,8 @@ public class Door : Interactable, IInteractable
     }
 
     /// <summary>Tints the renderers with <paramref name="color"/>; the line glow always takes the type colour.</summary>
-    /// <summary>The frame, panel and labels ease down into the track after a moment; the next showing drops them back in.</summary>
-    private void Sink() => MoveablePart.TweenMoveY(SINK_DEPTH, SINK_TIME).SetDelay(SINK_DELAY).SetEase(Ease.InQuad);
+    /// <summary>The frame, panel and labels slide down into the track at once, quickly at first; the next showing drops them back in.</summary>
+    private void Sink() => MoveablePart.TweenMoveY(SINK_DEPTH, SINK_TIME).SetEase(Ease.OutQuad);
 
     private void Tint(Color color)
     {
