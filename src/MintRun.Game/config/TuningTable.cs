@@ -31,7 +31,7 @@ public static class TuningTable
     // swipe speeds in units per pixel of swipe, 0.001 to 0.5 (0.0001 to 0.1 for the money gun).
     public static readonly NumberTuning FORWARD_SPEED = new("ForwardSpeed", 3.0f, new(0.1, 30));
 
-    public static readonly NumberTuning LEVEL_END_FORWARD_SPEED = new("LevelEndForwardSpeed", 4.5f, new(0.1, 30));
+    public static readonly NumberTuning LEVEL_END_FORWARD_SPEED = new("LevelEndForwardSpeed", 5.0f, new(0.1, 30));
 
     public static readonly NumberTuning SWIPE_SPEED = new("SwipeSpeed", 0.02f, new(0.001, 0.5));
 

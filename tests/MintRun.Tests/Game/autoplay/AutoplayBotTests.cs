@@ -64,7 +64,7 @@ public class AutoplayBotTests
         PlayUntil(session, bot, () => player.Transform.Position.Z > gateZ + 1f);
 
         Assert.True(wanted.Door.IsTaken, "the wanted gate was paid off and taken");
-        Assert.Equal(1, bot.Sight.GatesTaken);
+        Assert.Equal(1, session.GameManager.Run.GatesTaken);
         Assert.All(group, gate => Assert.Equal(gate.Door == wanted.Door, gate.Door.IsTaken));
     }
 

@@ -17,7 +17,7 @@ public sealed class RemoteConfigManagerTests
         Assert.False(config.IsDebugOptionsOn());
         Assert.Equal(Enumerable.Range(1, 21), config.GetUniqueLevelsOrder());
         Assert.Equal(Enumerable.Range(5, 17), config.GetRecurringLevelsOrder());
-        Assert.Equal([3f, 4.5f, 0.02f, 0.7f, 0.005f], [config.GetForwardSpeed(), config.GetLevelEndForwardSpeed(), config.GetSwipeSpeed(), config.GetMiniGameForwardSpeed(), config.GetMiniGameSwipeSpeed()]);
+        Assert.Equal([3f, 5f, 0.02f, 0.7f, 0.005f], [config.GetForwardSpeed(), config.GetLevelEndForwardSpeed(), config.GetSwipeSpeed(), config.GetMiniGameForwardSpeed(), config.GetMiniGameSwipeSpeed()]);
         var gateValues = config.GetLevelEndGateValueList();
         Assert.Equal(30, gateValues.Count);
         Assert.Equal((20, 43420, 42020, 279000), (gateValues[0], gateValues[15], gateValues[16], gateValues[29]));
