@@ -3,6 +3,7 @@ using MintRun.Engine;
 using MintRun.Engine.Haptics;
 using MintRun.Engine.Rendering;
 using MintRun.Engine.Tweening;
+using MintRun.Game.Feedback;
 using MintRun.Game.Core;
 using MintRun.Game.Players;
 using MintRun.Game.Pool;
@@ -35,7 +36,14 @@ public class Door : Interactable, IInteractable
     private const float GATE_POP_TIME = 0.25f;
     private const float MONEY_LINE_TIME = 0.15f;
     private const float MOVEABLE_DROP_TIME = 0.2f;
+
+    /// <summary>A passed gate sinks this deep into the track, so it never stands between the camera and the press.</summary>
+    private const float SINK_DEPTH = -5f;
+    private const float SINK_TIME = 0.4f;
     private const float ROW_GROW_TIME = 0.25f;
+
+    /// <summary>The burst of a gate opening comes from this high, the middle of the opening.</summary>
+    private const float OPEN_BURST_HEIGHT = 1.8f;
 
     // Lateral offsets of a row's cells in columns of 1.15, in the order they are laid.
     private static readonly float[] sCellColumns = [0.5f, -0.5f, 1.5f, -1.5f];
@@ -218,10 +226,12 @@ public class Door : Interactable, IInteractable
             Tint(TintRed);
             RedObject.SetActive(true);
             mActiveObject.SetActive(false);
+            Sink();
             return;
         }
 
         GameManager!.VibrationsManager.PlayVibration(HapticKind.LightImpact);
+        GameManager.SoundManager.PlayEventSound(SFXSounds.GateTaken);
         mInteracted = true;
         ParentGroup?.DeActiveGroup(this);
         PopGate();
@@ -249,6 +259,7 @@ public class Door : Interactable, IInteractable
             collider.Enabled = false;
         }
 
+        Sink();
         foreach (var slot in Slots)
         {
             slot.SetMaterial(0);
@@ -347,12 +358,15 @@ public class Door : Interactable, IInteractable
 
     private void Pay(int effect)
     {
+        GameManager!.SoundManager.PlayEventSound(SFXSounds.GatePaid);
         var wasClosed = !mPayment.IsOpen;
         mPayment = mPayment.Pay(effect);
         if (wasClosed)
         {
             if (mPayment.IsOpen)
             {
+                GameManager!.SoundManager.PlayEventSound(SFXSounds.GateOpened);
+                ParticleBursts.Spawn(GameManager, ObjectTypes.LevelEndParticle, Transform.Position + (Vector3.UnitY * OPEN_BURST_HEIGHT), OpenGreen);
                 SetCanInteract();
             }
 
@@ -526,6 +540,9 @@ public class Door : Interactable, IInteractable
     }
 
     /// <summary>Tints the renderers with <paramref name="color"/>; the line glow always takes the type colour.</summary>
+    /// <summary>The frame, panel and labels slide down into the track at once, quickly at first; the next showing drops them back in.</summary>
+    private void Sink() => MoveablePart.TweenMoveY(SINK_DEPTH, SINK_TIME).SetEase(Ease.OutQuad);
+
     private void Tint(Color color)
     {
         LineGlow.StartColor = Colors[(int)Type];

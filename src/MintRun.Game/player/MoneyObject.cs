@@ -4,6 +4,7 @@ using MintRun.Engine;
 using MintRun.Engine.Physics;
 using MintRun.Engine.Rendering;
 using MintRun.Engine.Tweening;
+using MintRun.Game.Feedback;
 using MintRun.Game.Core;
 using MintRun.Game.Economy;
 using MintRun.Game.Pool;
@@ -92,6 +93,7 @@ public class MoneyObject : PoolObject
     public void Collect()
     {
         mRun.Collect(Value);
+        GameManager!.SoundManager.PlayEventSound(SFXSounds.Collect);
         Collider!.Enabled = false;
         Transform.SetParent(mCollector.Zero);
         mCollector.Flights.Begin(this);
@@ -117,6 +119,7 @@ public class MoneyObject : PoolObject
         }
 
         Increase(otherBill.Value);
+        GameManager!.SoundManager.PlayEventSound(SFXSounds.Merge);
         other.Enabled = false;
         GameManager!.PoolManager.DeSpawnItem(otherBill);
     }

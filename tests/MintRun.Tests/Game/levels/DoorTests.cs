@@ -118,6 +118,25 @@ public class DoorTests
     }
 
     [Fact]
+    public void A_taken_gate_and_its_greyed_sibling_sink_into_the_track_and_rise_again_at_the_next_showing()
+    {
+        var session = new LevelSession();
+        session.Show(2);
+        var width = session.Gates().Single(g => g.Type == GateType.Width);
+        var sibling = session.Gates().Single(g => g != width && g.ParentGroup == width.ParentGroup);
+        session.Step(30);
+        Open(width);
+
+        width.Interacted();
+        session.Step(30);
+
+        Assert.All(new[] { width, sibling }, gate => Assert.True(gate.MoveablePart.Position.Y < -4f, $"the {gate.Type} gate stands at {gate.MoveablePart.Position.Y}"));
+        width.Activate();
+        session.Step(30);
+        Assert.Equal(0f, width.MoveablePart.Position.Y, 3);
+    }
+
+    [Fact]
     public void Driving_through_a_closed_gate_turns_it_red_and_gives_nothing()
     {
         var session = LevelSession.Of(2);
