@@ -138,12 +138,15 @@ public sealed class AutoplayRun : IDisposable
         }
 
         mCompleted = true;
+        var result = mGame.Run.Result!.Value;
         mPending = mPending with
         {
-            MachineMoney = SceneSeams.MachineMoney(mGame),
-            Multiplier = SceneSeams.LevelMultiplier(mGame),
-            Gates = Bot.Sight.GatesTaken,
-            GameSeconds = mSession.World.Clock.TimeAsDouble - mStartTime,
+            Level = result.Level,
+            Index = result.Index,
+            MachineMoney = result.Money,
+            Multiplier = result.Multiplier,
+            Gates = result.Gates,
+            GameSeconds = result.Seconds,
             MiniGameFill = mMiniGames > 0 ? mFillSum / mMiniGames : 0f,
         };
     }

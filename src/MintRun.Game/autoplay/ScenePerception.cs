@@ -13,7 +13,7 @@ namespace MintRun.Game.Autoplay;
 /// The bot's eyes: what phase the game is in, where the press is, which gates and obstacles lie ahead,
 /// where the stack areas are and which buttons a finger can reach. It reads the scene and never
 /// changes it. The track is scanned when a run or a mini game begins (not every frame); per-frame
-/// reads allocate nothing. It also counts the gates the press drives through while they are open.
+/// reads allocate nothing. It also adds up the gate groups the press passes, their prices and the money it has at each.
 /// </summary>
 public sealed class ScenePerception
 {
@@ -63,9 +63,6 @@ public sealed class ScenePerception
     /// <summary>How far along the track the gun will aim when its next volley fires.</summary>
     public float GunNextVolleyZ => SceneSeams.GunNextVolleyZ(Player);
 
-    /// <summary>Open gates the press drove through since the count was last reset.</summary>
-    public int GatesTaken { get; private set; }
-
     /// <summary>Gate groups the press passed (through an open gate or a closed one) since the count was last reset.</summary>
     public int GateGroupsPassed { get; private set; }
 
@@ -83,7 +80,6 @@ public sealed class ScenePerception
 
     public void ResetGateCount()
     {
-        GatesTaken = 0;
         GateGroupsPassed = 0;
         GatePriceSum = 0;
         MoneyAtGatesSum = 0;
@@ -370,10 +366,6 @@ public sealed class ScenePerception
             GateGroupsPassed++;
             GatePriceSum += SceneSeams.GateFullPrice(door);
             MoneyAtGatesSum += SceneSeams.MachineMoney(mGame);
-            if (SceneSeams.IsGateOpen(door))
-            {
-                GatesTaken++;
-            }
         }
     }
 

@@ -81,14 +81,11 @@ public static class SceneSeams
         return completed ? panel.ButtonContinue : panel.ButtonReplay;
     }
 
-    /// <summary>The multiplier the level end of the level being played has reached (1 without a level end).</summary>
-    public static float LevelMultiplier(GameManager game) => game.LevelManager.GetActivatedLevel()?.LevelEnd?.Multiplier ?? 1f;
-
     public static int LevelIndex(GameManager game) => game.LevelManager.ActivatedLevelNumber;
 
     public static int LevelNumber(GameManager game) => game.PlayerManager.GetLevelNumber();
 
-    public static long MachineMoney(GameManager game) => game.PlayerManager.CurrentPlayer.Machine.TotalMoney;
+    public static long MachineMoney(GameManager game) => game.Run.MachineMoney.Value;
 
     public static long Coins(GameManager game) => game.PlayerManager.GetTotalCoinCount();
 

@@ -4,6 +4,7 @@ using MintRun.Engine;
 using MintRun.Engine.Rendering;
 using MintRun.Game.Config;
 using MintRun.Game.Core;
+using MintRun.Game.Runs;
 
 namespace MintRun.Game.LevelEnds;
 
@@ -39,6 +40,7 @@ public class LevelEnd : CustomBehaviour
     private readonly List<LevelEndStep> mSteps = new();
     private ILogger? mLogger;
     private bool mCompletionReported;
+    private Run mRun = null!;
 
     /// <summary>The number of the last step whose marker was passed; 0 after a reset.</summary>
     public int LastPassedStepNumber { get; set; }
@@ -54,6 +56,7 @@ public class LevelEnd : CustomBehaviour
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
+        mRun = gameManager.Run;
         gameManager.OnLevelCompleted += OnLevelCompleted;
         GenerateLevelEnd();
     }
@@ -92,13 +95,13 @@ public class LevelEnd : CustomBehaviour
     /// </summary>
     private void OnLevelCompleted()
     {
-        if (mCompletionReported || GameManager!.LevelManager.GetActivatedLevel()?.LevelEnd != this)
+        if (mCompletionReported || mRun.LevelEnd != this)
         {
             return;
         }
 
         mCompletionReported = true;
-        GameManager.CustomEventManager.SendLevelEndGateReachedEvent(LastPassedStepNumber);
+        GameManager!.CustomEventManager.SendLevelEndGateReachedEvent(LastPassedStepNumber);
     }
 
     private void GenerateLevelEnd()

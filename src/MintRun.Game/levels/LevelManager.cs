@@ -4,6 +4,7 @@ using MintRun.Game.Config;
 using MintRun.Game.Core;
 using MintRun.Game.Economy;
 using MintRun.Game.LevelEnds;
+using MintRun.Game.Runs;
 using Microsoft.Extensions.Logging;
 
 namespace MintRun.Game.Levels;
@@ -44,6 +45,8 @@ public class LevelManager : CustomBehaviour
     private List<int> mRecurringOrder = [];
     private bool mGateBaseReported;
     private ILogger mLogger = null!;
+    private Run mRun = null!;
+    private IncrementalManager mRewards = null!;
 
     /// <summary>The player's level number, counted from 1.</summary>
     public int CurrentLevelNumber { get; set; }
@@ -53,6 +56,8 @@ public class LevelManager : CustomBehaviour
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
+        mRun = gameManager.Run;
+        mRewards = gameManager.IncrementalManager;
         mLogger = World.LoggerFactory.CreateLogger<LevelManager>();
         mUniqueOrder = CheckedOrder(gameManager.RemoteConfigManager.GetUniqueLevelsOrder(), TuningTable.UNIQUE_LEVELS_ORDER.Default, TuningTable.UNIQUE_LEVELS_ORDER.Key);
         mRecurringOrder = CheckedOrder(gameManager.RemoteConfigManager.GetRecurringLevelsOrder(), TuningTable.RECURRING_LEVELS_ORDER.Default, TuningTable.RECURRING_LEVELS_ORDER.Key);
@@ -195,7 +200,8 @@ public class LevelManager : CustomBehaviour
     private void ResetLevelEnd()
     {
         SetLevelEnd();
-        GetActivatedLevel()?.LevelEnd?.OnReset();
+        mRun.LevelEnd = GetActivatedLevel()?.LevelEnd;
+        mRun.LevelEnd?.OnReset();
     }
 
     private void ActivateCurrentLevel()
@@ -310,11 +316,14 @@ public class LevelManager : CustomBehaviour
         World.Services.Analytics.LevelStarted(CurrentLevelNumber);
         if (GetActivatedLevel() is { Milestones.Length: > 0 } level)
         {
-            level.Milestones[0].UpdateValue(Money.Narrow(GameManager!.PlayerManager.CurrentPlayer.Machine.TotalMoney), true);
+            level.Milestones[0].UpdateValue(Money.Narrow(mRun.MachineMoney.Value), true);
         }
     }
 
-    /// <summary>Reports and logs the level just played, then moves the saved level number on: once per run, however often the completion is raised.</summary>
+    /// <summary>
+    /// The run yields its result, which is reported and logged; then the saved level number moves on.
+    /// Once per run, however often the completion is raised.
+    /// </summary>
     private void OnLevelCompleted()
     {
         if (mRunCompleted)
@@ -323,7 +332,8 @@ public class LevelManager : CustomBehaviour
         }
 
         mRunCompleted = true;
-        var completedLevel = CurrentLevelNumber;
+        var reward = mRewards.RewardFor(mRun.MachineMoney.Value, mRun.Multiplier);
+        var completedLevel = mRun.Complete(CurrentLevelNumber, ActivatedLevelNumber, reward, World.Clock.TimeAsDouble).Level;
         World.Services.Analytics.LevelCompleted(completedLevel);
         UpdateCurrentLevelPassedData(true);
         GameManager!.PlayerManager.UpdateLevelData();

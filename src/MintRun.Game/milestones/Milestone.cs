@@ -4,6 +4,7 @@ using MintRun.Engine.Physics;
 using MintRun.Engine.Rendering;
 using MintRun.Engine.Tweening;
 using MintRun.Game.Core;
+using MintRun.Game.Runs;
 using MintRun.Game.UI;
 
 namespace MintRun.Game.Milestones;
@@ -83,6 +84,7 @@ public class Milestone : CustomBehaviour
     private List<float> mUnlockAmounts = [];
     private Action mDisplayPulseDone = null!;
     private Action mGunInPlay = null!;
+    private Run mRun = null!;
 
     /// <summary>The money given to the silo since the last reset.</summary>
     public int Value { get; set; }
@@ -98,6 +100,7 @@ public class Milestone : CustomBehaviour
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
+        mRun = gameManager.Run;
         mDisplayPulseDone = () => mSiloDisplayTextAnim = false;
         mGunInPlay = MoneyGun.ChangeDefaultToPlay;
         mUnlockAmounts = gameManager.RemoteConfigManager.GetSiloUnlockAmountList();
@@ -126,7 +129,7 @@ public class Milestone : CustomBehaviour
         Value += amount;
         if (!onStart)
         {
-            GameManager!.PlayerManager.CurrentPlayer.Machine.UpdateTotalMoney(amount);
+            mRun.AddMoney(amount);
         }
 
         UpdateDisplay();

@@ -6,6 +6,7 @@ using MintRun.Game.Cameras;
 using MintRun.Game.Core;
 using MintRun.Game.Levels;
 using MintRun.Game.Players;
+using MintRun.Game.Runs;
 
 namespace MintRun.Game.Milestones;
 
@@ -36,12 +37,17 @@ public class MilestoneRunner : CustomBehaviour
     private Routine mMiniGameRoutine;
     private Tween mPipeTween;
     private Action mOnMoveComplete = null!;
+    private Run mRun = null!;
 
     /// <summary>A mini game is over and its milestone left: the share (0 to 1) of the milestone's stack places then filled.</summary>
     public event Action<float>? MiniGameFinished;
 
     /// <summary>The milestone the run is heading for or stopped at; none after the last one.</summary>
-    public Milestone? ActiveMilestone { get; set; }
+    public Milestone? ActiveMilestone
+    {
+        get => mRun.ActiveMilestone;
+        set => mRun.ActiveMilestone = value;
+    }
 
     /// <summary>The money gun of the milestone stopped at.</summary>
     public MoneyGun? MoneyGun { get; set; }
@@ -60,6 +66,7 @@ public class MilestoneRunner : CustomBehaviour
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
+        mRun = gameManager.Run;
         mOnMoveComplete = OnMoveComplete;
         BankedLabel.Initialize(gameManager);
     }

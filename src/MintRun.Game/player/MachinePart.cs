@@ -21,12 +21,16 @@ public class MachinePart : Behaviour
 
     private Player Player => Machine.Player;
 
+    /// <summary>The layers <see cref="OnTriggerEnter"/> reacts to.</summary>
+    protected override int TriggerLayers =>
+        (1 << LAYERS.GATE) | (1 << LAYERS.LEVEL_END) | (1 << LAYERS.LEVEL_END_OBSTACLE) | (1 << LAYERS.LEVEL_END_START) | (1 << LAYERS.OBSTACLE) | (1 << LAYERS.MILESTONE);
+
     protected override void OnTriggerEnter(Collider other)
     {
         switch (other.GameObject.Layer)
         {
             case LAYERS.GATE:
-                other.GetComponent<IInteractable>()?.Interacted();
+                Interact(other.GetComponent<IInteractable>());
                 break;
             case LAYERS.LEVEL_END:
                 other.Enabled = false;
@@ -45,6 +49,22 @@ public class MachinePart : Behaviour
             case LAYERS.MILESTONE:
                 Player.StopForMilestone();
                 break;
+        }
+    }
+
+    /// <summary>Drives into a gate or pick-up; a gate that this takes counts for the run.</summary>
+    private void Interact(IInteractable? interactable)
+    {
+        if (interactable is not Door { IsTaken: false } gate)
+        {
+            interactable?.Interacted();
+            return;
+        }
+
+        gate.Interacted();
+        if (gate.IsTaken)
+        {
+            Machine.Run.GateTaken(gate);
         }
     }
 }

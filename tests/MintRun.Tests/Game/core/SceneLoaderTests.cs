@@ -5,6 +5,7 @@ using MintRun.Engine.Services.RemoteConfig;
 using MintRun.Engine.Storage;
 using MintRun.Game.Core;
 using MintRun.Game.Scene;
+using MintRun.Tests.Scene;
 using Microsoft.Extensions.Logging.Abstractions;
 
 namespace MintRun.Tests.Core;
