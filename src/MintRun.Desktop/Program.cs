@@ -3,6 +3,7 @@ using Microsoft.Extensions.Logging.Console;
 using MintRun.Desktop.Headless;
 using MintRun.Desktop.Hosting;
 using MintRun.Desktop.Launch;
+using MintRun.Desktop.Replay;
 using MintRun.Engine.Logging;
 using MintRun.Engine.Storage;
 
@@ -48,9 +49,12 @@ public static class Program
         using var fileLog = new FileLoggerProvider(dataFolder);
         using var loggerFactory = LoggerFactory.Create(builder => ConfigureLogging(builder, fileLog, options.Headless));
         CrashGuard.LogUnhandled(loggerFactory.CreateLogger(nameof(Program)));
-        return options.Headless
-            ? new HeadlessHost(options, dataFolder, loggerFactory, levels, output, error).Run()
-            : new DesktopHost(options, dataFolder, loggerFactory, levels).Run();
+        return (options.Headless, options.ReplayPath) switch
+        {
+            (true, { } replay) => new HeadlessReplayHost(replay, options.Json, loggerFactory, levels, output, error).Run(),
+            (true, null) => new HeadlessHost(options, dataFolder, loggerFactory, levels, output, error).Run(),
+            _ => new DesktopHost(options, dataFolder, loggerFactory, levels).Run(),
+        };
     }
 
     /// <summary>

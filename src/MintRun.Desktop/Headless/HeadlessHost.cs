@@ -1,7 +1,9 @@
 using Microsoft.Extensions.Logging;
 using MintRun.Desktop.Hosting;
 using MintRun.Desktop.Launch;
+using MintRun.Desktop.Replay;
 using MintRun.Game.Levels.Data;
+using MintRun.Game.Replay;
 using MintRun.Game.Scene;
 
 namespace MintRun.Desktop.Headless;
@@ -17,6 +19,12 @@ public sealed class HeadlessHost(LaunchOptions options, string dataFolder, ILogg
 
     public int Run()
     {
+        if (!RunRecording.TryOpenFile(options.RecordPath, out var file, out var problem))
+        {
+            error.WriteLine($"MintRun cannot start: {problem}.");
+            return HeadlessRunner.FailureExitCode;
+        }
+
         using var services = DesktopServices.OpenHeadless(dataFolder, options.RemoteConfigUrl, loggerFactory);
         var seed = options.Seed ?? Random.Shared.Next();
         mLogger.LogInformation("Playing {Levels} level(s) headless with seed {Seed} and data folder {DataFolder}.", options.Levels, seed, dataFolder);
@@ -27,13 +35,21 @@ public sealed class HeadlessHost(LaunchOptions options, string dataFolder, ILogg
             LoggerFactory = loggerFactory,
             Levels = levels,
             LevelNumber = options.LevelNumber,
+            FaultFrame = options.FaultFrame,
         });
+        var header = ReplayHeader.Capture(seed, options.LevelNumber, autoStart: false, options.FaultFrame, services.Settings, services.Engine.RemoteConfig);
+        using var recording = RunRecording.Start(header, session, file, mLogger);
         try
         {
-            return HeadlessRunner.Run(session, options.Levels, options.Json, output, error);
+            return CrashGuard.Run(
+                () => HeadlessRunner.Run(session, options.Levels, options.Json, output, error),
+                session.SavePlayerRecord,
+                mLogger,
+                crash => recording.WriteCrashRecording(crash, dataFolder));
         }
         finally
         {
+            recording.Close();
             services.Settings.Save();
         }
     }

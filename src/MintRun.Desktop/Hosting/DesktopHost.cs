@@ -111,13 +111,7 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
     }
 
     /// <summary>Writes the live player record into the settings, once the game scene has brought it up; the settings are saved on the way out.</summary>
-    private void SaveRecord(SceneManager scenes)
-    {
-        if (ActiveSession(scenes) is { IsStarted: true } session)
-        {
-            session.GameManager.JsonConverter.SavePlayerData();
-        }
-    }
+    private void SaveRecord(SceneManager scenes) => ActiveSession(scenes)?.SavePlayerRecord();
 
     /// <summary>The game session whose world is active, or none (the loading scene, or a scene not yet taken over).</summary>
     private GameSession? ActiveSession(SceneManager scenes) =>

@@ -9,6 +9,7 @@ using MintRun.Engine.Scenes;
 using MintRun.Engine.Services.Analytics;
 using MintRun.Engine.Services.RemoteConfig;
 using MintRun.Engine.Storage;
+using MintRun.Game.Replay;
 
 namespace MintRun.Desktop.Hosting;
 
@@ -19,11 +20,11 @@ namespace MintRun.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopServices : IDisposable
 {
-    private readonly RemoteConfigSetup mRemoteConfig;
-    private readonly FileAnalyticsService mAnalytics;
+    private readonly RemoteConfigSetup? mRemoteConfig;
+    private readonly IAnalyticsService mAnalytics;
     private readonly IAudioOutput mAudio;
 
-    private DesktopServices(FileSettingsStore settings, RemoteConfigSetup remoteConfig, FileAnalyticsService analytics, IAudioOutput audio, IPlatform platform, IHaptics haptics, SceneManager? scenes)
+    private DesktopServices(SettingsStore settings, IRemoteConfigService remoteValues, RemoteConfigSetup? remoteConfig, IAnalyticsService analytics, IAudioOutput audio, IPlatform platform, IHaptics haptics, SceneManager? scenes)
     {
         Settings = settings;
         mRemoteConfig = remoteConfig;
@@ -32,7 +33,7 @@ public sealed class DesktopServices : IDisposable
         Engine = new EngineServices
         {
             Settings = settings,
-            RemoteConfig = remoteConfig.Service,
+            RemoteConfig = remoteValues,
             Analytics = analytics,
             Platform = platform,
             Audio = audio,
@@ -43,15 +44,22 @@ public sealed class DesktopServices : IDisposable
 
     public EngineServices Engine { get; }
 
-    public FileSettingsStore Settings { get; }
+    public SettingsStore Settings { get; }
 
     /// <summary>Opens everything; none of it needs the window, so a host may open it before the window.</summary>
-    public static DesktopServices Open(string dataFolder, string? remoteConfigUrl, ILoggerFactory loggerFactory)
-    {
-        var audio = RaylibAudioOutput.Open(loggerFactory.CreateLogger<RaylibAudioOutput>());
-        var scenes = new SceneManager(buildInBackground: true, loggerFactory.CreateLogger<SceneManager>());
-        return OpenFiles(dataFolder, remoteConfigUrl, loggerFactory, audio, new DesktopPlatform(), new GamepadHaptics(), scenes);
-    }
+    public static DesktopServices Open(string dataFolder, string? remoteConfigUrl, ILoggerFactory loggerFactory) =>
+        OpenFiles(dataFolder, remoteConfigUrl, loggerFactory, OpenAudio(loggerFactory), new DesktopPlatform(), new GamepadHaptics(), OpenScenes(loggerFactory));
+
+    /// <summary>The devices of the window with nothing on disk: the recorded settings on a scratch store, the recorded tuning, analytics in memory.</summary>
+    public static DesktopServices OpenReplay(ReplayHeader header, ILoggerFactory loggerFactory) => new(
+        ReplayStart.ScratchSettings(header),
+        ReplayStart.Tuning(header, loggerFactory),
+        remoteConfig: null,
+        new InMemoryAnalyticsService(),
+        OpenAudio(loggerFactory),
+        new DesktopPlatform(),
+        new GamepadHaptics(),
+        OpenScenes(loggerFactory));
 
     /// <summary>The same files on the data folder with no device at all: silence, no rumble, no window settings.</summary>
     public static DesktopServices OpenHeadless(string dataFolder, string? remoteConfigUrl, ILoggerFactory loggerFactory) =>
@@ -62,8 +70,12 @@ public sealed class DesktopServices : IDisposable
         var settings = new FileSettingsStore(dataFolder, loggerFactory.CreateLogger<FileSettingsStore>());
         var remoteConfig = RemoteConfigSetup.Start(dataFolder, remoteConfigUrl, loggerFactory);
         var analytics = new FileAnalyticsService(dataFolder, loggerFactory.CreateLogger<FileAnalyticsService>());
-        return new DesktopServices(settings, remoteConfig, analytics, audio, platform, haptics, scenes);
+        return new DesktopServices(settings, remoteConfig.Service, remoteConfig, analytics, audio, platform, haptics, scenes);
     }
+
+    private static IAudioOutput OpenAudio(ILoggerFactory loggerFactory) => RaylibAudioOutput.Open(loggerFactory.CreateLogger<RaylibAudioOutput>());
+
+    private static SceneManager OpenScenes(ILoggerFactory loggerFactory) => new(buildInBackground: true, loggerFactory.CreateLogger<SceneManager>());
 
     /// <summary>Advances the audio device's looping voices once a frame.</summary>
     public void Update() => (mAudio as RaylibAudioOutput)?.Update();
@@ -71,7 +83,7 @@ public sealed class DesktopServices : IDisposable
     public void Dispose()
     {
         (mAudio as IDisposable)?.Dispose();
-        mAnalytics.Dispose();
-        mRemoteConfig.Dispose();
+        (mAnalytics as IDisposable)?.Dispose();
+        mRemoteConfig?.Dispose();
     }
 }

@@ -99,6 +99,27 @@ public sealed class LaunchCommandLine
         CustomParser = ParseSandbox,
     };
 
+    private readonly Option<string?> mRecord = new("--record")
+    {
+        HelpName = "FILE",
+        Description = "Record the run into FILE as it happens (the window, --autoplay or --headless), to watch or check it again with --replay.",
+        CustomParser = ParseNonBlank,
+    };
+
+    private readonly Option<string?> mReplay = new("--replay")
+    {
+        HelpName = "FILE",
+        Description = "Play a recording back: in the window to watch it (P pause, N next frame, 1/2/4 speed), or with --headless to check it. It never touches the saved game.",
+        CustomParser = ParseNonBlank,
+    };
+
+    private readonly Option<int?> mFaultFrame = new("--debug-fault-frame")
+    {
+        HelpName = "N",
+        Description = "Developers: end the game with a planted error in game frame N, to try the crash report and its recording.",
+        CustomParser = result => ParseInt(result, 0, int.MaxValue),
+    };
+
     private readonly RootCommand mRoot;
 
     private LaunchCommandLine()
@@ -106,6 +127,7 @@ public sealed class LaunchCommandLine
         mRoot = new RootCommand("MintRun: push the money press down the track, stamp bills and cash in.")
         {
             mDataDir, mSeed, mSize, mScreenshot, mFrames, mAutoStart, mLevel, mRemoteConfigUrl, mSandbox, mAutoplay, mHeadless, mLevels, mJson,
+            mRecord, mReplay, mFaultFrame,
         };
         mRoot.Validators.Add(result =>
         {
@@ -115,6 +137,7 @@ public sealed class LaunchCommandLine
             }
 
             ValidateHeadless(result);
+            ValidateReplay(result);
         });
     }
 
@@ -161,7 +184,32 @@ public sealed class LaunchCommandLine
         Headless = parsed.GetValue(mHeadless),
         Levels = parsed.GetValue(mLevels) ?? LaunchOptions.DefaultHeadlessLevels,
         Json = parsed.GetValue(mJson),
+        RecordPath = parsed.GetValue(mRecord),
+        ReplayPath = parsed.GetValue(mReplay),
+        FaultFrame = parsed.GetValue(mFaultFrame),
     };
+
+    /// <summary>A replay starts where its recording started and plays what was recorded: nothing may set the start or play along.</summary>
+    private void ValidateReplay(CommandResult result)
+    {
+        if (result.GetResult(mSandbox) is not null && result.GetResult(mRecord) is not null)
+        {
+            result.AddError("--record records the game, not a sandbox.");
+        }
+
+        if (result.GetResult(mReplay) is null)
+        {
+            return;
+        }
+
+        foreach (var option in (Option[])[mRecord, mSeed, mLevel, mAutoStart, mAutoplay, mLevels, mSandbox, mRemoteConfigUrl, mFaultFrame])
+        {
+            if (result.GetResult(option) is not null)
+            {
+                result.AddError($"{option.Name} does not apply to --replay, which plays the recording as it was.");
+            }
+        }
+    }
 
     /// <summary>--levels and --json belong to a headless run, which has no window to size, shoot or start by hand.</summary>
     private void ValidateHeadless(CommandResult result)

@@ -7,6 +7,7 @@ using MintRun.Engine.Services.Analytics;
 using MintRun.Engine.Services.RemoteConfig;
 using MintRun.Engine.Storage;
 using MintRun.Game.Core;
+using MintRun.Game.Replay;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 
@@ -29,6 +30,11 @@ public sealed class GameSession
         if (options.AutoStart)
         {
             World.CreateObject("AutoStarter").AddComponent<AutoStarter>().GameManager = GameManager;
+        }
+
+        if (options.FaultFrame is { } faultFrame)
+        {
+            World.CreateObject("PlantedFault").AddComponent<PlantedFault>().Frame = faultFrame;
         }
     }
 
@@ -72,6 +78,15 @@ public sealed class GameSession
             LevelNumber = levelNumber,
             DragSandbox = dragSandbox,
         });
+    }
+
+    /// <summary>Writes the live player record into the settings, once the managers have brought it up.</summary>
+    public void SavePlayerRecord()
+    {
+        if (IsStarted)
+        {
+            GameManager.JsonConverter.SavePlayerData();
+        }
     }
 
     /// <summary>Runs one frame.</summary>

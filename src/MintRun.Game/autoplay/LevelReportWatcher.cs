@@ -1,0 +1,106 @@
+using MintRun.Game.Core;
+using MintRun.Game.Scene;
+
+namespace MintRun.Game.Autoplay;
+
+/// <summary>
+/// Watches the lifecycle events of a session and makes the <see cref="LevelReport"/> of each level
+/// played: it starts at the start of a run, takes the machine's money, multiplier, gates and time at
+/// the completion, and is done once the game is back at the menu (so the coins after include the
+/// reward). Subscribe it after the first frame, so the managers' own handlers run before it looks.
+/// </summary>
+public sealed class LevelReportWatcher : IDisposable
+{
+    private readonly GameSession mSession;
+    private readonly GameManager mGame;
+    private readonly ScenePerception mSight;
+    private readonly Action mOnStartGame;
+    private readonly Action mOnLevelCompleted;
+    private readonly Action mOnLevelFailed;
+    private readonly Action mOnResetToMainMenu;
+    private double mStartTime;
+
+    public LevelReportWatcher(GameSession session, ScenePerception sight)
+    {
+        mSession = session;
+        mGame = session.GameManager;
+        mSight = sight;
+        mOnStartGame = OnStartGame;
+        mOnLevelCompleted = OnLevelCompleted;
+        mOnLevelFailed = OnLevelFailed;
+        mOnResetToMainMenu = OnResetToMainMenu;
+        mGame.OnStartGame += mOnStartGame;
+        mGame.OnLevelCompleted += mOnLevelCompleted;
+        mGame.OnLevelFailed += mOnLevelFailed;
+        mGame.OnResetToMainMenu += mOnResetToMainMenu;
+    }
+
+    /// <summary>The report of the level under way, complete once <see cref="Reported"/>.</summary>
+    public LevelReport Pending { get; private set; }
+
+    public bool Started { get; private set; }
+
+    public bool Completed { get; private set; }
+
+    public bool Failed { get; private set; }
+
+    /// <summary>True once the level was completed and the game is back at the menu.</summary>
+    public bool Reported { get; private set; }
+
+    /// <summary>Forgets the level reported (or failed) and waits for the next.</summary>
+    public void NextLevel()
+    {
+        Reported = false;
+        Failed = false;
+        Started = false;
+    }
+
+    public void Dispose()
+    {
+        mGame.OnStartGame -= mOnStartGame;
+        mGame.OnLevelCompleted -= mOnLevelCompleted;
+        mGame.OnLevelFailed -= mOnLevelFailed;
+        mGame.OnResetToMainMenu -= mOnResetToMainMenu;
+    }
+
+    private void OnStartGame()
+    {
+        Started = true;
+        Completed = false;
+        mStartTime = mSession.World.Clock.TimeAsDouble;
+        mSight.ResetGateCount();
+        Pending = new LevelReport(SceneSeams.LevelNumber(mGame), SceneSeams.LevelIndex(mGame), SceneSeams.Coins(mGame), 0, 0, 1f, 0, 0d);
+    }
+
+    private void OnLevelCompleted()
+    {
+        if (Completed)
+        {
+            return;
+        }
+
+        Completed = true;
+        Pending = Pending with
+        {
+            MachineMoney = SceneSeams.MachineMoney(mGame),
+            Multiplier = SceneSeams.LevelMultiplier(mGame),
+            Gates = mSight.GatesTaken,
+            GameSeconds = mSession.World.Clock.TimeAsDouble - mStartTime,
+        };
+    }
+
+    private void OnLevelFailed() => Failed = true;
+
+    private void OnResetToMainMenu()
+    {
+        if (!Completed)
+        {
+            return;
+        }
+
+        Started = false;
+        Completed = false;
+        Pending = Pending with { CoinsAfter = SceneSeams.Coins(mGame) };
+        Reported = true;
+    }
+}
