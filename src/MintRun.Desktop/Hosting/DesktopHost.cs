@@ -4,10 +4,12 @@ using MintRun.Desktop.Debugging;
 using MintRun.Desktop.Input;
 using MintRun.Desktop.Launch;
 using MintRun.Desktop.Rendering;
+using MintRun.Desktop.Replay;
 using MintRun.Engine;
 using MintRun.Engine.Scenes;
 using MintRun.Game.Autoplay;
 using MintRun.Game.Levels.Data;
+using MintRun.Game.Replay;
 using MintRun.Game.Scene;
 using Raylib_cs;
 
@@ -37,6 +39,8 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
     /// <summary>The latest game session the scene manager built (on its worker); read on the main thread once its world is active.</summary>
     private GameSession? mBuiltSession;
 
+    private int mSeed;
+
     public int Run()
     {
         if (!DisplayProbe.TryOpen(out var problem))
@@ -46,13 +50,20 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         }
 
         NativeLogs.Install(loggerFactory);
+        using var tape = WindowTape.Open(options, mLogger);
+        if (tape is null)
+        {
+            return FailureExitCode;
+        }
 
         // The fonts are rasterised and the first scene is built on workers while the window opens; the
         // services come first, since the scenes read them (none of them needs the window).
         var fonts = FontLoading.Start();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        using var services = DesktopServices.Open(dataFolder, options.RemoteConfigUrl, loggerFactory);
-        var scenes = StartScenes(services);
+        using var services = tape.Replay is { } replay
+            ? DesktopServices.OpenReplay(replay.Header, loggerFactory)
+            : DesktopServices.Open(dataFolder, options.RemoteConfigUrl, loggerFactory);
+        var scenes = StartScenes(services, tape.Replay?.Header);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, Title);
         if (!Raylib.IsWindowReady())
@@ -66,7 +77,7 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             Raylib.SetWindowMinSize(WindowSize.MinSide, WindowSize.MinSide);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(60);
-            return RunWindow(fonts, services, scenes);
+            return RunWindow(fonts, services, scenes, tape);
         }
         finally
         {
@@ -74,13 +85,14 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         }
     }
 
-    /// <summary>Registers the loading and game scenes and starts building the first (the game at once when a run starts at once).</summary>
-    private SceneManager StartScenes(DesktopServices services)
+    /// <summary>Registers the loading and game scenes and starts building the first (the game at once when a run starts at once or replays a recording).</summary>
+    private SceneManager StartScenes(DesktopServices services, ReplayHeader? replay)
     {
-        var seed = options.Seed ?? Random.Shared.Next();
+        var seed = replay?.Seed ?? options.Seed ?? Random.Shared.Next();
+        mSeed = seed;
         mLogger.LogInformation("Starting with seed {Seed} and data folder {DataFolder}.", seed, dataFolder);
         var scenes = services.Engine.Scenes!;
-        var sessionOptions = new GameSessionOptions
+        var sessionOptions = replay is not null ? ReplayStart.SessionOptions(replay, services.Engine, loggerFactory, levels) : new GameSessionOptions
         {
             Seed = seed,
             Services = services.Engine,
@@ -89,20 +101,21 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             Levels = levels,
             LevelNumber = options.LevelNumber,
             DragSandbox = options.Sandbox == LaunchOptions.DragSandbox,
+            FaultFrame = options.FaultFrame,
         };
         GameScenes.Register(scenes, sessionOptions, session => Volatile.Write(ref mBuiltSession, session));
-        scenes.LoadScene(options.AutoStart ? GameScenes.GAME : GameScenes.LOADING);
+        scenes.LoadScene(options.AutoStart || replay is not null ? GameScenes.GAME : GameScenes.LOADING);
         return scenes;
     }
 
-    private int RunWindow(FontLoading fonts, DesktopServices services, SceneManager scenes)
+    private int RunWindow(FontLoading fonts, DesktopServices services, SceneManager scenes, WindowTape tape)
     {
         using var renderer = new GameRenderer(mLogger, fonts);
         renderer.Prepare(CurrentPicture());
         using var overlay = new DebugOverlay(services.Engine.DebugPanel);
         try
         {
-            return CrashGuard.Run(() => Loop(scenes, services, renderer, overlay), () => SaveRecord(scenes), mLogger);
+            return CrashGuard.Run(() => Loop(scenes, services, renderer, overlay, tape), () => SaveRecord(scenes), mLogger, crash => tape.WriteCrashRecording(crash, dataFolder));
         }
         finally
         {
@@ -117,7 +130,7 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
     private GameSession? ActiveSession(SceneManager scenes) =>
         Volatile.Read(ref mBuiltSession) is { } session && ReferenceEquals(session.World, scenes.ActiveWorld) ? session : null;
 
-    private int Loop(SceneManager scenes, DesktopServices services, GameRenderer renderer, DebugOverlay overlay)
+    private int Loop(SceneManager scenes, DesktopServices services, GameRenderer renderer, DebugOverlay overlay, WindowTape tape)
     {
         var input = new DesktopInput();
         AutoplayBot? bot = null;
@@ -135,6 +148,7 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             scenes.ActivatePendingScene();
             var world = scenes.ActiveWorld!;
             var session = ActiveSession(scenes);
+            tape.Follow(session, mSeed, services.Settings, services.Engine.RemoteConfig);
             if (options.Autoplay && !ReferenceEquals(world, botWorld))
             {
                 // The bot plays each game scene it finds; a rebuilt scene gets a fresh bot.
@@ -154,7 +168,15 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             }
 
             var deltaTime = options.ScreenshotPath is null ? FrameTimer.StepTime(Raylib.GetFrameTime()) : GameSession.FIXED_DELTA_TIME;
-            scenes.Step(deltaTime);
+            if (tape.IsReplaying)
+            {
+                tape.StepReplay();
+            }
+            else
+            {
+                scenes.Step(deltaTime);
+            }
+
             services.Update();
             renderer.Render(world, picture);
             renderer.Present(picture, overlay, deltaTime);

@@ -3,7 +3,7 @@ using MintRun.Game.Replay;
 
 namespace MintRun.Desktop.Replay;
 
-/// <summary>Reads the <c>--replay</c> file for a host: a file that cannot be read or is out of form gives one error line; another game version gives one warning.</summary>
+/// <summary>Reads the <c>--replay</c> file for a host: a file that cannot be read, or whose header or settings are out of form, gives one error line; another game version gives one warning.</summary>
 public static class ReplayLoad
 {
     public static bool TryLoad(string path, ILogger logger, out ReplayRecording? recording)
@@ -12,6 +12,7 @@ public static class ReplayLoad
         try
         {
             recording = ReplayRecording.Load(path);
+            ReplayStart.ScratchSettings(recording.Header);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ReplayFormatException)
         {
