@@ -63,25 +63,22 @@ public sealed class ReplayPlayer : IFrameObserver
 
         if (mReader.AtEnd)
         {
-            End = ReplayEnd.Cut;
-            RecordedFrames = Frame;
+            Cut();
             return false;
         }
 
-        var tag = mReader.ReadByte();
-        switch (tag)
+        try
         {
-            case ReplayFormat.FrameTag:
-                mInput.ReadChanges(mReader);
-                break;
-            case ReplayFormat.IdleTag:
-                mIdleFrames = ReadIdleRun() - 1;
-                break;
-            case ReplayFormat.EndTag:
-                ReadEnd();
+            if (!ReadFrameRecord())
+            {
                 return false;
-            default:
-                throw mReader.Fail($"a record of frame {Frame} starts with {tag}, not a frame, idle run or end");
+            }
+        }
+        catch (ReplayFormatException) when (mReader.RanOut)
+        {
+            // The last record was cut off inside: the frame it began is not played.
+            Cut();
+            return false;
         }
 
         Frame++;
@@ -114,7 +111,17 @@ public sealed class ReplayPlayer : IFrameObserver
             throw mReader.Fail($"frame {frame} has no digest");
         }
 
-        var recorded = FrameDigest.Read(mReader, mLastDigest);
+        FrameDigest recorded;
+        try
+        {
+            recorded = FrameDigest.Read(mReader, mLastDigest);
+        }
+        catch (ReplayFormatException) when (mReader.RanOut)
+        {
+            Cut();
+            return;
+        }
+
         mLastDigest = recorded;
         if (recorded.Frame != frame)
         {
@@ -127,6 +134,32 @@ public sealed class ReplayPlayer : IFrameObserver
             DivergentFrame = frame;
             Divergence = string.Create(CultureInfo.InvariantCulture, $"frame {frame} differs from the recording: {actual.DescribeDifferences(recorded)}");
         }
+    }
+
+    /// <summary>Reads the record of the next frame; false when it is the end.</summary>
+    private bool ReadFrameRecord()
+    {
+        var tag = mReader.ReadByte();
+        switch (tag)
+        {
+            case ReplayFormat.FrameTag:
+                mInput.ReadChanges(mReader);
+                return true;
+            case ReplayFormat.IdleTag:
+                mIdleFrames = ReadIdleRun() - 1;
+                return true;
+            case ReplayFormat.EndTag:
+                ReadEnd();
+                return false;
+            default:
+                throw mReader.Fail($"a record of frame {Frame} starts with {tag}, not a frame, idle run or end");
+        }
+    }
+
+    private void Cut()
+    {
+        End = ReplayEnd.Cut;
+        RecordedFrames = Frame;
     }
 
     private long ReadIdleRun()

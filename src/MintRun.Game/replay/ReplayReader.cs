@@ -11,7 +11,10 @@ public sealed class ReplayReader(ReadOnlyMemory<byte> bytes)
 
     public bool AtEnd => Position >= bytes.Length;
 
-    public byte PeekByte() => AtEnd ? throw Fail("the recording ends early") : bytes.Span[Position];
+    /// <summary>True once a read wanted more bytes than there are: the recording was cut off (a process that ended without closing it).</summary>
+    public bool RanOut { get; private set; }
+
+    public byte PeekByte() => AtEnd ? throw RunOut() : bytes.Span[Position];
 
     public byte ReadByte()
     {
@@ -79,7 +82,7 @@ public sealed class ReplayReader(ReadOnlyMemory<byte> bytes)
         var length = ReadCount(max, what);
         if (length > bytes.Length - Position)
         {
-            throw Fail($"{what} runs past the end of the recording");
+            throw RunOut();
         }
 
         var block = bytes.Slice(Position, length);
@@ -101,4 +104,10 @@ public sealed class ReplayReader(ReadOnlyMemory<byte> bytes)
     }
 
     public ReplayFormatException Fail(string problem) => new($"at byte {Position}: {problem}");
+
+    private ReplayFormatException RunOut()
+    {
+        RanOut = true;
+        return Fail("the recording ends early");
+    }
 }
