@@ -11,7 +11,8 @@ namespace MintRun.Desktop.Headless;
 /// <summary>
 /// A run without a window, a display or any device: the bot plays the game on the data folder's
 /// settings, tuning and analytics, as the windowed game would, so a later run goes on from where
-/// this one stopped. The settings are saved when it ends.
+/// this one stopped. The settings are saved when it ends. The run is recorded: in memory, for the
+/// crash guard to write beside the log, and into the <c>--record</c> file when one is asked for.
 /// </summary>
 public sealed class HeadlessHost(LaunchOptions options, string dataFolder, ILoggerFactory loggerFactory, IReadOnlyList<LevelData> levels, TextWriter output, TextWriter error)
 {

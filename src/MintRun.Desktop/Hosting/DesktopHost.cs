@@ -22,7 +22,9 @@ namespace MintRun.Desktop.Hosting;
 /// scene and the canvas into the picture and shows it. Closing the window saves the settings. With a
 /// screenshot asked for, the game steps by exactly 1/60 s a frame (so the picture does not depend on
 /// the machine's speed), saves the picture after the asked number of frames and stops. The time from
-/// process start to the first presented frame is logged.
+/// process start to the first presented frame is logged. The game scene's frames are recorded (see
+/// <see cref="WindowTape"/>); with <c>--replay</c> the game scene plays a recording back instead, on
+/// services that touch nothing on disk.
 /// </summary>
 public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILoggerFactory loggerFactory, IReadOnlyList<LevelData> levels)
 {
