@@ -112,6 +112,11 @@ public sealed class WindowTape : IDisposable
     public void Dispose()
     {
         StopFollowing();
+        if (mFile is not null && mFollowed is null)
+        {
+            mLogger.LogWarning("Nothing was recorded to {Path}: the window closed before the game scene showed.", mFile.Name);
+        }
+
         mFile?.Dispose();
     }
 

@@ -47,6 +47,9 @@ public sealed class LevelReportWatcher : IDisposable
     /// <summary>True once the level was completed and the game is back at the menu.</summary>
     public bool Reported { get; private set; }
 
+    /// <summary>For a run started in the first frame, before the watcher listened (an automatic start): begins its report as the start would have.</summary>
+    public void StartedInTheFirstFrame() => OnStartGame();
+
     /// <summary>Forgets the level reported (or failed) and waits for the next.</summary>
     public void NextLevel()
     {

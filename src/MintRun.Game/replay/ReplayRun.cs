@@ -11,6 +11,7 @@ namespace MintRun.Game.Replay;
 public sealed class ReplayRun : IDisposable
 {
     private readonly GameSession mSession;
+    private readonly bool mAutoStart;
     private readonly ScenePerception mSight;
     private LevelReportWatcher? mWatcher;
     private Exception? mError;
@@ -18,6 +19,7 @@ public sealed class ReplayRun : IDisposable
     public ReplayRun(GameSession session, ReplayRecording recording)
     {
         mSession = session;
+        mAutoStart = recording.Header.AutoStart;
         mSight = new ScenePerception(session.GameManager);
         Player = new ReplayPlayer(recording, session.GameManager);
         Player.Attach(session.World);
@@ -72,6 +74,11 @@ public sealed class ReplayRun : IDisposable
             // The first frame brings the managers up; the watcher listens after them, as a bot's run does.
             mSession.Step(Player.DeltaTime);
             mWatcher = new LevelReportWatcher(mSession, mSight);
+            if (mAutoStart)
+            {
+                mWatcher.StartedInTheFirstFrame();
+            }
+
             return;
         }
 

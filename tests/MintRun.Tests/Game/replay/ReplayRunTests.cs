@@ -2,6 +2,8 @@ using System.Text;
 using Microsoft.Extensions.Logging.Abstractions;
 using MintRun.Desktop.Headless;
 using MintRun.Engine.Services.RemoteConfig;
+using MintRun.Engine.Storage;
+using MintRun.Game.Autoplay;
 using MintRun.Game.Replay;
 using MintRun.Game.Scene;
 
@@ -49,6 +51,29 @@ public sealed class ReplayRunTests(RecordedRun recorded) : IClassFixture<Recorde
         {
             Assert.Equal(0, frame);
         }
+    }
+
+    [Fact]
+    public void A_run_started_in_its_first_frame_is_reported_like_one_started_from_the_menu()
+    {
+        var session = GameSession.CreateHeadless(seed: 8, autoStart: true);
+        var services = session.World.Services;
+        var header = ReplayHeader.Capture(8, levelNumber: null, autoStart: true, faultFrame: null, (SettingsStore)services.Settings, services.RemoteConfig);
+        using var file = new MemoryStream();
+        var recorder = new ReplayRecorder(header, session.GameManager, file);
+        recorder.Attach(session.World);
+        var bot = new AutoplayBot(session.GameManager);
+        for (var frame = 0; frame < 60 * 60; frame++)
+        {
+            bot.Tick();
+            session.Step();
+        }
+
+        recorder.Close();
+        var (outcome, lines, _) = Replay(ReplayRecording.Parse(file.ToArray()));
+
+        Assert.True(outcome.Agrees, outcome.Describe());
+        Assert.StartsWith("level=1 index=0 coinsBefore=0 coinsAfter=", Assert.Single(lines));
     }
 
     [Fact]
