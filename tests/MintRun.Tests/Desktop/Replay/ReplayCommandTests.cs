@@ -80,7 +80,7 @@ public sealed class ReplayCommandTests : IDisposable
     }
 
     [Fact]
-    public void A_replay_that_differs_or_cannot_be_read_says_so_on_one_line_and_fails()
+    public void A_replay_that_differs_or_a_recording_that_cannot_be_read_or_written_says_so_on_one_line_and_fails()
     {
         var recorded = new RecordedRun();
         var header = recorded.Recording.Header;
@@ -92,12 +92,14 @@ public sealed class ReplayCommandTests : IDisposable
         var differs = Run("--headless", "--replay", reseeded, "--data-dir", mReplayed.Path);
         var unreadable = Run("--headless", "--replay", broken, "--data-dir", mReplayed.Path);
         var missing = Run("--headless", "--replay", mReplayed.File("missing"), "--data-dir", mReplayed.Path);
+        var unwritable = Run("--headless", "--record", mReplayed.File("no-such-folder/run.mintreplay"), "--data-dir", mReplayed.Path);
 
         Assert.Equal(HeadlessRunner.FailureExitCode, differs.ExitCode);
         Assert.Matches(@"^frame \d+ differs from the recording: .* where the recording has ", differs.Error);
-        Assert.All([unreadable, missing], run => Assert.Equal(HeadlessRunner.FailureExitCode, run.ExitCode));
+        Assert.All([unreadable, missing, unwritable], run => Assert.Equal(HeadlessRunner.FailureExitCode, run.ExitCode));
         Assert.Contains("cannot be replayed: this is not a MintRun recording", unreadable.Error);
         Assert.Contains("cannot be replayed: Could not find file", missing.Error);
+        Assert.Contains("MintRun cannot start: the recording '", unwritable.Error);
         Assert.False(File.Exists(mReplayed.File("settings.json")));
     }
 
