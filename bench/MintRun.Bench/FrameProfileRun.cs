@@ -1,15 +1,18 @@
 using System.Diagnostics;
 using System.Globalization;
+using MintRun.Bench.Peak;
 using MintRun.Game.Autoplay;
+using MintRun.Game.Players;
 using MintRun.Game.Scene;
 
 namespace MintRun.Bench;
 
 /// <summary>
-/// A real run with the bot, timed frame by frame: after a warm-up pass through the levels it prints the busiest frame
-/// (the bot's look and the session's step together) with the phase it fell in, the busiest frame of
-/// steady running, and the bytes
-/// allocated per frame over the whole run and over the frames of steady running.
+/// A real run with the bot, timed frame by frame: after a warm-up pass through the levels it prints,
+/// over all frames and over the frames of steady running, the p99 and p99.9 frame and the worst
+/// frame (the bot's look and the session's step together, with the phase the worst fell in), the
+/// bytes allocated per frame, and the most live bills seen (counted every
+/// <see cref="BILL_COUNT_INTERVAL"/> frames, outside the timing).
 /// </summary>
 public static class FrameProfileRun
 {
@@ -18,6 +21,9 @@ public static class FrameProfileRun
     /// <summary>One pass through the levels first, so that first-time work (label caches, pools growing, the JIT) is behind it.</summary>
     private const int WARM_UP_LEVELS = 21;
 
+    private const int BILL_COUNT_INTERVAL = 30;
+    private const int EXPECTED_FRAMES = 1 << 17;
+
     public static int Run(string[] args)
     {
         var levels = SoakRun.ReadOption(args, "--levels", 21);
@@ -25,30 +31,32 @@ public static class FrameProfileRun
         var bot = new AutoplayBot(session.GameManager);
         var completed = 0;
         session.GameManager.OnResetToMainMenu += () => completed++;
-        var busiest = 0L;
-        var busiestRun = 0L;
+        var all = new FrameSample(EXPECTED_FRAMES);
+        var running = new FrameSample(EXPECTED_FRAMES);
+        var bills = new List<MoneyObject>();
+        var busiest = 0d;
         var busiestPhase = BotPhase.Waiting;
-        long frames = 0, runFrames = 0, bytes = 0, runBytes = 0;
+        long bytes = 0, runBytes = 0;
+        var mostLiveBills = 0;
         while (completed < levels + WARM_UP_LEVELS)
         {
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             bot.Tick();
             session.Step();
-            var elapsed = Stopwatch.GetTimestamp() - start;
+            var elapsed = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
             var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             if (completed < WARM_UP_LEVELS)
             {
                 continue;
             }
 
-            frames++;
+            all.Add(elapsed);
             bytes += allocated;
             if (bot.Phase == BotPhase.Run)
             {
-                runFrames++;
+                running.Add(elapsed);
                 runBytes += allocated;
-                busiestRun = Math.Max(busiestRun, elapsed);
             }
 
             if (elapsed > busiest)
@@ -56,13 +64,18 @@ public static class FrameProfileRun
                 busiest = elapsed;
                 busiestPhase = bot.Phase;
             }
+
+            if (all.Count % BILL_COUNT_INTERVAL == 0)
+            {
+                bills.Clear();
+                session.World.FindObjectsOfType(bills);
+                mostLiveBills = Math.Max(mostLiveBills, bills.Count);
+            }
         }
 
-        var busiestMicroseconds = busiest * 1_000_000d / Stopwatch.Frequency;
-        var busiestRunMicroseconds = busiestRun * 1_000_000d / Stopwatch.Frequency;
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"levels={levels} frames={frames} busiestFrameUs={busiestMicroseconds:F1} busiestPhase={busiestPhase} bytesPerFrame={(double)bytes / frames:F1} runFrames={runFrames} busiestRunFrameUs={busiestRunMicroseconds:F1} bytesPerRunFrame={(double)runBytes / Math.Max(runFrames, 1):F1}"));
+            $"levels={levels} frames={all.Count} p99FrameUs={all.Percentile(0.99):F1} p999FrameUs={all.Percentile(0.999):F1} busiestFrameUs={busiest:F1} busiestPhase={busiestPhase} bytesPerFrame={(double)bytes / all.Count:F1} runFrames={running.Count} p99RunFrameUs={running.Percentile(0.99):F1} p999RunFrameUs={running.Percentile(0.999):F1} busiestRunFrameUs={running.Worst:F1} bytesPerRunFrame={(double)runBytes / Math.Max(running.Count, 1):F1} mostLiveBills={mostLiveBills}"));
         return 0;
     }
 }

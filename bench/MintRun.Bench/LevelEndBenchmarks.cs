@@ -16,9 +16,14 @@ namespace MintRun.Bench;
 /// <summary>
 /// The busiest level-end frame: the fully grown press (eight columns, 42 pressing points) stamps into
 /// the first step, whose wall takes exactly one stamp, so its 160 cells are handed over to the next
-/// step; one more bill enters the collector every frame (in the next of the eight columns), so about a hundred are in flight; then the
-/// frame runs. <see cref="RestoreOnly"/> measures the undo that puts the first two steps and the
-/// stamped bills back after each frame, so every frame does the same work.
+/// step; one more bill enters the collector every frame (in the next of the eight columns), so about
+/// a hundred are in flight; then the frame runs. <see cref="FrameWithoutStamp"/> is the same frame
+/// without the stamp: the collector is fed just the same, so its flights stay at their busiest.
+/// The busiest frame ends with the undo that puts the first two steps and the stamped bills back, so
+/// every frame does the same work; <see cref="FrameWithoutStampAndUndo"/> adds the undo to the frame
+/// without a stamp, so the undo's share is its excess over that frame. (The undo always runs beside
+/// a frame: each reset starts a wall tween, which only frames play out.) The bills in flight at the end are
+/// printed, to show the flights never drained.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelEndBenchmarks
@@ -80,22 +85,34 @@ public class LevelEndBenchmarks
         }
     }
 
+    [GlobalCleanup]
+    public void ReportFlights() => Console.WriteLine($"// {mSession.World.Tweens.ActiveCount} tweens running at the end (the bills in flight fly in sequences)");
+
     [Benchmark]
     public void BusiestFrame()
     {
         mMachine.StampMoney();
+        FrameWithoutStamp();
+        Undo();
+    }
+
+    /// <summary>The rest of the busiest frame (a bill fed to the collector, bills in flight, tweens, physics) without a stamp.</summary>
+    [Benchmark]
+    public void FrameWithoutStamp()
+    {
         var column = (2 * (mFrame++ % 8)) - 7;
         mSession.GameManager.PoolManager.SpawnItem<MoneyObject>(ObjectTypes.Money, mCollectorIntake + new Vector3(column * StampGrid.COLUMN_CELL, 0f, 0f), null, true)!.Increase(5);
         mSession.Step();
-        RestoreOnly();
     }
 
-    /// <summary>The rest of the frame (bills in flight, tweens, physics) without a stamp.</summary>
     [Benchmark]
-    public void FrameWithoutStamp() => mSession.Step();
+    public void FrameWithoutStampAndUndo()
+    {
+        FrameWithoutStamp();
+        Undo();
+    }
 
-    [Benchmark]
-    public void RestoreOnly()
+    private void Undo()
     {
         mLevelEnd.Steps[0].Reset();
         mLevelEnd.Steps[1].Reset();

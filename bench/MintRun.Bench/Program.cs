@@ -21,8 +21,7 @@ public static class Program
             case [FrameProfileRun.Command, ..]:
                 return FrameProfileRun.Run(args[1..]);
             case ["peak", ..]:
-                PeakPlayRun.Run(Console.Out);
-                return 0;
+                return PeakPlayRun.Run(Console.Out, Console.Error);
             case ["render", ..]:
                 PeakRenderRun.Run(Console.Out);
                 return 0;

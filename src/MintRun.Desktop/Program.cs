@@ -1,9 +1,11 @@
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Console;
+using MintRun.Desktop.Gallery;
 using MintRun.Desktop.Headless;
 using MintRun.Desktop.Hosting;
 using MintRun.Desktop.Launch;
 using MintRun.Desktop.Replay;
+using MintRun.Desktop.Report;
 using MintRun.Engine.Logging;
 using MintRun.Engine.Storage;
 
@@ -19,7 +21,10 @@ public static class Program
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
     /// <summary>The whole start-up; everything before the window writes its one line to <paramref name="error"/>.</summary>
-    internal static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    internal static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error) => Run(args, output, error, DisplayProblem);
+
+    /// <summary>As <see cref="Run(IReadOnlyList{string}, TextWriter, TextWriter)"/>, with the display checked by <paramref name="displayProblem"/> (tests have none).</summary>
+    internal static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<string?> displayProblem)
     {
         var launch = LaunchCommandLine.Parse(args, output, error);
         if (launch.Options is not { } options)
@@ -46,25 +51,52 @@ public static class Program
             return DesktopHost.FailureExitCode;
         }
 
-        using var fileLog = new FileLoggerProvider(dataFolder);
-        using var loggerFactory = LoggerFactory.Create(builder => ConfigureLogging(builder, fileLog, options.Headless));
+        if (!options.Headless && options.ReportFolder is null && displayProblem() is { } noDisplay)
+        {
+            error.WriteLine(noDisplay);
+            return DesktopHost.FailureExitCode;
+        }
+
+        var reserve = new SaveReserve(dataFolder);
+        using var fileLog = new FileLoggerProvider(dataFolder, reserve: reserve);
+        using var loggerFactory = LoggerFactory.Create(builder => ConfigureLogging(builder, fileLog, options.Headless || options.ReportFolder is not null));
         CrashGuard.LogUnhandled(loggerFactory.CreateLogger(nameof(Program)));
+        if (options.GalleryDir is { } galleryDir)
+        {
+            return new GalleryHost(options, galleryDir, loggerFactory, levels, error).Run();
+        }
+
+        if (options.ReportFolder is { } reportFolder)
+        {
+            var seeds = options.Seeds ?? SeedRange.Single(options.Seed ?? 1);
+            return new EconomyReport(reportFolder, seeds, options.Levels, levels, loggerFactory).Run(output, error, terminal: output == Console.Out && !Console.IsOutputRedirected);
+        }
+
         return (options.Headless, options.ReplayPath) switch
         {
             (true, { } replay) => new HeadlessReplayHost(replay, options.Json, loggerFactory, levels, output, error).Run(),
-            (true, null) => new HeadlessHost(options, dataFolder, loggerFactory, levels, output, error).Run(),
-            _ => new DesktopHost(options, dataFolder, loggerFactory, levels).Run(),
+            (true, null) => new HeadlessHost(options, dataFolder, loggerFactory, levels, output, error) { Reserve = reserve }.Run(),
+            _ => new DesktopHost(options, dataFolder, loggerFactory, levels) { Reserve = reserve }.Run(),
         };
     }
 
+    /// <summary>The level named (case aside), or Information.</summary>
+    public static LogLevel MinimumLogLevel(string? name) =>
+        Enum.TryParse<LogLevel>(name, ignoreCase: true, out var level) && Enum.IsDefined(level) ? level : LogLevel.Information;
+
+    private static string? DisplayProblem() => DisplayProbe.TryOpen(out var problem) ? null : problem;
+
+    /// <summary>Names the lowest level logged ("Debug" shows the window's frame figures); Information when unset or unknown.</summary>
+    public const string LogLevelVariable = "MINTRUN_LOG_LEVEL";
+
     /// <summary>
-    /// Everything goes to the log file; the console shows it too, except in a headless run, whose
-    /// standard output carries the level lines alone and whose console shows only warnings and
-    /// errors, on the error stream.
+    /// Everything from <see cref="LogLevelVariable"/>'s level up goes to the log file; the console shows
+    /// it too, except in a headless run, whose standard output carries the level lines alone and whose
+    /// console shows only warnings and errors, on the error stream.
     /// </summary>
     private static void ConfigureLogging(ILoggingBuilder builder, FileLoggerProvider fileLog, bool headless)
     {
-        builder.SetMinimumLevel(LogLevel.Information)
+        builder.SetMinimumLevel(MinimumLogLevel(Environment.GetEnvironmentVariable(LogLevelVariable)))
             .AddSimpleConsole(console =>
             {
                 console.SingleLine = true;

@@ -3,22 +3,20 @@ using System.Globalization;
 
 namespace MintRun.Bench.Peak;
 
-/// <summary>Per-frame times of one measured run, with the bytes allocated and the collections made during it.</summary>
+/// <summary>Per-frame times of one measured stretch, each frame timed on its own.</summary>
 public sealed class FrameSample
 {
-    private readonly double[] mMicroseconds;
-    private int mCount;
-    private long mStartBytes;
-    private int mStartCollections;
+    private double[] mMicroseconds;
     private long mStartTimestamp;
+    private bool mSorted;
 
-    public FrameSample(int frames) => mMicroseconds = new double[frames];
+    public FrameSample(int capacity) => mMicroseconds = new double[capacity];
 
-    public long AllocatedBytes { get; private set; }
-
-    public int Collections { get; private set; }
+    public int Count { get; private set; }
 
     public double Median => Percentile(0.5);
+
+    public double Worst => Percentile(1);
 
     /// <summary>The mean frame: what a run of this many frames costs in all, a frame at a time.</summary>
     public double Mean
@@ -26,38 +24,55 @@ public sealed class FrameSample
         get
         {
             var sum = 0d;
-            for (var i = 0; i < mCount; i++)
+            for (var i = 0; i < Count; i++)
             {
                 sum += mMicroseconds[i];
             }
 
-            return mCount == 0 ? 0 : sum / mCount;
+            return Count == 0 ? 0 : sum / Count;
         }
     }
 
-    public void Begin()
+    public void Clear()
     {
-        mCount = 0;
-        mStartCollections = GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2);
-        mStartBytes = GC.GetAllocatedBytesForCurrentThread();
+        Count = 0;
+        mSorted = false;
     }
 
     public void BeginFrame() => mStartTimestamp = Stopwatch.GetTimestamp();
 
-    public void EndFrame() => mMicroseconds[mCount++] = Stopwatch.GetElapsedTime(mStartTimestamp).TotalMicroseconds;
+    public void EndFrame() => Add(Stopwatch.GetElapsedTime(mStartTimestamp).TotalMicroseconds);
 
-    public void End()
+    /// <summary>Adds a frame; past the capacity the store grows (never inside a timed frame).</summary>
+    public void Add(double microseconds)
     {
-        AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - mStartBytes;
-        Collections = GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2) - mStartCollections;
-        Array.Sort(mMicroseconds, 0, mCount);
+        if (Count == mMicroseconds.Length)
+        {
+            Array.Resize(ref mMicroseconds, mMicroseconds.Length * 2);
+        }
+
+        mMicroseconds[Count++] = microseconds;
+        mSorted = false;
     }
 
-    public double Percentile(double fraction) => mCount == 0 ? 0 : mMicroseconds[Math.Min(mCount - 1, (int)(fraction * mCount))];
+    /// <summary>The frame time that <paramref name="fraction"/> of the frames do not exceed (1 is the worst frame).</summary>
+    public double Percentile(double fraction)
+    {
+        if (Count == 0)
+        {
+            return 0;
+        }
 
-    /// <summary>The figures of the run; the bytes and collections count the whole thread over it, so they are left out when runs interleave.</summary>
-    public string Describe(string name, bool withMemory = true) => string.Create(
+        if (!mSorted)
+        {
+            Array.Sort(mMicroseconds, 0, Count);
+            mSorted = true;
+        }
+
+        return mMicroseconds[Math.Min(Count - 1, (int)(fraction * Count))];
+    }
+
+    public string Describe(string name) => string.Create(
         CultureInfo.InvariantCulture,
-        $"{name,-28} median {Median,9:F1} µs   mean {Mean,9:F1} µs   p90 {Percentile(0.9),9:F1} µs   max {Percentile(1),9:F1} µs over {mCount} frames")
-        + (withMemory ? string.Create(CultureInfo.InvariantCulture, $";   {AllocatedBytes} B allocated, {Collections} collections") : string.Empty);
+        $"{name,-30} median {Median,9:F1} µs   mean {Mean,9:F1} µs   p99 {Percentile(0.99),9:F1} µs   worst {Worst,9:F1} µs over {Count} frames");
 }

@@ -1,30 +1,47 @@
+using System.Diagnostics;
+using System.Runtime;
+
 namespace MintRun.Bench.Peak;
 
 /// <summary>
-/// Peak play measured frame by frame: after the peak scene's warm-up and one full collection (as
-/// behind the loading screen), 3,000 frames of play, each timed on its own.
+/// Peak play measured frame by frame. A throwaway peak scene on a long platform first plays until
+/// tiered compilation has settled (<see cref="CompilationWarmUp"/>); then a fresh peak scene plays
+/// its own warm-up to the peak, one full collection runs (as behind the loading screen) and 3,000
+/// frames are timed, stamp frames and the frames between them apart. Every byte allocated over the
+/// timed frames makes the run fail.
 /// </summary>
 public static class PeakPlayRun
 {
     public const int MeasuredFrames = 3000;
 
-    public static void Run(TextWriter output)
+    /// <summary>Room for the warm-up's rounds: at 3 units a second the press needs 120,000 frames to reach its end (where the warm-up stops in any case).</summary>
+    private const float WarmUpPlatformLength = 6000f;
+
+    public static int Run(TextWriter output, TextWriter error)
     {
+        output.WriteLine(CompilationWarmUp.Run(PeakScene.BuildHeadless(WarmUpPlatformLength)));
         var scene = PeakScene.BuildHeadless();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
-        var sample = new FrameSample(MeasuredFrames);
+        var stampFrames = new FrameSample(MeasuredFrames);
+        var otherFrames = new FrameSample(MeasuredFrames);
         var billsBefore = scene.CountLiveBills();
-        sample.Begin();
+        var compiledBefore = JitInfo.GetCompiledMethodCount();
+        var allocations = new AllocationCheck();
+        allocations.Begin();
         for (var i = 0; i < MeasuredFrames; i++)
         {
-            sample.BeginFrame();
+            var stampsBefore = scene.Stamps;
+            var start = Stopwatch.GetTimestamp();
             scene.Session.Step();
-            sample.EndFrame();
+            var microseconds = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            (scene.Stamps == stampsBefore ? otherFrames : stampFrames).Add(microseconds);
         }
 
-        sample.End();
-        output.WriteLine(sample.Describe("Peak simulation frame"));
-        output.WriteLine($"live bills {billsBefore} at the start, {scene.CountLiveBills()} at the end; {scene.CountBills()} bills made; {scene.World.Components.Count} components; {scene.Machine.SpawnParts.Count} pressing points; {scene.World.Tweens.ActiveCount} tweens running");
+        allocations.End();
+        output.WriteLine(stampFrames.Describe("Peak frame with a stamp"));
+        output.WriteLine(otherFrames.Describe("Peak frame without a stamp"));
+        output.WriteLine(FormattableString.Invariant($"live bills {billsBefore} at the start, {scene.CountLiveBills()} at the end; {scene.CountBills()} bills made; {scene.World.Components.Count} components; {scene.Machine.SpawnParts.Count} pressing points; {scene.World.Tweens.ActiveCount} tweens running; {JitInfo.GetCompiledMethodCount() - compiledBefore} methods compiled during the timed frames"));
+        return allocations.Report("the timed peak frames", output, error) ? 0 : 1;
     }
 }

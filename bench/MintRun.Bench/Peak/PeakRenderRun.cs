@@ -9,8 +9,9 @@ namespace MintRun.Bench.Peak;
 /// <summary>
 /// Peak rendering, side by side in one run: each frame the peak scene steps once, then the game's
 /// renderer draws it whole (scene walk, culling, batches, labels, particles, canvas) and presents it,
-/// and the bare replay draws the same frame's mesh batches with the same shader, meshes and target
-/// size and presents them. Both are timed frame by frame after a warm-up. Needs a display (Xvfb).
+/// and the bare replay draws the same frame's objects the plain raylib way (one call per object,
+/// default shader, raylib's own meshes) into a target of the same size and presents them. Both are
+/// timed frame by frame after a warm-up. Needs a display (Xvfb).
 /// </summary>
 public static class PeakRenderRun
 {
@@ -45,12 +46,6 @@ public static class PeakRenderRun
         var replay = new FrameSample(MeasuredFrames);
         for (var frame = -WarmUpFrames; frame < MeasuredFrames; frame++)
         {
-            if (frame == 0)
-            {
-                game.Begin();
-                replay.Begin();
-            }
-
             scene.Session.Step();
             var view = CameraView.Of(scene.World.MainCamera!, picture.Width / (float)picture.Height);
             queue.Collect(scene.World.Rendering, view);
@@ -62,10 +57,8 @@ public static class PeakRenderRun
             Time(frame >= 0 ? replay : null, () => bare.Draw(view, queue.OpaqueBatches, queue.TransparentBatches));
         }
 
-        game.End();
-        replay.End();
-        output.WriteLine(game.Describe("Game renderer, peak frame", withMemory: false));
-        output.WriteLine(replay.Describe("Bare replay, same batches", withMemory: false));
+        output.WriteLine(game.Describe("Game renderer, peak frame"));
+        output.WriteLine(replay.Describe("Plain raylib, same objects"));
         output.WriteLine(FormattableString.Invariant($"ratio of medians {game.Median / replay.Median:F2}; {Count(queue.OpaqueBatches) + Count(queue.TransparentBatches)} instances in {queue.OpaqueBatches.Count + queue.TransparentBatches.Count} batches, {queue.Labels.Count} labels, {queue.ParticleEffects.Count} live particle effects"));
     }
 

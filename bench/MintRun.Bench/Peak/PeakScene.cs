@@ -2,6 +2,7 @@ using System.Numerics;
 using MintRun.Engine;
 using MintRun.Engine.Rendering;
 using MintRun.Game.Core;
+using MintRun.Game.Feedback;
 using MintRun.Game.Levels;
 using MintRun.Game.Players;
 using MintRun.Game.Scene;
@@ -12,14 +13,18 @@ namespace MintRun.Bench.Peak;
 /// Play at its busiest, built through <see cref="GameSession"/>: the fully grown press (six length
 /// parts of five width parts, 42 pressing points) stamping every 0.2 s on a long track of its own
 /// (the game's own track is put away) whose first 300 units carry 4,800 stamp cells, eight across.
-/// After <see cref="WarmUpFrames"/> the stretch between press and collector holds about 500 bills,
-/// and the press keeps stamping new bills and growing the ones it lands on for the whole run.
+/// After <see cref="WarmUpFrames"/> the stretch between press and collector holds about 275 live
+/// bills, and the press keeps stamping new bills and growing the ones it lands on for the whole run.
+/// The platform may run on past the cells (for a warm-up scene that plays for a long time).
 /// </summary>
 public sealed class PeakScene
 {
     public const int Columns = 8;
     public const int CellRows = 600;
     public const float TrackLength = 600f;
+
+    /// <summary>A scene stops being peak play this far before the end of its platform.</summary>
+    public const float TrackMargin = 30f;
     public const int WarmUpFrames = 600;
 
     private const float SegmentLength = 20f;
@@ -28,22 +33,40 @@ public sealed class PeakScene
 
     private static readonly Material sTrack = new("BenchTrack", new Color(0.54f, 0.53f, 0.72f));
 
-    private PeakScene(GameSession session) => Session = session;
+    private readonly StampEar mEar;
+    private readonly float mPlatformLength;
+
+    private PeakScene(GameSession session, StampEar ear, float platformLength)
+    {
+        Session = session;
+        mEar = ear;
+        mPlatformLength = platformLength;
+    }
 
     public GameSession Session { get; }
+
+    /// <summary>How many stamps the press has made; it goes up by one in a stamp frame.</summary>
+    public int Stamps => mEar.Stamps;
+
+    /// <summary>True while the press is still well before the end of the platform.</summary>
+    public bool HasTrackAhead => Machine.Transform.Position.Z < mPlatformLength - TrackMargin;
 
     public World World => Session.World;
 
     public Machine Machine => Session.GameManager.PlayerManager.CurrentPlayer.Machine;
 
-    /// <summary>Builds the scene and plays it up to the peak (<see cref="WarmUpFrames"/> frames of stamping).</summary>
-    public static PeakScene Build(GameSession session)
+    /// <summary>
+    /// Builds the scene on a session that plays into <paramref name="ear"/> and plays it up to the peak
+    /// (<see cref="WarmUpFrames"/> frames of stamping).
+    /// </summary>
+    public static PeakScene Build(GameSession session, StampEar ear, float platformLength = TrackLength)
     {
-        var scene = new PeakScene(session);
+        var scene = new PeakScene(session, ear, platformLength);
+        ear.StampClip = session.GameManager.SoundManager.SfXAudioClips[(int)SFXSounds.Stamp];
         session.Step();
         session.WarmUp(int.MaxValue);
         HideLevel(session);
-        BuildTrack(session.World);
+        BuildTrack(session.World, platformLength);
         var player = session.GameManager.PlayerManager.CurrentPlayer;
         for (var i = 0; i < PlayerRigBuilder.LENGTH_PART_COUNT - 1; i++)
         {
@@ -56,7 +79,11 @@ public sealed class PeakScene
         return scene;
     }
 
-    public static PeakScene BuildHeadless() => Build(GameSession.CreateHeadless(seed: 1, autoStart: true));
+    public static PeakScene BuildHeadless(float platformLength = TrackLength)
+    {
+        var ear = new StampEar();
+        return Build(GameSession.CreateHeadless(seed: 1, autoStart: true, audio: ear), ear, platformLength);
+    }
 
     /// <summary>Live bills in the scene (set-up and reports only; it walks the scene).</summary>
     public int CountLiveBills() => CountBills(includeInactive: false);
@@ -80,11 +107,11 @@ public sealed class PeakScene
         levels.LevelEndObject?.GameObject.SetActive(false);
     }
 
-    private static void BuildTrack(World world) => world.Build(() =>
+    private static void BuildTrack(World world, float platformLength) => world.Build(() =>
     {
         var track = world.CreateObject("BenchTrack");
         var size = new Vector3(2f * StampGrid.TRACK_HALF_WIDTH, PlatformThickness, SegmentLength);
-        for (var z = -SegmentLength; z < TrackLength; z += SegmentLength)
+        for (var z = -SegmentLength; z < platformLength; z += SegmentLength)
         {
             var segment = RigShapes.Node(track, "Segment", new Vector3(0f, -PlatformThickness * 0.5f, z + (SegmentLength * 0.5f)));
             segment.Layer = LAYERS.PLATFORM;

@@ -8,22 +8,24 @@ namespace MintRun.Desktop.Debugging;
 /// <summary>
 /// Lists the debug options panel's containers in one ImGui window, an open section per category in
 /// the order the categories first appear: actions as buttons, numbers as fields whose − and + step
-/// by the option's increment and that keep within its range (shown beside them).
+/// by the option's increment and that keep within its range (shown beside them). It first shows
+/// folded unless <paramref name="startsOpen"/>.
 /// </summary>
-public sealed class DebugOptionsWindow(DebugOptionsPanel panel)
+public sealed class DebugOptionsWindow(DebugOptionsPanel panel, bool startsOpen = false)
 {
     public const string Title = "Debug Options";
 
     private readonly List<string> mCategories = new();
     private readonly Dictionary<DebugOption, string> mRangeTexts = new();
+    private readonly Dictionary<DebugOption, string> mNumberFormats = new();
 
     public void Draw()
     {
         ImGui.SetNextWindowPos(new Vector2(8f, 8f), ImGuiCond.FirstUseEver);
         ImGui.SetNextWindowSize(new Vector2(340f, 0f), ImGuiCond.FirstUseEver);
 
-        // Folded at first, so testers open it when they need it and the game stays in view.
-        ImGui.SetNextWindowCollapsed(true, ImGuiCond.FirstUseEver);
+        // Folded at first (unless asked open), so testers open it when they need it and the game stays in view.
+        ImGui.SetNextWindowCollapsed(!startsOpen, ImGuiCond.FirstUseEver);
         ImGui.SetNextWindowBgAlpha(0.9f);
         if (ImGui.Begin(Title))
         {
@@ -88,7 +90,7 @@ public sealed class DebugOptionsWindow(DebugOptionsPanel panel)
             case DebugOptionKind.Float:
                 var number = option.GetValue();
                 ImGui.SetNextItemWidth(200f);
-                if (ImGui.InputFloat(option.Name, ref number, option.Increment, option.Increment * 10f, "%.1f", ImGuiInputTextFlags.EnterReturnsTrue))
+                if (ImGui.InputFloat(option.Name, ref number, option.Increment, option.Increment * 10f, NumberFormat(option), ImGuiInputTextFlags.EnterReturnsTrue))
                 {
                     option.SetValue(number);
                 }
@@ -106,6 +108,19 @@ public sealed class DebugOptionsWindow(DebugOptionsPanel panel)
                 ImGui.TextDisabled(RangeText(option));
                 break;
         }
+    }
+
+    /// <summary>As many decimals as the option's step has (at least one), so a small value never reads 0.0.</summary>
+    private string NumberFormat(DebugOption option)
+    {
+        if (!mNumberFormats.TryGetValue(option, out var format))
+        {
+            var decimals = option.Increment is > 0f and < 1f ? (int)MathF.Ceiling(-MathF.Log10(option.Increment) - 1e-4f) : 1;
+            format = string.Create(CultureInfo.InvariantCulture, $"%.{Math.Max(1, decimals)}f");
+            mNumberFormats[option] = format;
+        }
+
+        return format;
     }
 
     private string RangeText(DebugOption option)

@@ -6,9 +6,9 @@ namespace MintRun.Desktop.Debugging;
 /// <summary>
 /// The debug options panel on the desktop. It stays away until the game brings the panel up (the
 /// remote switch); from then on each frame draws it over the picture, and the game does not get
-/// presses that the panel takes.
+/// presses that the panel takes. Its window first shows folded unless <paramref name="startsOpen"/>.
 /// </summary>
-public sealed class DebugOverlay(DebugOptionsPanel panel) : IDisposable
+public sealed class DebugOverlay(DebugOptionsPanel panel, bool startsOpen = false) : IDisposable
 {
     private ImGuiBackend? mBackend;
     private DebugOptionsWindow? mWindow;
@@ -25,7 +25,7 @@ public sealed class DebugOverlay(DebugOptionsPanel panel) : IDisposable
         }
 
         mBackend ??= new ImGuiBackend(FontLocator.Find(Environment.GetEnvironmentVariable, FontLocator.SystemFolders()).Regular);
-        mWindow ??= new DebugOptionsWindow(panel);
+        mWindow ??= new DebugOptionsWindow(panel, startsOpen);
         mBackend.NewFrame(deltaTime);
         mWindow.Draw();
         mBackend.Render();

@@ -12,9 +12,9 @@ public static class HeadlessRunner
 {
     public const int FailureExitCode = 1;
 
-    public static int Run(GameSession session, int levels, bool json, TextWriter output, TextWriter error, float levelTimeLimit = AutoplayRun.DEFAULT_LEVEL_TIME_LIMIT)
+    public static int Run(GameSession session, int levels, bool json, TextWriter output, TextWriter error, float levelTimeLimit = AutoplayRun.DEFAULT_LEVEL_TIME_LIMIT, BotMode bot = BotMode.Full)
     {
-        using var run = new AutoplayRun(session, levelTimeLimit);
+        using var run = new AutoplayRun(session, levelTimeLimit, bot);
         var outcome = run.Play(levels, report =>
         {
             output.WriteLine(json ? LevelReportFormat.Json(report) : LevelReportFormat.Text(report));

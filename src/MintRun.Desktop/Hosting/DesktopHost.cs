@@ -7,6 +7,7 @@ using MintRun.Desktop.Rendering;
 using MintRun.Desktop.Replay;
 using MintRun.Engine;
 using MintRun.Engine.Scenes;
+using MintRun.Engine.Storage;
 using MintRun.Game.Autoplay;
 using MintRun.Game.Levels.Data;
 using MintRun.Game.Replay;
@@ -16,15 +17,19 @@ using Raylib_cs;
 namespace MintRun.Desktop.Hosting;
 
 /// <summary>
-/// The window and its loop: a resizable portrait window titled "MintRun" at 60 frames a second with
-/// vsync, the picture letterboxed at 9:16, F11 for fullscreen. Each frame reads input, steps the
+/// The window and its loop: a resizable portrait window titled "MintRun" with its icon, opened where
+/// it stood at the last close (<see cref="WindowMemory"/>), at 60 frames a second with vsync, the picture letterboxed at 9:16, F11 for fullscreen. Each frame reads input, steps the
 /// active scene (the loading scene, then the game) by the measured frame time (capped), draws the
-/// scene and the canvas into the picture and shows it. Closing the window saves the settings. With a
+/// scene and the canvas into the picture and shows it, with a banner while the progress cannot be
+/// saved. Closing the window, or a signal that asks the process to end, saves the settings. With a
 /// screenshot asked for, the game steps by exactly 1/60 s a frame (so the picture does not depend on
 /// the machine's speed), saves the picture after the asked number of frames and stops. The time from
-/// process start to the first presented frame is logged. The game scene's frames are recorded (see
-/// <see cref="WindowTape"/>); with <c>--replay</c> the game scene plays a recording back instead, on
-/// services that touch nothing on disk.
+/// process start to the first presented frame is logged, and every few seconds the frame rate and
+/// the frame's step, render and present times at debug level (<see cref="FrameStats"/>). While the
+/// window is hidden, minimised or out of focus the game pauses (<see cref="WindowPause"/>): it
+/// neither steps nor draws, and the loop sleeps between looks at the window's events. The game
+/// scene's frames are recorded (see <see cref="WindowTape"/>); with <c>--replay</c> the game scene
+/// plays a recording back instead, on services that touch nothing on disk.
 /// </summary>
 public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILoggerFactory loggerFactory, IReadOnlyList<LevelData> levels)
 {
@@ -36,6 +41,9 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
     /// <summary>Pool objects made a frame behind the menu: a few milliseconds of work.</summary>
     private const int WarmUpObjectsPerFrame = 40;
 
+    /// <summary>How long a paused loop sleeps before it looks at the window's events again.</summary>
+    private const int PausedSleepMilliseconds = 50;
+
     private readonly ILogger mLogger = loggerFactory.CreateLogger<DesktopHost>();
 
     /// <summary>The latest game session the scene manager built (on its worker); read on the main thread once its world is active.</summary>
@@ -43,14 +51,12 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
 
     private int mSeed;
 
+    /// <summary>Keeps room on the disk for the saves; none when not set.</summary>
+    public SaveReserve? Reserve { get; init; }
+
+    /// <summary>Opens the window and plays until it is closed or the process is told to end; the display has been checked.</summary>
     public int Run()
     {
-        if (!DisplayProbe.TryOpen(out var problem))
-        {
-            mLogger.LogError("{Problem}", problem);
-            return FailureExitCode;
-        }
-
         NativeLogs.Install(loggerFactory);
         using var tape = WindowTape.Open(options, mLogger);
         if (tape is null)
@@ -64,10 +70,11 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         using var services = tape.Replay is { } replay
             ? DesktopServices.OpenReplay(replay.Header, loggerFactory)
-            : DesktopServices.Open(dataFolder, options.RemoteConfigUrl, loggerFactory);
+            : DesktopServices.Open(dataFolder, options.RemoteConfigUrl, loggerFactory, Reserve);
         var scenes = StartScenes(services, tape.Replay?.Header);
+        var window = new WindowMemory(services.Settings, options);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, Title);
+        Raylib.InitWindow(window.OpeningSize.Width, window.OpeningSize.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             mLogger.LogError("No window could be opened.");
@@ -76,6 +83,8 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
 
         try
         {
+            window.Place();
+            AppIcon.Apply();
             Raylib.SetWindowMinSize(WindowSize.MinSide, WindowSize.MinSide);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(60);
@@ -83,6 +92,8 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         }
         finally
         {
+            window.Remember();
+            services.Settings.Save();
             Raylib.CloseWindow();
         }
     }
@@ -115,9 +126,10 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         using var renderer = new GameRenderer(mLogger, fonts);
         renderer.Prepare(CurrentPicture());
         using var overlay = new DebugOverlay(services.Engine.DebugPanel);
+        using var stopSignals = new StopSignals();
         try
         {
-            return CrashGuard.Run(() => Loop(scenes, services, renderer, overlay, tape), () => SaveRecord(scenes), mLogger, crash => tape.WriteCrashRecording(crash, dataFolder));
+            return CrashGuard.Run(() => Loop(scenes, services, renderer, overlay, stopSignals, tape), () => SaveRecord(scenes), mLogger, crash => tape.WriteCrashRecording(crash, dataFolder));
         }
         finally
         {
@@ -132,16 +144,27 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
     private GameSession? ActiveSession(SceneManager scenes) =>
         Volatile.Read(ref mBuiltSession) is { } session && ReferenceEquals(session.World, scenes.ActiveWorld) ? session : null;
 
-    private int Loop(SceneManager scenes, DesktopServices services, GameRenderer renderer, DebugOverlay overlay, WindowTape tape)
+    private int Loop(SceneManager scenes, DesktopServices services, GameRenderer renderer, DebugOverlay overlay, StopSignals stopSignals, WindowTape tape)
     {
         var input = new DesktopInput();
+        var keys = new KeyPresses();
         AutoplayBot? bot = null;
         GameSession? warmedSession = null;
         World? botWorld = null;
         var frames = 0;
-        while (!Raylib.WindowShouldClose())
+        var pause = new WindowPause(canPause: options.ScreenshotPath is null);
+        var stats = new FrameStats(mLogger);
+        while (!Raylib.WindowShouldClose() && !stopSignals.Requested)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            keys.Poll();
+            if (pause.IsPaused(Raylib.IsWindowHidden(), Raylib.IsWindowMinimized(), Raylib.IsWindowFocused()))
+            {
+                WaitPaused(stats);
+                continue;
+            }
+
+            var frameStart = Stopwatch.GetTimestamp();
+            if (keys.WasPressed(KeyboardKey.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
             }
@@ -155,12 +178,12 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             {
                 // The bot plays each game scene it finds; a rebuilt scene gets a fresh bot.
                 botWorld = world;
-                bot = session is null ? null : new AutoplayBot(session.GameManager);
+                bot = session is null ? null : new AutoplayBot(session.GameManager, options.Bot);
             }
 
             if (bot is null)
             {
-                input.Fill(world.Input, picture, overlay.WantsMouse);
+                input.Fill(world.Input, picture, keys, overlay.WantsMouse);
             }
             else
             {
@@ -172,7 +195,7 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             var deltaTime = options.ScreenshotPath is null ? FrameTimer.StepTime(Raylib.GetFrameTime()) : GameSession.FIXED_DELTA_TIME;
             if (tape.IsReplaying)
             {
-                tape.StepReplay();
+                tape.StepReplay(keys);
             }
             else
             {
@@ -180,8 +203,13 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             }
 
             services.Update();
+            renderer.SaveBanner.Update(services.SettingsFile?.SaveProblem is not null, deltaTime);
+            var stepped = Stopwatch.GetTimestamp();
             renderer.Render(world, picture);
+            var rendered = Stopwatch.GetTimestamp();
             renderer.Present(picture, overlay, deltaTime);
+            var presented = Stopwatch.GetTimestamp();
+            stats.Add(stepped - frameStart, rendered - stepped, presented - rendered, presented);
             frames++;
             if (frames == 1)
             {
@@ -200,6 +228,14 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         }
 
         return 0;
+    }
+
+    /// <summary>A paused frame: nothing steps or draws; the window's events are read so the loop sees it come back (or close).</summary>
+    private static void WaitPaused(FrameStats stats)
+    {
+        stats.Restart();
+        Thread.Sleep(PausedSleepMilliseconds);
+        Raylib.PollInputEvents();
     }
 
     private static Letterbox CurrentPicture() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -9,6 +9,7 @@ using MintRun.Engine.Scenes;
 using MintRun.Engine.Services.Analytics;
 using MintRun.Engine.Services.RemoteConfig;
 using MintRun.Engine.Storage;
+using MintRun.Game.Core;
 using MintRun.Game.Replay;
 
 namespace MintRun.Desktop.Hosting;
@@ -16,7 +17,8 @@ namespace MintRun.Desktop.Hosting;
 /// <summary>
 /// The engine services of a desktop run, all on the data folder: the settings file, the remote
 /// configuration (local file, cache and background fetch), the analytics file, the audio device and
-/// the gamepad rumble. Disposing closes the files and the device.
+/// the gamepad rumble. The settings, the analytics and the log share one <see cref="SaveReserve"/>, so
+/// the progress can still be saved on a nearly full disk. Disposing closes the files and the device.
 /// </summary>
 public sealed class DesktopServices : IDisposable
 {
@@ -27,6 +29,7 @@ public sealed class DesktopServices : IDisposable
     private DesktopServices(SettingsStore settings, IRemoteConfigService remoteValues, RemoteConfigSetup? remoteConfig, IAnalyticsService analytics, IAudioOutput audio, IPlatform platform, IHaptics haptics, SceneManager? scenes)
     {
         Settings = settings;
+        SettingsFile = settings as FileSettingsStore;
         mRemoteConfig = remoteConfig;
         mAnalytics = analytics;
         mAudio = audio;
@@ -46,9 +49,12 @@ public sealed class DesktopServices : IDisposable
 
     public SettingsStore Settings { get; }
 
+    /// <summary>The settings file, which tells whether its last save failed; none on a replay, which keeps nothing on disk.</summary>
+    public FileSettingsStore? SettingsFile { get; }
+
     /// <summary>Opens everything; none of it needs the window, so a host may open it before the window.</summary>
-    public static DesktopServices Open(string dataFolder, string? remoteConfigUrl, ILoggerFactory loggerFactory) =>
-        OpenFiles(dataFolder, remoteConfigUrl, loggerFactory, OpenAudio(loggerFactory), new DesktopPlatform(), new GamepadHaptics(), OpenScenes(loggerFactory));
+    public static DesktopServices Open(string dataFolder, string? remoteConfigUrl, ILoggerFactory loggerFactory, SaveReserve? reserve = null) =>
+        OpenFiles(dataFolder, remoteConfigUrl, loggerFactory, reserve, OpenAudio(loggerFactory), new DesktopPlatform(), new GamepadHaptics(), OpenScenes(loggerFactory));
 
     /// <summary>The devices of the window with nothing on disk: the recorded settings on a scratch store, the recorded tuning, analytics in memory.</summary>
     public static DesktopServices OpenReplay(ReplayHeader header, ILoggerFactory loggerFactory) => new(
@@ -62,14 +68,14 @@ public sealed class DesktopServices : IDisposable
         OpenScenes(loggerFactory));
 
     /// <summary>The same files on the data folder with no device at all: silence, no rumble, no window settings.</summary>
-    public static DesktopServices OpenHeadless(string dataFolder, string? remoteConfigUrl, ILoggerFactory loggerFactory) =>
-        OpenFiles(dataFolder, remoteConfigUrl, loggerFactory, new SilentAudioOutput(), new HeadlessPlatform(), new NoHaptics(), scenes: null);
+    public static DesktopServices OpenHeadless(string dataFolder, string? remoteConfigUrl, ILoggerFactory loggerFactory, SaveReserve? reserve = null) =>
+        OpenFiles(dataFolder, remoteConfigUrl, loggerFactory, reserve, new SilentAudioOutput(), new HeadlessPlatform(), new NoHaptics(), scenes: null);
 
-    private static DesktopServices OpenFiles(string dataFolder, string? remoteConfigUrl, ILoggerFactory loggerFactory, IAudioOutput audio, IPlatform platform, IHaptics haptics, SceneManager? scenes)
+    private static DesktopServices OpenFiles(string dataFolder, string? remoteConfigUrl, ILoggerFactory loggerFactory, SaveReserve? reserve, IAudioOutput audio, IPlatform platform, IHaptics haptics, SceneManager? scenes)
     {
-        var settings = new FileSettingsStore(dataFolder, loggerFactory.CreateLogger<FileSettingsStore>());
+        var settings = new FileSettingsStore(dataFolder, loggerFactory.CreateLogger<FileSettingsStore>(), time: null, GameSettingsKeys.All, reserve);
         var remoteConfig = RemoteConfigSetup.Start(dataFolder, remoteConfigUrl, loggerFactory);
-        var analytics = new FileAnalyticsService(dataFolder, loggerFactory.CreateLogger<FileAnalyticsService>());
+        var analytics = new FileAnalyticsService(dataFolder, loggerFactory.CreateLogger<FileAnalyticsService>(), reserve: reserve);
         return new DesktopServices(settings, remoteConfig.Service, remoteConfig, analytics, audio, platform, haptics, scenes);
     }
 

@@ -28,9 +28,13 @@ public sealed class GameRenderer : IDisposable
         mFonts = (fonts ?? FontLoading.Start()).Finish(logger);
         mScene = new SceneRenderer(mFonts, mSprites, new SceneLook());
         mCanvas = new CanvasDrawer(mFonts, mSprites);
+        SaveBanner = new SaveProblemBanner(mFonts.Bold);
     }
 
-    /// <summary>Draws the scene and then the canvas of <paramref name="world"/> into the picture.</summary>
+    /// <summary>The line over the picture that says the progress is not being saved; the host moves its fade.</summary>
+    public SaveProblemBanner SaveBanner { get; }
+
+    /// <summary>Draws the scene, then the canvas of <paramref name="world"/>, then the save banner into the picture.</summary>
     public void Render(World world, Letterbox picture)
     {
         mTarget.Fit(picture);
@@ -38,6 +42,7 @@ public sealed class GameRenderer : IDisposable
         Raylib.ClearBackground(Color.Black);
         mScene.Draw(world, mTarget.Width, mTarget.Height);
         mCanvas.Draw(world, new ScreenToTarget(picture.Height, mTarget.Supersampling));
+        SaveBanner.Draw(mTarget.Width, mTarget.Height);
         Raylib.EndTextureMode();
     }
 
@@ -56,11 +61,28 @@ public sealed class GameRenderer : IDisposable
     /// <param name="overlay">Drawn over the picture at window resolution (the debug panel), if any.</param>
     public void Present(Letterbox picture, DebugOverlay? overlay = null, float deltaTime = 0f)
     {
+        DrawWindow(picture, overlay, deltaTime);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>As <see cref="Present"/>, and returns the whole window as shown, overlay included; the caller unloads it.</summary>
+    public Image PresentAndCaptureWindow(Letterbox picture, DebugOverlay? overlay, float deltaTime)
+    {
+        DrawWindow(picture, overlay, deltaTime);
+
+        // What is batched is drawn first, so the read sees the whole frame.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        return image;
+    }
+
+    private void DrawWindow(Letterbox picture, DebugOverlay? overlay, float deltaTime)
+    {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(BarColor);
         mTarget.Present(picture);
         overlay?.Draw(deltaTime);
-        Raylib.EndDrawing();
     }
 
     /// <summary>The last picture as an upright image of the letterbox's size; the caller unloads it.</summary>

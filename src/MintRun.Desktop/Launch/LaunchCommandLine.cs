@@ -1,6 +1,8 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using MintRun.Game.Autoplay;
+using MintRun.Desktop.Report;
 
 namespace MintRun.Desktop.Launch;
 
@@ -33,7 +35,7 @@ public sealed class LaunchCommandLine
     private readonly Option<WindowSize?> mSize = new("--size")
     {
         HelpName = "WxH",
-        Description = "Window size in pixels (default 540x960).",
+        Description = "Window size in pixels (default: the size at the last close, else 540x960).",
         CustomParser = ParseSize,
     };
 
@@ -75,6 +77,13 @@ public sealed class LaunchCommandLine
         Description = "Let the bot play in the window.",
     };
 
+    private readonly Option<BotMode?> mBot = new("--bot")
+    {
+        HelpName = "full|idle",
+        Description = "What the bot of --autoplay or --headless plays: 'full' (default) shops, steers and aims; 'idle' only swipes to start and presses continue.",
+        CustomParser = ParseBot,
+    };
+
     private readonly Option<bool> mHeadless = new("--headless")
     {
         Description = "Let the bot play without a window and print one line per completed level.",
@@ -83,8 +92,22 @@ public sealed class LaunchCommandLine
     private readonly Option<int?> mLevels = new("--levels")
     {
         HelpName = "N",
-        Description = $"Levels a headless run plays (default {LaunchOptions.DefaultHeadlessLevels}).",
+        Description = $"Levels a headless run plays (default {LaunchOptions.DefaultHeadlessLevels}), or each seed of a report (default {LaunchOptions.DefaultReportLevels}).",
         CustomParser = result => ParseInt(result, 1, MaxLevels),
+    };
+
+    private readonly Option<string?> mReport = new("--report")
+    {
+        HelpName = "DIR",
+        Description = "Let the bot play headless and write an economy report to DIR: economy.csv and PNG plots.",
+        CustomParser = ParseNonBlank,
+    };
+
+    private readonly Option<SeedRange?> mSeeds = new("--seeds")
+    {
+        HelpName = "A..B",
+        Description = "Seeds a report plays, side by side (default: the --seed value, else 1).",
+        CustomParser = ParseSeeds,
     };
 
     private readonly Option<bool> mJson = new("--json")
@@ -120,14 +143,23 @@ public sealed class LaunchCommandLine
         CustomParser = result => ParseInt(result, 0, int.MaxValue),
     };
 
+    private readonly Option<string?> mGallery = new("--gallery")
+    {
+        HelpName = "DIR",
+        Description = "Let the bot play through every phase on a fresh save with a fixed seed, save a PNG of each into DIR and exit (1 when a phase was not reached).",
+        CustomParser = ParseNonBlank,
+    };
+
+    private static readonly (string Name, BotMode Mode)[] sBotModes = [("full", BotMode.Full), ("idle", BotMode.Idle)];
+
     private readonly RootCommand mRoot;
 
     private LaunchCommandLine()
     {
         mRoot = new RootCommand("MintRun: push the money press down the track, stamp bills and cash in.")
         {
-            mDataDir, mSeed, mSize, mScreenshot, mFrames, mAutoStart, mLevel, mRemoteConfigUrl, mSandbox, mAutoplay, mHeadless, mLevels, mJson,
-            mRecord, mReplay, mFaultFrame,
+            mDataDir, mSeed, mSize, mScreenshot, mFrames, mAutoStart, mLevel, mRemoteConfigUrl, mSandbox, mAutoplay, mHeadless, mBot, mLevels, mJson,
+            mReport, mSeeds, mGallery, mRecord, mReplay, mFaultFrame,
         };
         mRoot.Validators.Add(result =>
         {
@@ -137,6 +169,7 @@ public sealed class LaunchCommandLine
             }
 
             ValidateHeadless(result);
+            ValidateBot(result);
             ValidateReplay(result);
         });
     }
@@ -174,6 +207,7 @@ public sealed class LaunchCommandLine
         DataDir = parsed.GetValue(mDataDir),
         Seed = parsed.GetValue(mSeed),
         WindowSize = parsed.GetValue(mSize) ?? WindowSize.Default,
+        WindowSizeGiven = parsed.GetValue(mSize) is not null,
         ScreenshotPath = parsed.GetValue(mScreenshot),
         Frames = parsed.GetValue(mFrames) ?? LaunchOptions.DefaultScreenshotFrames,
         AutoStart = parsed.GetValue(mAutoStart),
@@ -181,9 +215,13 @@ public sealed class LaunchCommandLine
         RemoteConfigUrl = parsed.GetValue(mRemoteConfigUrl),
         Sandbox = parsed.GetValue(mSandbox),
         Autoplay = parsed.GetValue(mAutoplay),
+        Bot = parsed.GetValue(mBot) ?? BotMode.Full,
         Headless = parsed.GetValue(mHeadless),
-        Levels = parsed.GetValue(mLevels) ?? LaunchOptions.DefaultHeadlessLevels,
+        Levels = parsed.GetValue(mLevels) ?? (parsed.GetValue(mReport) is null ? LaunchOptions.DefaultHeadlessLevels : LaunchOptions.DefaultReportLevels),
         Json = parsed.GetValue(mJson),
+        ReportFolder = parsed.GetValue(mReport),
+        Seeds = parsed.GetValue(mSeeds),
+        GalleryDir = parsed.GetValue(mGallery),
         RecordPath = parsed.GetValue(mRecord),
         ReplayPath = parsed.GetValue(mReplay),
         FaultFrame = parsed.GetValue(mFaultFrame),
@@ -192,9 +230,15 @@ public sealed class LaunchCommandLine
     /// <summary>A replay starts where its recording started and plays what was recorded: nothing may set the start or play along.</summary>
     private void ValidateReplay(CommandResult result)
     {
-        if (result.GetResult(mSandbox) is not null && result.GetResult(mRecord) is not null)
+        if (result.GetResult(mRecord) is not null)
         {
-            result.AddError("--record records the game, not a sandbox.");
+            foreach (var (option, what) in (ReadOnlySpan<(Option, string)>)[(mSandbox, "a sandbox"), (mReport, "a report"), (mGallery, "a gallery")])
+            {
+                if (result.GetResult(option) is not null)
+                {
+                    result.AddError($"--record records the game, not {what}.");
+                }
+            }
         }
 
         if (result.GetResult(mReplay) is null)
@@ -202,7 +246,7 @@ public sealed class LaunchCommandLine
             return;
         }
 
-        foreach (var option in (Option[])[mRecord, mSeed, mLevel, mAutoStart, mAutoplay, mLevels, mSandbox, mRemoteConfigUrl, mFaultFrame])
+        foreach (var option in (Option[])[mRecord, mSeed, mLevel, mAutoStart, mAutoplay, mBot, mLevels, mSandbox, mRemoteConfigUrl, mFaultFrame, mReport, mSeeds, mGallery])
         {
             if (result.GetResult(option) is not null)
             {
@@ -211,29 +255,67 @@ public sealed class LaunchCommandLine
         }
     }
 
-    /// <summary>--levels and --json belong to a headless run, which has no window to size, shoot or start by hand.</summary>
+    /// <summary>
+    /// --levels belongs to a headless run or a report, --json to a headless run, --seeds to a report; neither
+    /// has a window to size, shoot or start by hand, and a report is a headless run of its own.
+    /// </summary>
     private void ValidateHeadless(CommandResult result)
     {
-        var headless = result.GetResult(mHeadless) is not null && result.GetValue(mHeadless);
-        foreach (var option in (Option[])[mLevels, mJson])
+        var headless = IsOn(result, mHeadless);
+        var report = result.GetResult(mReport) is not null;
+        RequireWith(result, mLevels, headless || report, "--headless or --report");
+        RequireWith(result, mJson, headless, "--headless");
+        RequireWith(result, mSeeds, report, "--report");
+        if (headless && report)
         {
-            if (result.GetResult(option) is not null && !headless)
-            {
-                result.AddError($"{option.Name} only applies together with --headless.");
-            }
+            result.AddError("--report runs headless of its own; leave out --headless.");
         }
 
-        if (!headless)
+        if (!headless && !report)
         {
             return;
         }
 
-        foreach (var option in (Option[])[mSize, mScreenshot, mAutoStart])
+        foreach (var option in (Option[])[mSize, mScreenshot, mAutoStart, mGallery])
         {
             if (result.GetResult(option) is not null)
             {
                 result.AddError($"{option.Name} does not apply to a headless run, which has no window.");
             }
+        }
+    }
+
+    /// <summary>--bot chooses what a bot plays, so it needs one: --autoplay's or --headless's.</summary>
+    private void ValidateBot(CommandResult result)
+    {
+        if (result.GetResult(mBot) is not null && !IsOn(result, mAutoplay) && !IsOn(result, mHeadless))
+        {
+            result.AddError("--bot only applies together with --autoplay or --headless.");
+        }
+    }
+
+    private static bool IsOn(CommandResult result, Option<bool> flag) => result.GetResult(flag) is not null && result.GetValue(flag);
+
+    private static BotMode? ParseBot(ArgumentResult result)
+    {
+        var text = SingleToken(result);
+        foreach (var (name, mode) in sBotModes)
+        {
+            if (text == name)
+            {
+                return mode;
+            }
+        }
+
+        result.AddError($"{OptionName(result)} knows only 'full' and 'idle', not '{text}'.");
+        return null;
+    }
+
+    private static void RequireWith(CommandResult result, Option option, bool allowed, string partners)
+    {
+        if (result.GetResult(option) is not null && !allowed)
+        {
+            result.AddError($"{option.Name} only applies together with {partners}.");
         }
     }
 
@@ -281,6 +363,17 @@ public sealed class LaunchCommandLine
         }
 
         result.AddError($"{OptionName(result)} needs an absolute http or https address, not '{text}'.");
+        return null;
+    }
+
+    private static SeedRange? ParseSeeds(ArgumentResult result)
+    {
+        if (SeedRange.TryParse(SingleToken(result), out var range, out var problem))
+        {
+            return range;
+        }
+
+        result.AddError($"{OptionName(result)} {problem}");
         return null;
     }
 

@@ -1,3 +1,4 @@
+using MintRun.Desktop.Input;
 using Raylib_cs;
 
 namespace MintRun.Desktop.Replay;
@@ -5,26 +6,26 @@ namespace MintRun.Desktop.Replay;
 /// <summary>The window's replay keys: P pauses and resumes, N plays the next frame and pauses, 1, 2 and 4 set the speed.</summary>
 public static class ReplayKeys
 {
-    public static void Read(ReplayPace pace)
+    public static void Read(ReplayPace pace, KeyPresses keys)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.P))
+        if (keys.WasPressed(KeyboardKey.P))
         {
             pace.TogglePause();
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.N))
+        if (keys.WasPressed(KeyboardKey.N))
         {
             pace.StepOneFrame();
         }
 
-        ReadSpeed(pace, KeyboardKey.One, 1);
-        ReadSpeed(pace, KeyboardKey.Two, 2);
-        ReadSpeed(pace, KeyboardKey.Four, 4);
+        ReadSpeed(pace, keys, KeyboardKey.One, 1);
+        ReadSpeed(pace, keys, KeyboardKey.Two, 2);
+        ReadSpeed(pace, keys, KeyboardKey.Four, 4);
     }
 
-    private static void ReadSpeed(ReplayPace pace, KeyboardKey key, int speed)
+    private static void ReadSpeed(ReplayPace pace, KeyPresses keys, KeyboardKey key, int speed)
     {
-        if (Raylib.IsKeyPressed(key))
+        if (keys.WasPressed(key))
         {
             pace.SetSpeed(speed);
         }

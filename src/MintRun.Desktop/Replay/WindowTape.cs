@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using MintRun.Desktop.Input;
 using MintRun.Desktop.Launch;
 using MintRun.Engine.Services.RemoteConfig;
 using MintRun.Engine.Storage;
@@ -86,14 +87,14 @@ public sealed class WindowTape : IDisposable
     public bool IsReplaying => Replay is not null;
 
     /// <summary>Plays this window frame's share of the replay, as the keys set it.</summary>
-    public void StepReplay()
+    public void StepReplay(KeyPresses keys)
     {
         if (mReplayRun is null)
         {
             return;
         }
 
-        ReplayKeys.Read(mPace);
+        ReplayKeys.Read(mPace, keys);
         for (var frames = mPace.TakeFrames(); frames > 0 && mReplayRun.StepFrame(); frames--)
         {
         }

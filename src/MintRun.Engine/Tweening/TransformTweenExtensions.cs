@@ -22,6 +22,8 @@ public static class TransformTweenExtensions
 
     public static Tween TweenLocalMoveX(this Transform transform, float end, float duration) => MoveAxis(transform, 0, local: true, end, duration);
 
+    public static Tween TweenLocalMoveY(this Transform transform, float end, float duration) => MoveAxis(transform, 1, local: true, end, duration);
+
     public static Tween TweenLocalMoveZ(this Transform transform, float end, float duration) => MoveAxis(transform, 2, local: true, end, duration);
 
     /// <summary>Turns to world euler angles (degrees); see <see cref="RotateMode"/> for the way it takes.</summary>

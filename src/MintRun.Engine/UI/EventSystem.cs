@@ -23,7 +23,7 @@ public class EventSystem : Behaviour
     private readonly List<RaycastResult> mHits = new(16);
     private bool mPressed;
 
-    /// <summary>Kept for scene set-up; this toolkit has no keyboard navigation.</summary>
+    /// <summary>Kept for scene set-up; keys and gamepads are served by a <see cref="FocusNavigator"/> beside the event system.</summary>
     public bool SendNavigationEvents { get; set; } = true;
 
     /// <summary>Pixels a pointer must move before a press counts as a drag.</summary>

@@ -21,12 +21,12 @@ public sealed class AutoplayRun : IDisposable
     private readonly float mLevelTimeLimit;
     private readonly LevelReportWatcher mWatcher;
 
-    public AutoplayRun(GameSession session, float levelTimeLimit = DEFAULT_LEVEL_TIME_LIMIT)
+    public AutoplayRun(GameSession session, float levelTimeLimit = DEFAULT_LEVEL_TIME_LIMIT, BotMode mode = BotMode.Full)
     {
         mSession = session;
         mGame = session.GameManager;
         mLevelTimeLimit = levelTimeLimit;
-        Bot = new AutoplayBot(mGame);
+        Bot = new AutoplayBot(mGame, mode);
         if (!session.IsStarted)
         {
             // The managers come up in the first frame; watching starts after them, so their own

@@ -9,6 +9,9 @@ public enum BotPhase
     /// <summary>The main menu: buy an upgrade, then swipe to play.</summary>
     Menu,
 
+    /// <summary>The tutorial before the first run: press its play button once it has come to rest.</summary>
+    Tutorial,
+
     /// <summary>The press runs down the track: steer.</summary>
     Run,
 

@@ -5,34 +5,39 @@ namespace MintRun.Game.Autoplay;
 
 /// <summary>
 /// Watches the lifecycle events of a session and makes the <see cref="LevelReport"/> of each level
-/// played: it starts at the start of a run, takes the machine's money, multiplier, gates and time at
-/// the completion, and is done once the game is back at the menu (so the coins after include the
+/// played: it starts at the start of a run, takes the run's level result and the mean mini-game fill
+/// at the completion, and is done once the game is back at the menu (so the coins after include the
 /// reward). Subscribe it after the first frame, so the managers' own handlers run before it looks.
 /// </summary>
 public sealed class LevelReportWatcher : IDisposable
 {
-    private readonly GameSession mSession;
     private readonly GameManager mGame;
-    private readonly ScenePerception mSight;
+    private readonly ScenePerception? mSight;
+    private readonly Players.Player mPlayer;
     private readonly Action mOnStartGame;
     private readonly Action mOnLevelCompleted;
     private readonly Action mOnLevelFailed;
     private readonly Action mOnResetToMainMenu;
-    private double mStartTime;
+    private readonly Action<float> mOnMiniGameFinished;
+    private float mFillSum;
+    private int mMiniGames;
 
-    public LevelReportWatcher(GameSession session, ScenePerception sight)
+    /// <param name="sight">A bot's perception, whose gate count restarts with each run; none for a run without a bot.</param>
+    public LevelReportWatcher(GameSession session, ScenePerception? sight = null)
     {
-        mSession = session;
         mGame = session.GameManager;
         mSight = sight;
         mOnStartGame = OnStartGame;
         mOnLevelCompleted = OnLevelCompleted;
         mOnLevelFailed = OnLevelFailed;
         mOnResetToMainMenu = OnResetToMainMenu;
+        mOnMiniGameFinished = OnMiniGameFinished;
         mGame.OnStartGame += mOnStartGame;
         mGame.OnLevelCompleted += mOnLevelCompleted;
         mGame.OnLevelFailed += mOnLevelFailed;
         mGame.OnResetToMainMenu += mOnResetToMainMenu;
+        mPlayer = mGame.PlayerManager.CurrentPlayer;
+        mPlayer.MilestoneRunner.MiniGameFinished += mOnMiniGameFinished;
     }
 
     /// <summary>The report of the level under way, complete once <see cref="Reported"/>.</summary>
@@ -64,15 +69,17 @@ public sealed class LevelReportWatcher : IDisposable
         mGame.OnLevelCompleted -= mOnLevelCompleted;
         mGame.OnLevelFailed -= mOnLevelFailed;
         mGame.OnResetToMainMenu -= mOnResetToMainMenu;
+        mPlayer.MilestoneRunner.MiniGameFinished -= mOnMiniGameFinished;
     }
 
     private void OnStartGame()
     {
         Started = true;
         Completed = false;
-        mStartTime = mSession.World.Clock.TimeAsDouble;
-        mSight.ResetGateCount();
-        Pending = new LevelReport(SceneSeams.LevelNumber(mGame), SceneSeams.LevelIndex(mGame), SceneSeams.Coins(mGame), 0, 0, 1f, 0, 0d);
+        mSight?.ResetGateCount();
+        mFillSum = 0f;
+        mMiniGames = 0;
+        Pending = new LevelReport(SceneSeams.LevelNumber(mGame), SceneSeams.LevelIndex(mGame), SceneSeams.Coins(mGame), 0, 0, 1f, 0, 0d, 0f);
     }
 
     private void OnLevelCompleted()
@@ -83,16 +90,26 @@ public sealed class LevelReportWatcher : IDisposable
         }
 
         Completed = true;
+        var result = mGame.Run.Result!.Value;
         Pending = Pending with
         {
-            MachineMoney = SceneSeams.MachineMoney(mGame),
-            Multiplier = SceneSeams.LevelMultiplier(mGame),
-            Gates = mSight.GatesTaken,
-            GameSeconds = mSession.World.Clock.TimeAsDouble - mStartTime,
+            Level = result.Level,
+            Index = result.Index,
+            MachineMoney = result.Money,
+            Multiplier = result.Multiplier,
+            Gates = result.Gates,
+            GameSeconds = result.Seconds,
+            MiniGameFill = mMiniGames > 0 ? mFillSum / mMiniGames : 0f,
         };
     }
 
     private void OnLevelFailed() => Failed = true;
+
+    private void OnMiniGameFinished(float filledShare)
+    {
+        mFillSum += filledShare;
+        mMiniGames++;
+    }
 
     private void OnResetToMainMenu()
     {

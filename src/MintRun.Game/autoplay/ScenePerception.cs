@@ -13,7 +13,7 @@ namespace MintRun.Game.Autoplay;
 /// The bot's eyes: what phase the game is in, where the press is, which gates and obstacles lie ahead,
 /// where the stack areas are and which buttons a finger can reach. It reads the scene and never
 /// changes it. The track is scanned when a run or a mini game begins (not every frame); per-frame
-/// reads allocate nothing. It also counts the gates the press drives through while they are open.
+/// reads allocate nothing. It also adds up the gate groups the press passes, their prices and the money it has at each.
 /// </summary>
 public sealed class ScenePerception
 {
@@ -60,8 +60,17 @@ public sealed class ScenePerception
     /// <summary>How far along the track the gun aims.</summary>
     public float GunAimZ => SceneSeams.GunAimZ(Player);
 
-    /// <summary>Open gates the press drove through since the count was last reset.</summary>
-    public int GatesTaken { get; private set; }
+    /// <summary>How far along the track the gun will aim when its next volley fires.</summary>
+    public float GunNextVolleyZ => SceneSeams.GunNextVolleyZ(Player);
+
+    /// <summary>Gate groups the press passed (through an open gate or a closed one) since the count was last reset.</summary>
+    public int GateGroupsPassed { get; private set; }
+
+    /// <summary>The full prices of the gates the press passed through, added up since the count was last reset.</summary>
+    public long GatePriceSum { get; private set; }
+
+    /// <summary>The press's money as it passed each of those gates, added up since the count was last reset.</summary>
+    public long MoneyAtGatesSum { get; private set; }
 
     public IReadOnlyList<AreaSight> Obstacles => mObstacles;
 
@@ -69,7 +78,12 @@ public sealed class ScenePerception
 
     private UIManager Ui => mGame.UIManager;
 
-    public void ResetGateCount() => GatesTaken = 0;
+    public void ResetGateCount()
+    {
+        GateGroupsPassed = 0;
+        GatePriceSum = 0;
+        MoneyAtGatesSum = 0;
+    }
 
     /// <summary>Reads this frame's state; call once per frame before deciding.</summary>
     public void Update()
@@ -121,23 +135,31 @@ public sealed class ScenePerception
         return group.Count > 0;
     }
 
-    /// <summary>The reachable, interactable upgrade button with the lowest price, if any.</summary>
-    public CustomButton? FindCheapestUpgrade()
+    /// <summary>
+    /// The upgrade to buy next, if the coins cover any: of the reachable, interactable upgrade buttons,
+    /// the one whose upgrade has the lowest level (what the press lacks most), the cheaper one of equals.
+    /// </summary>
+    public CustomButton? FindUpgradeToBuy()
     {
         CollectReachableButtons(SceneSeams.UpgradePanel(Ui));
-        CustomButton? cheapest = null;
-        var lowest = long.MaxValue;
+        CustomButton? best = null;
+        var bestLevel = int.MaxValue;
+        var bestPrice = long.MaxValue;
         foreach (var button in mButtons)
         {
-            var price = SceneSeams.UpgradePrice(button);
-            if (price < lowest)
+            if (SceneSeams.UpgradeLevel(mGame, button) is not { } level)
             {
-                lowest = price;
-                cheapest = button;
+                continue;
+            }
+
+            long price = SceneSeams.UpgradePrice(button);
+            if (level < bestLevel || (level == bestLevel && price < bestPrice))
+            {
+                (best, bestLevel, bestPrice) = (button, level, price);
             }
         }
 
-        return cheapest;
+        return best;
     }
 
     /// <summary>The continue (or, after a failed level, replay) button of the shown result panel, once a finger can reach it.</summary>
@@ -156,6 +178,13 @@ public sealed class ScenePerception
 
         var replay = SceneSeams.ContinueButton(Ui, completed: false);
         return IsReachable(replay) ? replay : null;
+    }
+
+    /// <summary>The tutorial's play button while the tutorial is shown and the button can be pressed.</summary>
+    public CustomButton? FindTutorialPlayButton()
+    {
+        var tutorial = SceneSeams.TutorialPanel(Ui);
+        return IsShown(tutorial) && IsReachable(tutorial.ButtonPlay) ? tutorial.ButtonPlay : null;
     }
 
     /// <summary>The panel that a press at <paramref name="screenPoint"/> would reach as a touch surface, if any (not a control on it).</summary>
@@ -209,6 +238,11 @@ public sealed class ScenePerception
         if (IsShown(SceneSeams.ResultPanel(Ui)) && FindContinueButton() is not null)
         {
             return BotPhase.Result;
+        }
+
+        if (FindTutorialPlayButton() is not null)
+        {
+            return BotPhase.Tutorial;
         }
 
         if (SceneSeams.GunPosition(player) is not null)
@@ -324,10 +358,14 @@ public sealed class ScenePerception
             }
 
             mCrossed[i] = true;
-            if (SceneSeams.IsGateOpen(door) && IsNearestOfItsGroup(door, playerX))
+            if (!IsNearestOfItsGroup(door, playerX))
             {
-                GatesTaken++;
+                continue;
             }
+
+            GateGroupsPassed++;
+            GatePriceSum += SceneSeams.GateFullPrice(door);
+            MoneyAtGatesSum += SceneSeams.MachineMoney(mGame);
         }
     }
 

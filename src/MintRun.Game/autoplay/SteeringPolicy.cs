@@ -36,12 +36,13 @@ public sealed class SteeringPolicy
     }
 
     /// <summary>
-    /// The x to steer the gun to: the middle of the open stack area nearest ahead of its aim (the one
-    /// under the aim first), passing over areas that a blocker or stack obstacle covers.
+    /// The x to steer the gun to: the middle of the open stack area nearest ahead of where its aim will
+    /// be at the next volley (the one under it first), passing over areas that a blocker or stack
+    /// obstacle covers.
     /// </summary>
     public float GunTargetX(ScenePerception sight)
     {
-        var aimZ = sight.GunAimZ;
+        var aimZ = sight.GunNextVolleyZ;
         var target = sight.GunPosition.X;
         var nearest = float.MaxValue;
         var areas = sight.StackAreas;

@@ -114,7 +114,7 @@ public class CameraManager : CustomBehaviour
     }
 
     /// <summary>Shakes at <paramref name="intensity"/>, calming linearly over <paramref name="time"/> seconds.</summary>
-    public void ShakeCamera(float intensity, float time)
+    public virtual void ShakeCamera(float intensity, float time)
     {
         mShakeTween.Kill();
         mCameraRig.NoiseAmplitudeGain = intensity;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using MintRun.Game.Core;
 using MintRun.Game.Economy;
 
 namespace MintRun.Game.Config;
@@ -158,6 +159,7 @@ internal static class PlayerDataJson
         FillNulls(record);
         record.Name = Capped(record.Name, nameof(PlayerData.Name), repairs);
         RemoveNullEntries(record.PlayerPurchaseData, nameof(PlayerData.PlayerPurchaseData), repairs);
+        KeepKnownCharacters(record.PlayerPurchaseData, repairs);
         RemoveNullEntries(record.IncrementalData, nameof(PlayerData.IncrementalData), repairs);
         PlayerDataRanges.Apply(record, newRecord, repairs);
         for (var index = 0; index < record.IncrementalData.Count; index++)
@@ -193,6 +195,28 @@ internal static class PlayerDataJson
         if (entries.RemoveAll(entry => entry is null) > 0)
         {
             repairs.Filled.Add(place + " entries");
+        }
+    }
+
+    /// <summary>Keeps the first entry of each character there is; others would only make every save longer.</summary>
+    private static void KeepKnownCharacters(List<PlayerPurchaseData> entries, PlayerDataRepairs repairs)
+    {
+        var seen = new bool[Constants.TOTAL_PLAYER_COUNT];
+        var kept = 0;
+        for (var index = 0; index < entries.Count; index++)
+        {
+            var id = entries[index].Id;
+            if (id >= 0 && id < seen.Length && !seen[id])
+            {
+                seen[id] = true;
+                entries[kept++] = entries[index];
+            }
+        }
+
+        if (kept < entries.Count)
+        {
+            repairs.Dropped.Add($"{entries.Count - kept} {nameof(PlayerData.PlayerPurchaseData)} entries");
+            entries.RemoveRange(kept, entries.Count - kept);
         }
     }
 

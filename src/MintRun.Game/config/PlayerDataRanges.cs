@@ -52,8 +52,10 @@ internal static class PlayerDataRanges
         merge.CostList = KeptCosts(merge.CostList, start.CostList, place + nameof(IncrementalMergeData.CostList), repairs);
 
         // The ratio only prices the merge when the geometric price is chosen; otherwise it is kept as stored.
+        // The replacement is kept in range too, so a start record without a ratio cannot warn at every load.
         var usable = !merge.UseMultiplier || merge.Multiplier is >= MIN_MERGE_MULTIPLIER and <= MAX_MERGE_MULTIPLIER;
-        merge.Multiplier = Kept(merge.Multiplier, usable, start.Multiplier, place + nameof(IncrementalMergeData.Multiplier), repairs);
+        var replacement = Math.Clamp(start.Multiplier, MIN_MERGE_MULTIPLIER, MAX_MERGE_MULTIPLIER);
+        merge.Multiplier = Kept(merge.Multiplier, usable, replacement, place + nameof(IncrementalMergeData.Multiplier), repairs);
     }
 
     private static T Kept<T>(T value, bool inRange, T newValue, string place, PlayerDataRepairs repairs)

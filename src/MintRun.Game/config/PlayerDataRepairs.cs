@@ -18,7 +18,10 @@ internal sealed class PlayerDataRepairs
     /// <summary>Texts cut to the stored length limit.</summary>
     public List<string> Cut { get; } = [];
 
-    public bool Any => Filled.Count > 0 || Reset.Count > 0 || Clamped.Count > 0 || Cut.Count > 0;
+    /// <summary>Entries of no known character, or repeats of one, that were dropped.</summary>
+    public List<string> Dropped { get; } = [];
+
+    public bool Any => Filled.Count > 0 || Reset.Count > 0 || Clamped.Count > 0 || Cut.Count > 0 || Dropped.Count > 0;
 
     /// <summary>The repairs as one sentence part for the log.</summary>
     public string Describe(int levelLimit, int textLimit)
@@ -42,6 +45,11 @@ internal sealed class PlayerDataRepairs
         if (Cut.Count > 0)
         {
             parts.Add($"holds texts longer than {textLimit} characters at {string.Join(", ", Cut)}; they were cut");
+        }
+
+        if (Dropped.Count > 0)
+        {
+            parts.Add($"holds {string.Join(", ", Dropped)} of no known character or repeating one; they were dropped");
         }
 
         return string.Join("; it ", parts);

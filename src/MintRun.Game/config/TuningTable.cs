@@ -31,11 +31,11 @@ public static class TuningTable
     // swipe speeds in units per pixel of swipe, 0.001 to 0.5 (0.0001 to 0.1 for the money gun).
     public static readonly NumberTuning FORWARD_SPEED = new("ForwardSpeed", 3.0f, new(0.1, 30));
 
-    public static readonly NumberTuning LEVEL_END_FORWARD_SPEED = new("LevelEndForwardSpeed", 4.5f, new(0.1, 30));
+    public static readonly NumberTuning LEVEL_END_FORWARD_SPEED = new("LevelEndForwardSpeed", 5.0f, new(0.1, 30));
 
     public static readonly NumberTuning SWIPE_SPEED = new("SwipeSpeed", 0.02f, new(0.001, 0.5));
 
-    public static readonly NumberTuning MINI_GAME_FORWARD_SPEED = new("MiniGameForwardSpeed", 0.6f, new(0.05, 10));
+    public static readonly NumberTuning MINI_GAME_FORWARD_SPEED = new("MiniGameForwardSpeed", 0.7f, new(0.05, 10));
 
     public static readonly NumberTuning MINI_GAME_SWIPE_SPEED = new("MiniGameSwipeSpeed", 0.005f, new(0.0001, 0.1));
 
@@ -50,15 +50,15 @@ public static class TuningTable
     // Upgrades: pricing coefficients 0 to 1,000,000 (base value, increment, exponent ratio), at least three;
     // the starting-money step is money; the income multiplier and its step 0 to 1000.
     public static readonly ListTuning<float> INC_PRESS_COUNT_PRICING_COEFF_LIST = new(
-        "IncPressCountPricingCoeffList", "10,10,0.25", ConfigListParser.ParseFloats, PRICING_LIST, new(0, 1_000_000), PRICING_COEFF_COUNT);
+        "IncPressCountPricingCoeffList", "10,10,70", ConfigListParser.ParseFloats, PRICING_LIST, new(0, 1_000_000), PRICING_COEFF_COUNT);
 
     public static readonly ListTuning<float> INC_STARTING_MONEY_PRICING_COEFF_LIST = new(
-        "IncStartingMoneyPricingCoeffList", "50,75,1.5", ConfigListParser.ParseFloats, PRICING_LIST, new(0, 1_000_000), PRICING_COEFF_COUNT);
+        "IncStartingMoneyPricingCoeffList", "50,75,35", ConfigListParser.ParseFloats, PRICING_LIST, new(0, 1_000_000), PRICING_COEFF_COUNT);
 
     public static readonly NumberTuning INC_STARTING_MONEY_INCREASE_AMOUNT = new("IncStartingMoneyIncreaseAmount", 50.0f, Money);
 
     public static readonly ListTuning<float> INC_INCOME_PRICING_COEFF_LIST = new(
-        "IncIncomePricingCoeffList", "20,10,1.3", ConfigListParser.ParseFloats, PRICING_LIST, new(0, 1_000_000), PRICING_COEFF_COUNT);
+        "IncIncomePricingCoeffList", "20,10,70", ConfigListParser.ParseFloats, PRICING_LIST, new(0, 1_000_000), PRICING_COEFF_COUNT);
 
     public static readonly NumberTuning INC_INCOME_START_VALUE = new("IncIncomeStartValue", 1.1f, new(0, 1000));
 
@@ -68,7 +68,7 @@ public static class TuningTable
     public static readonly ListTuning<float> GATE_BASE_AMOUNT_LIST = new(
         "GateBaseAmountList", "100,100,100,100,100,100,100,100,100,100,100,100,100,100,100,100,100,100,100,100,100", ConfigListParser.ParseFloats, NUMBER_LIST, Money);
 
-    public static readonly NumberTuning GATE_RECURRING_MULTIPLIER_AMOUNT = new("GateRecurringMultiplierAmount", 1.2f, new(0, 10));
+    public static readonly NumberTuning GATE_RECURRING_MULTIPLIER_AMOUNT = new("GateRecurringMultiplierAmount", 0.3f, new(0, 10));
 
     // Milestones: silo thresholds are money; seconds between shots 0.05 to 60; the start delay 0 to 60 seconds.
     public static readonly ListTuning<float> SILO_UNLOCK_AMOUNT_LIST = new(

@@ -12,6 +12,7 @@ public static class Constants
     public const string TAP_TO_PLAY = "TAP TO PLAY";
     public const string LEVEL = "LEVEL";
     public const string CURRENT_LEVEL_PASSED = "CurrentLevelPassed";
+    public const string TUTORIAL_DONE = "TutorialDone";
     public const int INITIAL_COIN_COUNT = 0;
     public const int LEVEL_COMPLETE_REWARD = 100;
     public const int LEVEL_FAIL_REWARD = 50;

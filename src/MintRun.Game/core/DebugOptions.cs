@@ -19,6 +19,10 @@ public sealed class DebugOptions : IDebugOptionsContainer
     public const float SPEED_MIN = 1f;
     public const float SPEED_MAX = 100f;
     public const float SPEED_INCREMENT = 0.5f;
+    /// <summary>The swipe speed is pixels to track units, a small number: the range the remote value may take, which holds its default.</summary>
+    public static readonly float SWIPE_SPEED_MIN = (float)TuningTable.SWIPE_SPEED.Range.Min;
+    public static readonly float SWIPE_SPEED_MAX = (float)TuningTable.SWIPE_SPEED.Range.Max;
+    public const float SWIPE_SPEED_INCREMENT = 0.001f;
     public const int LEVEL_MIN = 1;
     public const int LEVEL_MAX = 100;
 
@@ -36,7 +40,7 @@ public sealed class DebugOptions : IDebugOptionsContainer
             DebugOption.Button(nameof(Add10000Coin), GAME_SETTINGS, Add10000Coin),
             DebugOption.Button(nameof(ResetAllGame), GAME_SETTINGS, ResetAllGame),
             DebugOption.Number(nameof(PlayerSpeed), PLAYER_SETTINGS, SPEED_MIN, SPEED_MAX, SPEED_INCREMENT, () => PlayerSpeed, value => PlayerSpeed = value),
-            DebugOption.Number(nameof(SwipeSpeed), PLAYER_SETTINGS, SPEED_MIN, SPEED_MAX, SPEED_INCREMENT, () => SwipeSpeed, value => SwipeSpeed = value),
+            DebugOption.Number(nameof(SwipeSpeed), PLAYER_SETTINGS, SWIPE_SPEED_MIN, SWIPE_SPEED_MAX, SWIPE_SPEED_INCREMENT, () => SwipeSpeed, value => SwipeSpeed = value),
             DebugOption.WholeNumber(nameof(Level), LEVEL_SETTINGS, LEVEL_MIN, LEVEL_MAX, () => Level, value => Level = value),
         ];
     }
@@ -68,7 +72,7 @@ public sealed class DebugOptions : IDebugOptionsContainer
 
     public float SwipeSpeed
     {
-        get => ReadCached(ref mSwipeSpeed, static manager => manager.PlayerManager.CurrentPlayer.SwipeSpeed, SPEED_MIN);
+        get => ReadCached(ref mSwipeSpeed, static manager => manager.PlayerManager.CurrentPlayer.SwipeSpeed, SWIPE_SPEED_MIN);
         set
         {
             if (LoadedGame() is { } game)

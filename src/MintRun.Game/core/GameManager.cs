@@ -6,6 +6,7 @@ using MintRun.Game.Feedback;
 using MintRun.Game.Input;
 using MintRun.Game.Levels;
 using MintRun.Game.Pool;
+using MintRun.Game.Runs;
 using MintRun.Game.UI;
 
 namespace MintRun.Game.Core;
@@ -36,6 +37,9 @@ public class GameManager : CustomBehaviour
     public RemoteConfigManager RemoteConfigManager = null!;
     public DebuggingManager DebuggingManager = null!;
     public CustomEventManager CustomEventManager = null!;
+
+    /// <summary>What the run being played has: its money, milestone, level end, gates and result.</summary>
+    public Run Run { get; } = new();
 
     public event Action? OnStartGame;
 
@@ -146,5 +150,6 @@ public class GameManager : CustomBehaviour
         eventSystem.SendNavigationEvents = true;
         eventSystem.DragThreshold = 10;
         eventSystemObject.AddComponent<PointerInputModule>();
+        eventSystemObject.AddComponent<FocusNavigator>();
     }
 }

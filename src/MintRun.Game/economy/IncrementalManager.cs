@@ -65,6 +65,18 @@ public class IncrementalManager : CustomBehaviour
         return index < records.Count ? Math.Max(1, records[index].Level) : 1;
     }
 
+    /// <summary>
+    /// What a completed level pays with <paramref name="money"/> in the machine at <paramref name="multiplier"/>,
+    /// by the income upgrade's saved level (a save without upgrade records counts as level 1).
+    /// </summary>
+    public LevelReward RewardFor(long money, float multiplier)
+    {
+        var records = SavedList;
+        var incomeLevel = records.Count > 0 ? records[0].Level : 1;
+        var remote = GameManager!.RemoteConfigManager;
+        return LevelReward.Compute(money, multiplier, incomeLevel, remote.GetIncIncomeStartValue(), remote.GetIncIncomeIncreaseAmount());
+    }
+
     public IncrementalMergeData GetIncrementalMergeData() => GameManager!.JsonConverter.PlayerData.IncrementalMergeData;
 
     public void UpdateIncrementalDataLevel(IncrementalTypes type)
@@ -235,7 +247,6 @@ public class IncrementalManager : CustomBehaviour
                 var step = (int)MathF.Round(gameManager.RemoteConfigManager.GetIncStartingMoneyIncreaseAmount(), MidpointRounding.ToEven);
                 var level = LevelAt(IncrementalTypes.StartingMoney);
                 machine.TotalMoney = step * (level - 1);
-                machine.UpdateDisplay(machine.TotalMoney);
                 events.SendIncrementalStartingMoneyPurchasedEvent(level);
                 break;
             case IncrementalTypes.PressCount:

@@ -25,6 +25,9 @@ public class InputManager : CustomBehaviour
     private Vector2 mPointerDownLocation;
     private Vector2 mPointerUpLocation;
     private bool mHasAnyTouch;
+
+    // The press was taken from a finger already down: no panel may report its release, so it ends when the finger is up.
+    private bool mPressTakenFromHeldFinger;
     private Vector3 mLastPos;
     private Vector3 mCurrentPos;
     private Vector3 mDeltaPos;
@@ -39,6 +42,9 @@ public class InputManager : CustomBehaviour
 
     /// <summary>Every press begun while input is interactable, whatever the mechanic: the taps of tap-on-time.</summary>
     public event Action? OnPressAccepted;
+
+    /// <summary>Every frame the player is steered (by a held finger or the keys) while input is interactable.</summary>
+    public event Action? OnSteered;
 
     private InputState InputState => World.Input;
 
@@ -61,6 +67,21 @@ public class InputManager : CustomBehaviour
         }
 
         mPointerDownLocation = InputState.ScreenToViewportPoint(eventData.PressPosition);
+    }
+
+    /// <summary>
+    /// Makes a finger that is down now the steering press, with where it is now as the drag's origin,
+    /// however its press began (one that went down before input was taken was never started). Nothing
+    /// when no finger is down.
+    /// </summary>
+    public void TakeHeldFinger()
+    {
+        if (IsFingerDown() && TryGetPointerPosition(requiredPhase: null, out var position))
+        {
+            mHasAnyTouch = true;
+            mPressTakenFromHeldFinger = true;
+            mLastPos = position;
+        }
     }
 
     /// <summary>Ends a press and raises a swipe when the swipe mechanic is chosen and the pointer went far enough.</summary>
@@ -93,6 +114,11 @@ public class InputManager : CustomBehaviour
         if (steering)
         {
             Steer(delta);
+        }
+
+        if (steering && Interactable)
+        {
+            OnSteered?.Invoke();
         }
     }
 
@@ -137,6 +163,10 @@ public class InputManager : CustomBehaviour
         return false;
     }
 
+    private bool IsFingerDown() => InputState.IsMousePointer
+        ? InputState.GetMouseButton(0)
+        : InputState.TouchCount > 0 && InputState.GetTouch(0).Phase is not (TouchPhase.Ended or TouchPhase.Canceled);
+
     private void BeginPress(Vector3 position)
     {
         if (GameManager!.GameOptions.CanUseTap() && Interactable)
@@ -150,6 +180,7 @@ public class InputManager : CustomBehaviour
         }
 
         mHasAnyTouch = true;
+        mPressTakenFromHeldFinger = false;
         mLastPos = position;
     }
 
@@ -157,6 +188,7 @@ public class InputManager : CustomBehaviour
     {
         OnTouchEnd?.Invoke(position);
         mHasAnyTouch = false;
+        mPressTakenFromHeldFinger = false;
     }
 
     /// <summary>While a press is held: reports the finger's move and works out how far it went since the last frame.</summary>
@@ -164,6 +196,12 @@ public class InputManager : CustomBehaviour
     {
         if (!mHasAnyTouch || !TryGetPointerPosition(requiredPhase: null, out var position))
         {
+            return false;
+        }
+
+        if (mPressTakenFromHeldFinger && !IsFingerDown())
+        {
+            EndPress(position);
             return false;
         }
 

@@ -4,6 +4,7 @@ using MintRun.Engine;
 using MintRun.Engine.Rendering;
 using MintRun.Game.Config;
 using MintRun.Game.Core;
+using MintRun.Game.Runs;
 
 namespace MintRun.Game.LevelEnds;
 
@@ -38,6 +39,8 @@ public class LevelEnd : CustomBehaviour
 
     private readonly List<LevelEndStep> mSteps = new();
     private ILogger? mLogger;
+    private bool mCompletionReported;
+    private Run mRun = null!;
 
     /// <summary>The number of the last step whose marker was passed; 0 after a reset.</summary>
     public int LastPassedStepNumber { get; set; }
@@ -53,6 +56,7 @@ public class LevelEnd : CustomBehaviour
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
+        mRun = gameManager.Run;
         gameManager.OnLevelCompleted += OnLevelCompleted;
         GenerateLevelEnd();
     }
@@ -67,6 +71,7 @@ public class LevelEnd : CustomBehaviour
 
         LastPassedStepNumber = 0;
         Multiplier = 0f;
+        mCompletionReported = false;
         ActiveLevelEndStep = mSteps.Count > 0 ? mSteps[0] : null;
     }
 
@@ -84,7 +89,20 @@ public class LevelEnd : CustomBehaviour
         }
     }
 
-    private void OnLevelCompleted() => GameManager!.CustomEventManager.SendLevelEndGateReachedEvent(LastPassedStepNumber);
+    /// <summary>
+    /// Reports the last step passed once per showing of the level, and only when this is the completed
+    /// level's level end (a path may make level ends of its own beside the shared one).
+    /// </summary>
+    private void OnLevelCompleted()
+    {
+        if (mCompletionReported || mRun.LevelEnd != this)
+        {
+            return;
+        }
+
+        mCompletionReported = true;
+        GameManager!.CustomEventManager.SendLevelEndGateReachedEvent(LastPassedStepNumber);
+    }
 
     private void GenerateLevelEnd()
     {

@@ -436,6 +436,7 @@ public class Door : Interactable, IInteractable
         }
     }
 
+    /// <summary>The last row's cells go back to the pool and the area's collider shrinks with it, so stamps pay the gate only over its cells.</summary>
     private void RemoveLastRow()
     {
         ColliderObject.LocalScale -= new Vector3(0f, 0f, ROW_LENGTH);

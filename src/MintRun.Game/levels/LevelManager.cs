@@ -4,6 +4,7 @@ using MintRun.Game.Config;
 using MintRun.Game.Core;
 using MintRun.Game.Economy;
 using MintRun.Game.LevelEnds;
+using MintRun.Game.Runs;
 using Microsoft.Extensions.Logging;
 
 namespace MintRun.Game.Levels;
@@ -39,10 +40,13 @@ public class LevelManager : CustomBehaviour
     public int? StartLevelNumber;
 
     private bool mCurrentLevelPassed;
+    private bool mRunCompleted;
     private List<int> mUniqueOrder = [];
     private List<int> mRecurringOrder = [];
     private bool mGateBaseReported;
     private ILogger mLogger = null!;
+    private Run mRun = null!;
+    private IncrementalManager mRewards = null!;
 
     /// <summary>The player's level number, counted from 1.</summary>
     public int CurrentLevelNumber { get; set; }
@@ -52,6 +56,8 @@ public class LevelManager : CustomBehaviour
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
+        mRun = gameManager.Run;
+        mRewards = gameManager.IncrementalManager;
         mLogger = World.LoggerFactory.CreateLogger<LevelManager>();
         mUniqueOrder = CheckedOrder(gameManager.RemoteConfigManager.GetUniqueLevelsOrder(), TuningTable.UNIQUE_LEVELS_ORDER.Default, TuningTable.UNIQUE_LEVELS_ORDER.Key);
         mRecurringOrder = CheckedOrder(gameManager.RemoteConfigManager.GetRecurringLevelsOrder(), TuningTable.RECURRING_LEVELS_ORDER.Default, TuningTable.RECURRING_LEVELS_ORDER.Key);
@@ -181,14 +187,21 @@ public class LevelManager : CustomBehaviour
             return;
         }
 
-        LevelEndObject.Transform.Position = level.LevelEndTransform.Position;
+        // Levels of the same length share the place: setting it again would re-place thousands of colliders for nothing.
+        var place = level.LevelEndTransform.Position;
+        if (LevelEndObject.Transform.Position != place)
+        {
+            LevelEndObject.Transform.Position = place;
+        }
+
         level.LevelEnd = LevelEndObject;
     }
 
     private void ResetLevelEnd()
     {
         SetLevelEnd();
-        GetActivatedLevel()?.LevelEnd?.OnReset();
+        mRun.LevelEnd = GetActivatedLevel()?.LevelEnd;
+        mRun.LevelEnd?.OnReset();
     }
 
     private void ActivateCurrentLevel()
@@ -299,19 +312,32 @@ public class LevelManager : CustomBehaviour
 
     private void OnStartGame()
     {
+        mRunCompleted = false;
         World.Services.Analytics.LevelStarted(CurrentLevelNumber);
         if (GetActivatedLevel() is { Milestones.Length: > 0 } level)
         {
-            level.Milestones[0].UpdateValue(Money.Narrow(GameManager!.PlayerManager.CurrentPlayer.Machine.TotalMoney), true);
+            level.Milestones[0].UpdateValue(Money.Narrow(mRun.MachineMoney.Value), true);
         }
     }
 
+    /// <summary>
+    /// The run yields its result, which is reported and logged; then the saved level number moves on.
+    /// Once per run, however often the completion is raised.
+    /// </summary>
     private void OnLevelCompleted()
     {
-        World.Services.Analytics.LevelCompleted(CurrentLevelNumber);
+        if (mRunCompleted)
+        {
+            return;
+        }
+
+        mRunCompleted = true;
+        var reward = mRewards.RewardFor(mRun.MachineMoney.Value, mRun.Multiplier);
+        var completedLevel = mRun.Complete(CurrentLevelNumber, ActivatedLevelNumber, reward, World.Clock.TimeAsDouble).Level;
+        World.Services.Analytics.LevelCompleted(completedLevel);
         UpdateCurrentLevelPassedData(true);
         GameManager!.PlayerManager.UpdateLevelData();
-        LogInfo("on level completed " + GameManager.PlayerManager.GetLevelNumber().ToString(CultureInfo.InvariantCulture));
+        LogInfo("on level completed " + completedLevel.ToString(CultureInfo.InvariantCulture));
     }
 
     private void OnLevelFailed()
@@ -322,6 +348,7 @@ public class LevelManager : CustomBehaviour
 
     private void OnResetToMainMenu()
     {
+        mRunCompleted = false;
         if (Levels.Count > 0)
         {
             ActivateCurrentLevel();

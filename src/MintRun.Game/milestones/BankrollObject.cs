@@ -12,9 +12,10 @@ namespace MintRun.Game.Milestones;
 /// <summary>
 /// A pooled stack of bills with a money value. Shot by the money gun, it flies to its place and looks
 /// straight down from just above itself: onto another stack it merges (the lower one takes its
-/// value), onto a stack obstacle it is rejected (turns red, falls and vanishes), onto anything else
+/// value), onto a stack obstacle it is rejected (turns red, falls and vanishes), onto an open stack area
 /// it stays and is stacked. An accepted stack adds its value to the milestone's coins and shows a
-/// flying coin label; a stack that finds nothing under it goes back to the pool.
+/// flying coin label; a stack that misses the open areas (or finds nothing under it) counts for
+/// nothing and shrinks back into the pool, so aiming at the areas is what pays.
 /// </summary>
 public class BankrollObject : PoolObject
 {
@@ -186,15 +187,20 @@ public class BankrollObject : PoolObject
                 Merge(lower);
                 ActiveMilestone?.UpdateStackCoin(Value);
                 break;
-            default:
+            case LAYERS.STACK_AREA when IsOpenStackArea(hit.Collider):
                 BoxCollider.Enabled = true;
                 ActiveMilestone?.UpdateStackCoin(Value);
                 ActiveMilestone?.AddBankrollObject(this);
                 break;
+            default:
+                SelfDeSpawn(0f);
+                return;
         }
 
         ShowCoinLabel(position);
     }
+
+    private static bool IsOpenStackArea(Collider area) => area.GetComponentInParent<Milestone>() is { } milestone && milestone.IsOpenStackArea(area);
 
     private void Merge(BankrollObject toBankrollObject)
     {

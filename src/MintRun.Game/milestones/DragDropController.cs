@@ -11,7 +11,9 @@ namespace MintRun.Game.Milestones;
 /// <summary>
 /// Drag and drop wherever it is enabled: a touch on an object with a <see cref="DragObject"/> picks
 /// it up, the object follows the finger over the ground at its own height, and the release drops it
-/// (into a slot or back to where it came from). Rays go through the player's main camera.
+/// (into a slot or back to where it came from). Rays go through the player's main camera. A press
+/// that arrives in the same frame as a quick move is looked for where the pointer was the frame
+/// before as well, so a stack pressed and dragged at once is still picked up.
 /// </summary>
 public class DragDropController : Behaviour
 {
@@ -21,6 +23,7 @@ public class DragDropController : Behaviour
     private Player? mPlayer;
     private bool isTouch;
     private Vector3 mCurrentTouchPosition;
+    private Vector2 mLastFramePointer;
     private Action<Vector3> mTouchStart = null!;
     private Action<Vector3> mTouchMove = null!;
     private Action<Vector3> mTouchEnd = null!;
@@ -66,12 +69,18 @@ public class DragDropController : Behaviour
             return;
         }
 
-        var ray = ScreenRay(camera, PointerPosition());
-        if (World.Physics.Raycast(ray, out var hit) && hit.Collider.GetComponent<DragObject>() is { isDragging: false } dragged)
+        if ((FreeObjectAt(camera, PointerPosition()) ?? FreeObjectAt(camera, mLastFramePointer)) is { } dragged)
         {
             StartRoutine(Drag(dragged, camera));
         }
     }
+
+    protected override void LateUpdate() => mLastFramePointer = PointerPosition();
+
+    private DragObject? FreeObjectAt(Camera camera, Vector2 screenPoint) =>
+        World.Physics.Raycast(ScreenRay(camera, screenPoint), out var hit) && hit.Collider.GetComponent<DragObject>() is { isDragging: false } dragged
+            ? dragged
+            : null;
 
     private void OnTouchMove(Vector3 position) => mCurrentTouchPosition = position;
 

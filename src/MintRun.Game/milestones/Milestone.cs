@@ -1,8 +1,10 @@
 using System.Numerics;
 using MintRun.Engine;
+using MintRun.Engine.Physics;
 using MintRun.Engine.Rendering;
 using MintRun.Engine.Tweening;
 using MintRun.Game.Core;
+using MintRun.Game.Runs;
 using MintRun.Game.UI;
 
 namespace MintRun.Game.Milestones;
@@ -23,7 +25,6 @@ public class Milestone : CustomBehaviour
     private const float DISPLAY_PULSE_SCALE = 1.2f;
     private const float DISPLAY_PULSE_TIME = 0.15f;
     private const int MAX_LEVEL = 10;
-    private const string DOLLAR = "$";
 
     /// <summary>The gun's inner part goes back here (under the gun) when the gun is put away.</summary>
     public static readonly Vector3 GunPartRest = new(0f, 0f, -0.85f);
@@ -62,6 +63,9 @@ public class Milestone : CustomBehaviour
     /// <summary>One blocker per stack area; an area whose blocker is inactive at start-up takes stacks.</summary>
     public List<GameObject> AreaObstacles = new();
 
+    /// <summary>The body of each stack area, in the order of <see cref="AreaObstacles"/>: where a stack must land to be kept.</summary>
+    public List<Collider> StackAreas = new();
+
     /// <summary>The value of the stacks placed here.</summary>
     public int StackedCoinCount;
 
@@ -80,9 +84,13 @@ public class Milestone : CustomBehaviour
     private List<float> mUnlockAmounts = [];
     private Action mDisplayPulseDone = null!;
     private Action mGunInPlay = null!;
+    private Run mRun = null!;
 
     /// <summary>The money given to the silo since the last reset.</summary>
     public int Value { get; set; }
+
+    /// <summary>The share (0 to 1) of the open areas' stack places that hold a stack.</summary>
+    public float FilledShare => Math.Clamp(FillRatio(), 0f, 1f);
 
     /// <summary>The silo level: 0 after a reset, then at least 1.</summary>
     public int CurrentLevel => mCurrentLevel;
@@ -92,6 +100,7 @@ public class Milestone : CustomBehaviour
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
+        mRun = gameManager.Run;
         mDisplayPulseDone = () => mSiloDisplayTextAnim = false;
         mGunInPlay = MoneyGun.ChangeDefaultToPlay;
         mUnlockAmounts = gameManager.RemoteConfigManager.GetSiloUnlockAmountList();
@@ -120,7 +129,7 @@ public class Milestone : CustomBehaviour
         Value += amount;
         if (!onStart)
         {
-            GameManager!.PlayerManager.CurrentPlayer.Machine.UpdateTotalMoney(amount);
+            mRun.AddMoney(amount);
         }
 
         UpdateDisplay();
@@ -214,11 +223,18 @@ public class Milestone : CustomBehaviour
         MoneyGun.Gun.LocalPosition = GunPartRest;
     }
 
+    /// <summary>Whether <paramref name="collider"/> is the body of one of this milestone's stack areas whose blocker is open.</summary>
+    public bool IsOpenStackArea(Collider collider)
+    {
+        var area = StackAreas.IndexOf(collider);
+        return area >= 0 && area < AreaObstacles.Count && !AreaObstacles[area].ActiveSelf;
+    }
+
     /// <summary>Adds a stack's value to the coin count and shows the count and the fill ratio (unclamped) on the HUD.</summary>
     public void UpdateStackCoin(int amount)
     {
         StackedCoinCount += amount;
-        MilestoneTexts.ShowNumber(CoinCountText, StackedCoinCount, DOLLAR);
+        MilestoneTexts.ShowMoney(CoinCountText, StackedCoinCount);
         var ratio = FillRatio();
         Hud?.UpdateMiniGameDisplay(ratio, MilestoneTexts.Percent(ratio), StackedCoinCount);
     }
@@ -280,7 +296,7 @@ public class Milestone : CustomBehaviour
     /// <summary>Shows the silo value and pulses it, unless a pulse is running.</summary>
     public void UpdateDisplay()
     {
-        MilestoneTexts.ShowNumber(DisplayText, Value, DOLLAR);
+        MilestoneTexts.ShowMoney(DisplayText, Value);
         if (mSiloDisplayTextAnim)
         {
             return;
@@ -301,7 +317,7 @@ public class Milestone : CustomBehaviour
 
     private void ShowStackRatio()
     {
-        var ratio = Math.Clamp(FillRatio(), 0f, 1f);
+        var ratio = FilledShare;
         RatioBar.FillAmount = ratio;
         RatioText.Text = MilestoneTexts.Percent(ratio);
         UpdateStackCoin(0);

@@ -6,6 +6,7 @@ using MintRun.Game.Cameras;
 using MintRun.Game.Core;
 using MintRun.Game.Levels;
 using MintRun.Game.Players;
+using MintRun.Game.Runs;
 
 namespace MintRun.Game.Milestones;
 
@@ -13,7 +14,8 @@ namespace MintRun.Game.Milestones;
 /// The player's side of the milestones: which milestone the run heads for, the stop there, the hand-over
 /// to the money gun, and the resume once the gun's aim reaches the milestone's finish. A finished
 /// milestone object moves ahead to the next stop (swapping places with the next one) and is reused;
-/// after the last one the machine takes the coins stacked at all milestones of the level.
+/// after the last one the machine takes the coins stacked at all milestones of the level. Until then
+/// the press starts each stretch from $0, and a label over it says what the milestone banked.
 /// </summary>
 public class MilestoneRunner : CustomBehaviour
 {
@@ -28,13 +30,24 @@ public class MilestoneRunner : CustomBehaviour
     /// <summary>An auxiliary camera target that glides between the player, the gun and the milestone finish.</summary>
     public Transform temp = null!;
 
+    /// <summary>Shows over the press what a milestone that others follow keeps of the run's money.</summary>
+    public BankedLabel BankedLabel = null!;
+
     private readonly List<Milestone> mLevelMilestones = new();
     private Routine mMiniGameRoutine;
     private Tween mPipeTween;
     private Action mOnMoveComplete = null!;
+    private Run mRun = null!;
+
+    /// <summary>A mini game is over and its milestone left: the share (0 to 1) of the milestone's stack places then filled.</summary>
+    public event Action<float>? MiniGameFinished;
 
     /// <summary>The milestone the run is heading for or stopped at; none after the last one.</summary>
-    public Milestone? ActiveMilestone { get; set; }
+    public Milestone? ActiveMilestone
+    {
+        get => mRun.ActiveMilestone;
+        set => mRun.ActiveMilestone = value;
+    }
 
     /// <summary>The money gun of the milestone stopped at.</summary>
     public MoneyGun? MoneyGun { get; set; }
@@ -53,7 +66,9 @@ public class MilestoneRunner : CustomBehaviour
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
+        mRun = gameManager.Run;
         mOnMoveComplete = OnMoveComplete;
+        BankedLabel.Initialize(gameManager);
     }
 
     /// <summary>A run begins: the activated level's milestones lie ahead, the first one active.</summary>
@@ -144,6 +159,7 @@ public class MilestoneRunner : CustomBehaviour
         yield return Wait.Seconds(CAMERA_TO_GUN_TIME);
         Player.ChangeCameraTarget(gun.Transform);
         MiniGameActive = true;
+        GameManager!.InputManager?.TakeHeldFinger();
         gun.Pointer.SetActive(true);
 
         // The player waits at the finish before the first aim, so a finish already under the aim
@@ -156,7 +172,7 @@ public class MilestoneRunner : CustomBehaviour
             yield break;
         }
 
-        yield return Wait.Seconds(GameManager!.RemoteConfigManager.GetMiniGameStartDelayTime());
+        yield return Wait.Seconds(GameManager.RemoteConfigManager.GetMiniGameStartDelayTime());
         gun.StartShoot();
         CanMiniGameMoveForward = true;
     }
@@ -185,6 +201,7 @@ public class MilestoneRunner : CustomBehaviour
     private void OnMoveComplete()
     {
         var active = ActiveMilestone!;
+        MiniGameFinished?.Invoke(active.FilledShare);
         active.ColliderObject.SetActive(true);
         mLevelMilestones.RemoveAt(0);
         var levelMilestones = ActivatedLevel?.Milestones ?? [];
@@ -198,6 +215,7 @@ public class MilestoneRunner : CustomBehaviour
         }
         else
         {
+            ShowBanked(active.StackedCoinCount);
             SwapPositions(active.Transform, mLevelMilestones[0].Transform);
             active.SetForReUse();
             active.Reset();
@@ -214,6 +232,14 @@ public class MilestoneRunner : CustomBehaviour
         }
 
         Player.ResumeRun();
+    }
+
+    private void ShowBanked(int stackedCoins)
+    {
+        if (stackedCoins > 0)
+        {
+            BankedLabel.Show(stackedCoins);
+        }
     }
 
     private static void SwapPositions(Transform first, Transform second) =>

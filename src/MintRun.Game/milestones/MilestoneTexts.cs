@@ -1,11 +1,12 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using MintRun.Engine.Rendering;
+using MintRun.Game.Players;
 
 namespace MintRun.Game.Milestones;
 
 /// <summary>
-/// The texts of the milestones, the gun and the stacks: plain numbers, the silo bar's "$a / $b" and
+/// The texts of the milestones, the gun and the stacks: plain numbers, money, the silo bar's "$a / $b" and
 /// the fill percentage. Growing numbers are written straight into their labels' buffers; the few
 /// other texts are made once and kept (up to a bound), so the labels allocate nothing in play. Percentages follow the current culture. Safe
 /// to use from several scenes at once (tests build them in parallel).
@@ -13,7 +14,7 @@ namespace MintRun.Game.Milestones;
 public static class MilestoneTexts
 {
     private const int MAX_CACHED = 4096;
-    private const string BAR_SEPARATOR = " / $";
+    private const string BAR_SEPARATOR = " / ";
 
     private static readonly ConcurrentDictionary<int, string> sNumbers = new();
     private static readonly ConcurrentDictionary<(CultureInfo Culture, int Bits), string> sPercents = new();
@@ -30,26 +31,30 @@ public static class MilestoneTexts
         return text;
     }
 
-    /// <summary>Shows <paramref name="value"/> on <paramref name="label"/> in decimal digits after <paramref name="prefix"/>, making no string.</summary>
-    public static void ShowNumber(TextLabel label, int value, string prefix = "")
+    /// <summary>Shows <paramref name="value"/> on <paramref name="label"/> in decimal digits, making no string.</summary>
+    public static void ShowNumber(TextLabel label, int value)
     {
-        Span<char> chars = stackalloc char[prefix.Length + 11];
-        prefix.AsSpan().CopyTo(chars);
-        value.TryFormat(chars[prefix.Length..], out var written, default, CultureInfo.InvariantCulture);
-        label.SetText(chars[..(prefix.Length + written)]);
+        Span<char> chars = stackalloc char[11];
+        value.TryFormat(chars, out var written, default, CultureInfo.InvariantCulture);
+        label.SetText(chars[..written]);
     }
 
-    /// <summary>Shows "$" + <paramref name="reached"/> + " / $" + <paramref name="span"/> on <paramref name="label"/>, making no string.</summary>
-    public static void ShowBar(TextLabel label, int reached, int span)
+    /// <summary>Shows <paramref name="value"/> as money ("$12", "-$6") on <paramref name="label"/>, making no string.</summary>
+    public static void ShowMoney(TextLabel label, long value)
     {
-        Span<char> chars = stackalloc char[32];
-        chars[0] = '$';
-        reached.TryFormat(chars[1..], out var first, default, CultureInfo.InvariantCulture);
-        var at = 1 + first;
+        Span<char> chars = stackalloc char[MoneyText.MAX_DISPLAY_LENGTH];
+        label.SetText(chars[..MoneyText.WriteDollar(value, chars)]);
+    }
+
+    /// <summary>Shows <paramref name="reached"/> + " / " + <paramref name="span"/> as money ("$500 / $1000", "-$6 / $1000") on <paramref name="label"/>, making no string.</summary>
+    public static void ShowBar(TextLabel label, long reached, long span)
+    {
+        Span<char> chars = stackalloc char[(2 * MoneyText.MAX_DISPLAY_LENGTH) + BAR_SEPARATOR.Length];
+        var at = MoneyText.WriteDollar(reached, chars);
         BAR_SEPARATOR.AsSpan().CopyTo(chars[at..]);
         at += BAR_SEPARATOR.Length;
-        span.TryFormat(chars[at..], out var second, default, CultureInfo.InvariantCulture);
-        label.SetText(chars[..(at + second)]);
+        at += MoneyText.WriteDollar(span, chars[at..]);
+        label.SetText(chars[..at]);
     }
 
     /// <summary><paramref name="ratio"/> × 100 with one decimal in the current culture's format, then "%".</summary>

@@ -88,6 +88,9 @@ public class MoneyGun : CustomBehaviour
     /// <summary>Seconds between two volleys at the current level.</summary>
     public float ShootInterval => mShootInterval;
 
+    /// <summary>Seconds until the next volley while the volleys run; 0 otherwise.</summary>
+    public float TimeToNextVolley => mBarActive ? Math.Max(mShootInterval - remainingTime, 0f) : 0f;
+
     private Players.Player Player => GameManager!.PlayerManager.CurrentPlayer;
 
     private HudPanel? Hud => MiniGameHud.Of(GameManager);
@@ -158,11 +161,18 @@ public class MoneyGun : CustomBehaviour
         Aim();
     }
 
+    /// <summary>
+    /// World units the gun part moves per pixel of finger movement. The remote swipe speed holds for a
+    /// screen as wide as the canvas's reference width and scales with the screen's width, so a drag of
+    /// a given share of the screen moves the gun the same distance in any window.
+    /// </summary>
+    public float UnitsPerPixel => GameManager!.RemoteConfigManager.GetMiniGameSwipeSpeed() * Canvas.ReferenceWidth / World.Input.ScreenWidth;
+
     /// <summary>Steers the gun part by a screen-space movement in pixels, within ±5.5; the camera follows it across.</summary>
     public virtual void MoveHorizontal(Vector3 delta)
     {
         var position = Gun.Position;
-        var x = position.X + (GameManager!.RemoteConfigManager.GetMiniGameSwipeSpeed() * delta.X);
+        var x = position.X + (UnitsPerPixel * delta.X);
         x = Math.Clamp(x, -Constants.MONEY_GUN_BOUNDARY, Constants.MONEY_GUN_BOUNDARY);
         Gun.Position = position with { X = x };
         var cam = Player.cam;
@@ -170,7 +180,7 @@ public class MoneyGun : CustomBehaviour
         Aim();
     }
 
-    /// <summary>Starts the volleys on the level's interval, shows the pointer and the HUD's mini-game display, and loads the crossbows.</summary>
+    /// <summary>Starts the volleys on the level's interval, shows the pointer and the HUD's mini-game display with its prompt, and loads the crossbows.</summary>
     public virtual void StartShoot()
     {
         mShootInterval = IntervalOf(Level);
@@ -179,6 +189,9 @@ public class MoneyGun : CustomBehaviour
         StopRoutine(mRoutine);
         mRoutine = StartRoutine(VolleyRoutine());
         Hud?.MiniGameDisplay?.SetActive(true);
+
+        // The display's aim prompt takes over from the run's control guide, which would cover the field.
+        Hud?.CloseGuide();
         var shotValue = Player.Machine.StartValue * SHOT_VALUE_FACTOR;
         CrossBow.SetBulletValue(shotValue);
         CrossBowSecond.SetBulletValue(shotValue);

@@ -134,6 +134,6 @@ public class LengthPart : CustomBehaviour
         }
 
         Machine.RemoveLength(Order);
-        MachineEffects.Bump(Machine);
+        MachineEffects.Hit(Machine, other);
     }
 }

@@ -9,6 +9,7 @@ using MintRun.Game.Feedback;
 using MintRun.Game.LevelEnds;
 using MintRun.Game.Levels;
 using MintRun.Game.Pool;
+using MintRun.Game.Runs;
 
 namespace MintRun.Game.Players;
 
@@ -27,9 +28,6 @@ public class Machine : CustomBehaviour
     private const float DISPLAY_POP_SCALE = 1.4f;
     private const float DISPLAY_POP_TIME = 0.25f;
     private const float DISPLAY_BACK_TIME = 0.15f;
-
-    /// <summary>The value one pressing point stamps.</summary>
-    public int StartValue = 1;
 
     /// <summary>The runner pushing the press.</summary>
     public Player Player = null!;
@@ -55,23 +53,53 @@ public class Machine : CustomBehaviour
     public Color[] MoneyTextColors = [];
 
     private readonly List<SpawnParts> mSpawnParts = new();
+    private PressFlash mFlash = null!;
     private bool mDisplayAnim;
     private Action mDisplayPopBack = null!;
+    private Action<long> mShowMoney = null!;
+    private Run mRun = null!;
 
-    /// <summary>Money gathered in this run.</summary>
-    public long TotalMoney { get; set; }
+    /// <summary>Money gathered in this run; the display follows it.</summary>
+    public long TotalMoney
+    {
+        get => mRun.MachineMoney.Value;
+        set => mRun.MachineMoney.Value = value;
+    }
+
+    /// <summary>The run the press stamps for.</summary>
+    public Run Run => mRun;
+
+    /// <summary>The value one pressing point stamps.</summary>
+    public int StartValue
+    {
+        get => mRun.StampValue;
+        set => mRun.StampValue = value;
+    }
 
     /// <summary>The pressing points on the machine, in the order they were added; a press walks them in this order.</summary>
     public IReadOnlyList<SpawnParts> SpawnParts => mSpawnParts;
 
-    private LevelEndStep? ActiveLevelEndStep => GameManager!.LevelManager.GetActivatedLevel()?.LevelEnd?.ActiveLevelEndStep;
+    private LevelEndStep? ActiveLevelEndStep => mRun.LevelEnd?.ActiveLevelEndStep;
 
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
         mDisplayPopBack = PopDisplayBack;
+        mShowMoney = UpdateDisplay;
+        mRun = gameManager.Run;
+
+        // A second bring-up follows the money once, as the first did.
+        mRun.MachineMoney.Changed -= mShowMoney;
+        mRun.MachineMoney.Changed += mShowMoney;
+        mFlash = new PressFlash(GameObject);
         InitializeCustomOptions();
     }
+
+    /// <summary>How red the press still is from its last hit: 1 at the hit, 0 when its colours are back.</summary>
+    public float FlashAmount => mFlash.Amount;
+
+    /// <summary>The press flashes red and eases back to its colours: an obstacle hit it.</summary>
+    public void FlashHit() => mFlash.Flash(World);
 
     /// <summary>
     /// One press: a light pulse and the stamp sound, then under every pressing point above the track
@@ -132,11 +160,7 @@ public class Machine : CustomBehaviour
     }
 
     /// <summary>Adds <paramref name="amount"/> (may be negative) to the run's money and shows it.</summary>
-    public void UpdateTotalMoney(long amount)
-    {
-        TotalMoney = Money.Add(TotalMoney, amount);
-        UpdateDisplay(TotalMoney);
-    }
+    public void UpdateTotalMoney(long amount) => mRun.AddMoney(amount);
 
     /// <summary>Shows a total on the display and pops it, unless a pop is already growing (the shrink back does not hold a new pop).</summary>
     public void UpdateDisplay(long totalMoney)

@@ -26,7 +26,7 @@ public class MachinePart : Behaviour
         switch (other.GameObject.Layer)
         {
             case LAYERS.GATE:
-                other.GetComponent<IInteractable>()?.Interacted();
+                Interact(other.GetComponent<IInteractable>());
                 break;
             case LAYERS.LEVEL_END:
                 other.Enabled = false;
@@ -39,12 +39,28 @@ public class MachinePart : Behaviour
                 Player.LevelEndStart();
                 break;
             case LAYERS.OBSTACLE when MainPart:
-                MachineEffects.Bump(Machine);
+                MachineEffects.Hit(Machine, other);
                 other.GetComponentInParent<ObstacleBase>()?.Interacted();
                 break;
             case LAYERS.MILESTONE:
                 Player.StopForMilestone();
                 break;
+        }
+    }
+
+    /// <summary>Drives into a gate or pick-up; a gate that this takes counts for the run.</summary>
+    private void Interact(IInteractable? interactable)
+    {
+        if (interactable is not Door { IsTaken: false } gate)
+        {
+            interactable?.Interacted();
+            return;
+        }
+
+        gate.Interacted();
+        if (gate.IsTaken)
+        {
+            Machine.Run.GateTaken(gate);
         }
     }
 }

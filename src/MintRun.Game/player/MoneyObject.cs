@@ -7,6 +7,7 @@ using MintRun.Engine.Tweening;
 using MintRun.Game.Core;
 using MintRun.Game.Economy;
 using MintRun.Game.Pool;
+using MintRun.Game.Runs;
 using MintRun.Game.Scene;
 
 namespace MintRun.Game.Players;
@@ -14,7 +15,7 @@ namespace MintRun.Game.Players;
 /// <summary>
 /// A stamped bill: a pooled object with an int value, shown as "$" and the number on the model of its
 /// denomination. Bills that touch merge (the bigger, or the first handled of two equal ones, absorbs
-/// the other); the collector takes them, pays their value into the active milestone and flies them
+/// the other); the collector takes them, pays their value into the run (which gives it to the milestone ahead) and flies them
 /// through its waypoints back to the pool. A collected bill neither merges nor is merged.
 /// </summary>
 public class MoneyObject : PoolObject
@@ -47,7 +48,7 @@ public class MoneyObject : PoolObject
 
     private readonly DelayedCall mCollectorWait;
     private int mOrder;
-    private Player mPlayer = null!;
+    private Run mRun = null!;
     private Collector mCollector = null!;
     private Action mEnterFirst = null!;
     private Action mEnterCollectorParent = null!;
@@ -64,8 +65,8 @@ public class MoneyObject : PoolObject
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
-        mPlayer = gameManager.PlayerManager.CurrentPlayer;
-        mCollector = mPlayer.Collector;
+        mRun = gameManager.Run;
+        mCollector = gameManager.PlayerManager.CurrentPlayer.Collector;
         mEnterFirst = EnterFirst;
         mEnterCollectorParent = EnterCollectorParent;
         mGiveBack = GiveBack;
@@ -103,10 +104,10 @@ public class MoneyObject : PoolObject
         Particle.GameObject.SetActive(true);
     }
 
-    /// <summary>Pays the value into the active milestone (if any) and flies the bill through the collector's waypoints to the pool.</summary>
+    /// <summary>Pays the value into the run (to the milestone ahead, if any) and flies the bill through the collector's waypoints to the pool.</summary>
     public void Collect()
     {
-        mPlayer.ActiveMilestone?.UpdateValue(Value, false);
+        mRun.Collect(Value);
         Collider!.Enabled = false;
         Transform.SetParent(mCollector.Zero);
         var fourth = mCollector.Fourth.Position;

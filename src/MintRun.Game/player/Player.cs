@@ -10,6 +10,7 @@ using MintRun.Game.Core;
 using MintRun.Game.Economy;
 using MintRun.Game.Levels;
 using MintRun.Game.Milestones;
+using MintRun.Game.Runs;
 
 namespace MintRun.Game.Players;
 
@@ -83,6 +84,7 @@ public class Player : CustomBehaviour
     private Action mStampMoney = null!;
     private Action mResumeForward = null!;
     private Action mLevelCompleted = null!;
+    private Run mRun = null!;
 
     /// <summary>Forward speed in world units per second.</summary>
     public float Speed { get; set; }
@@ -138,11 +140,10 @@ public class Player : CustomBehaviour
     /// <summary>The stamp rhythm runs.</summary>
     public bool IsStamping => World.Routines.IsRunning(mRoutine);
 
-    private Level? ActivatedLevel => GameManager!.LevelManager.GetActivatedLevel();
-
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
+        mRun = gameManager.Run;
         Machine.Initialize(gameManager);
         Collector.Initialize(gameManager);
         PlayerPipe.Initialize(gameManager);
@@ -164,6 +165,7 @@ public class Player : CustomBehaviour
         CanMoveForward = true;
         CanMoveHorizontal = true;
         mRunFinished = false;
+        mRun.Begin(World.Clock.TimeAsDouble);
         StartStamping();
         MilestoneRunner.StartRun();
         ResetPipeSize();
@@ -247,10 +249,7 @@ public class Player : CustomBehaviour
         }
 
         LevelEnd = true;
-        if (ActivatedLevel?.LevelEnd is { } levelEnd)
-        {
-            levelEnd.Multiplier = 1f;
-        }
+        mRun.EnterLevelEnd();
 
         SwitchCamera(CameraTypes.LevelEnd);
         MoveHorizontal(0f);
@@ -332,12 +331,8 @@ public class Player : CustomBehaviour
         CanMoveForward = false;
     }
 
-    /// <summary>The run's money starts at the starting-money amount and the display shows it.</summary>
-    private void ShowStartingMoney()
-    {
-        Machine.TotalMoney = StartingMoney();
-        Machine.UpdateDisplay(Machine.TotalMoney);
-    }
+    /// <summary>The run's money starts at the starting-money amount; the display follows it.</summary>
+    private void ShowStartingMoney() => Machine.TotalMoney = StartingMoney();
 
     /// <summary>The starting-money upgrade's amount: the remote step (rounded) times the upgrade level above the first.</summary>
     private long StartingMoney()

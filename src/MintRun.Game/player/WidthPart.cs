@@ -55,7 +55,7 @@ public class WidthPart : CustomBehaviour
                 Machine.CutWidth(owner, Order);
             }
 
-            MachineEffects.Bump(Machine);
+            MachineEffects.Hit(Machine, other);
         }
     }
 }

@@ -12,7 +12,6 @@ public sealed class ReplayRun : IDisposable
 {
     private readonly GameSession mSession;
     private readonly bool mAutoStart;
-    private readonly ScenePerception mSight;
     private LevelReportWatcher? mWatcher;
     private Exception? mError;
 
@@ -20,7 +19,6 @@ public sealed class ReplayRun : IDisposable
     {
         mSession = session;
         mAutoStart = recording.Header.AutoStart;
-        mSight = new ScenePerception(session.GameManager);
         Player = new ReplayPlayer(recording, session.GameManager);
         Player.Attach(session.World);
     }
@@ -73,7 +71,7 @@ public sealed class ReplayRun : IDisposable
         {
             // The first frame brings the managers up; the watcher listens after them, as a bot's run does.
             mSession.Step(Player.DeltaTime);
-            mWatcher = new LevelReportWatcher(mSession, mSight);
+            mWatcher = new LevelReportWatcher(mSession);
             if (mAutoStart)
             {
                 mWatcher.StartedInTheFirstFrame();
@@ -82,7 +80,6 @@ public sealed class ReplayRun : IDisposable
             return;
         }
 
-        mSight.Update();
         mSession.Step(Player.DeltaTime);
         if (mWatcher.Reported)
         {

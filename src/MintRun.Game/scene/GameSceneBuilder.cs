@@ -177,6 +177,10 @@ public static class GameSceneBuilder
         if (Has(SceneManagers.Confetti))
         {
             gameManager.Confetti = AddManager<Confetti>(root);
+            if (Has(SceneManagers.PlayerRig))
+            {
+                ConfettiBuilder.Build(gameManager.Confetti, gameManager.PlayerManager.CurrentPlayer);
+            }
         }
 
         if (Has(SceneManagers.Debugging))

@@ -7,6 +7,7 @@ using MintRun.Engine.Services.Analytics;
 using MintRun.Engine.Services.RemoteConfig;
 using MintRun.Engine.Storage;
 using MintRun.Game.Core;
+using MintRun.Game.Levels.Data;
 using MintRun.Game.Replay;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
@@ -46,7 +47,7 @@ public sealed class GameSession
     public bool IsStarted => World.Clock.FrameCount > 0;
 
     /// <summary>
-    /// A session on in-memory services: an empty store (unless given), built-in tuning, an in-memory
+    /// A session on in-memory services: an empty store (unless given), built-in tuning, the built-in levels (unless given), an in-memory
     /// analytics sink, and silent audio and haptics unless recorders are passed.
     /// </summary>
     public static GameSession CreateHeadless(
@@ -57,7 +58,8 @@ public sealed class GameSession
         IAudioOutput? audio = null,
         IHaptics? haptics = null,
         int? levelNumber = null,
-        bool dragSandbox = false)
+        bool dragSandbox = false,
+        IReadOnlyList<LevelData>? levels = null)
     {
         var factory = loggerFactory ?? NullLoggerFactory.Instance;
         var services = new EngineServices
@@ -77,6 +79,7 @@ public sealed class GameSession
             AutoStart = autoStart,
             LevelNumber = levelNumber,
             DragSandbox = dragSandbox,
+            Levels = levels,
         });
     }
 

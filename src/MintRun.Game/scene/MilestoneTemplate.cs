@@ -61,7 +61,7 @@ public static class MilestoneTemplate
         milestone.GunPlayTransform = Place(root, "GunPlay", sGunPlayPosition);
         milestone.GunPlayTransform.LocalRotation = Transform.FromEuler(sGunPlayAngles);
         milestone.GunDefaultTransform = Place(root, "GunDefault", sGunDefaultPosition);
-        StackFieldBuilder.Build(root, milestone.AreaObstacles);
+        StackFieldBuilder.Build(root, milestone);
         var aimStart = new Vector3(0f, StackFieldBuilder.TOP, StackFieldBuilder.StartZ + 1f);
         milestone.MoneyGun = MoneyGunBuilder.Build(root, milestone.GunDefaultTransform, aimStart);
         BuildFinishBoard(root, milestone);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MintRun.Engine;
+using MintRun.Engine.Physics;
 using MintRun.Engine.Rendering;
 using MintRun.Game.Core;
 using MintRun.Game.Milestones;
@@ -9,9 +10,10 @@ namespace MintRun.Game.Scene;
 /// <summary>
 /// The stacking field of a milestone, on the stacking grid (cells 0.78 across by 0.64 along, centred on
 /// multiples of both in the milestone's frame, which the milestone's snap forward puts on the world
-/// grid): a floor on the stack-area layer that the aim ray reads everywhere, six marked stack areas of
+/// grid): a floor on the stack-area layer that the aim ray reads everywhere, seven marked stack areas of
 /// 2 × 2 places with a blocker each (two of them closed), a few stack obstacles that reject stacks, and
-/// the finish strip on the finish layer that ends the mini game when the aim reaches it.
+/// the finish strip on the finish layer that ends the mini game when the aim reaches it. Each area's pad
+/// is a body of its own a hair above the floor: stacks are kept only on the pads of open areas.
 /// </summary>
 internal static class StackFieldBuilder
 {
@@ -30,13 +32,22 @@ internal static class StackFieldBuilder
 
     private const float FLOOR_THICKNESS = 0.2f;
     private const float FINISH_DEPTH = 1f;
+    private const float PAD_HEIGHT = 0.012f;
 
-    /// <summary>The areas' lower-left cells (across, along) and whether their blocker is closed.</summary>
+    /// <summary>
+    /// The areas' lower-left cells (across, along) and whether their blocker is closed. The first open
+    /// one lies straight ahead of the gun, so a player who has not yet moved still stacks something and
+    /// sees what the field is for; the others follow each other along the whole field, one on the left,
+    /// two on the right, one right of the middle, so every volley has a place to aim at and the gun must
+    /// cross over to reach them; the closed ones stand beside them as decoys.
+    /// </summary>
     private static readonly (int Column, int Row, bool Blocked)[] sAreas =
     [
-        (-3, 12, false), (2, 12, false),
-        (-3, 15, true), (2, 15, false),
-        (-3, 19, false), (2, 19, true),
+        (-1, 12, false), (2, 12, true),
+        (-3, 14, false),
+        (2, 16, false),
+        (2, 18, false), (-3, 18, true),
+        (1, 20, false),
     ];
 
     /// <summary>The cells of the stack obstacles.</summary>
@@ -60,14 +71,16 @@ internal static class StackFieldBuilder
     /// <summary>The world point of a cell centre in the milestone's frame, on the field's top.</summary>
     public static Vector3 Cell(float column, float row) => new(column * CELL_WIDTH, TOP, row * CELL_DEPTH);
 
-    /// <summary>Builds the field under <paramref name="milestone"/>; the blockers go to <paramref name="blockers"/> in area order.</summary>
-    public static void Build(GameObject milestone, List<GameObject> blockers)
+    /// <summary>Builds the field under <paramref name="milestone"/>; its areas' pads and blockers go to the milestone in area order.</summary>
+    public static void Build(GameObject milestone, Milestone stops)
     {
         var field = RigShapes.Node(milestone, "StackField", Vector3.Zero);
         BuildFloor(field);
         foreach (var area in sAreas)
         {
-            blockers.Add(BuildArea(field, area.Column, area.Row, area.Blocked));
+            var (pad, blocker) = BuildArea(field, area.Column, area.Row, area.Blocked);
+            stops.StackAreas.Add(pad);
+            stops.AreaObstacles.Add(blocker);
         }
 
         foreach (var (column, row) in sObstacles)
@@ -101,12 +114,14 @@ internal static class StackFieldBuilder
         }
     }
 
-    /// <summary>A pad of 2 × 2 places with its four cells marked, and its blocker (a striped cover), closed or open.</summary>
-    private static GameObject BuildArea(GameObject field, int column, int row, bool blocked)
+    /// <summary>A pad of 2 × 2 places with its four cells marked and its body, and its blocker (a striped cover), closed or open.</summary>
+    private static (Collider Pad, GameObject Blocker) BuildArea(GameObject field, int column, int row, bool blocked)
     {
         var center = Cell(column + 0.5f, row + 0.5f);
         var area = RigShapes.Node(field, "StackArea", center);
-        RigShapes.Shape(area, "Pad", sAreaMesh, new Vector3(0f, 0.006f, 0f), new Vector3(1f, 0.012f, 1f), sArea);
+        area.Layer = LAYERS.STACK_AREA;
+        RigShapes.Shape(area, "Pad", sAreaMesh, new Vector3(0f, PAD_HEIGHT * 0.5f, 0f), new Vector3(1f, PAD_HEIGHT, 1f), sArea);
+        var pad = RigShapes.BoxCollider(area, new Vector3(0f, PAD_HEIGHT * 0.5f, 0f), new Vector3(2f * CELL_WIDTH, PAD_HEIGHT, 2f * CELL_DEPTH), isTrigger: false);
         for (var i = 0; i < Milestone.STACKS_PER_AREA; i++)
         {
             var at = new Vector3(((i % 2) - 0.5f) * CELL_WIDTH, 0.014f, ((i / 2) - 0.5f) * CELL_DEPTH);
@@ -124,7 +139,7 @@ internal static class StackFieldBuilder
 
         RigShapes.BoxCollider(blocker, new Vector3(0f, size.Y * 0.5f, 0f), size, isTrigger: false);
         blocker.SetActive(blocked);
-        return blocker;
+        return (pad, blocker);
     }
 
     /// <summary>A red block on one cell; a stack landing on it is rejected.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using MintRun.Engine;
 using MintRun.Engine.UI;
 using MintRun.Game.Scene.UI;
@@ -9,7 +10,8 @@ namespace MintRun.Game.Scene;
 /// Assembles the interface: the event system, the canvas with the <see cref="UIManager"/> on it,
 /// and the ten panels in <see cref="Panels"/> order, each laid out by its builder under
 /// <c>scene/ui/</c>. Each panel fills the screen and carries its canvas group. The main menu and the HUD are the touch surfaces
-/// of the game, so each gets an invisible full-screen raycast target.
+/// of the game, so each gets an invisible full-screen raycast target. Over them all lies the ring that
+/// outlines the control the keys or a gamepad have focused.
 /// </summary>
 public static class UiBuilder
 {
@@ -35,6 +37,9 @@ public static class UiBuilder
         manager.UIPanels.Add(IncrementalPanelBuilder.Build(canvas));
         manager.UIPanels.Add(NewItemPanelBuilder.Build(canvas));
         manager.UIPanels.Add(RankingPanelBuilder.Build(canvas));
+
+        // Last, so it draws over every panel.
+        manager.FocusFrame = UiParts.Image(canvas.Transform, "FocusFrame", Vector2.Zero, Vector2.Zero, Vector2.One, UiParts.Sprites.FocusRing, Color.White).RectOf();
         return manager;
     }
 }

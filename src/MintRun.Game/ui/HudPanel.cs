@@ -12,7 +12,11 @@ namespace MintRun.Game.UI;
 /// The panel at <see cref="Panels.Hud"/>, shown during a run: the level and the coins, the control
 /// guide that goes at the first accepted touch, the level progress bar and the mini game's display.
 /// It is also the touch surface of the run. A guide type without a guide object shows no guide. The
-/// HUD stays under the result card, so a guide nobody touched goes when the level ends.
+/// guide goes as soon as the player steers, however the press began; a press made during the
+/// countdown and still held when input wakes becomes the run's first press. The HUD stays under the
+/// result card, so a guide nobody touched goes when the level ends, and its coins keep the balance the
+/// run ended with: the result panel pays the reward at once but counts the total up in its own pill a
+/// moment later, so the HUD showing the new balance first would give it away.
 /// </summary>
 public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
 {
@@ -33,6 +37,10 @@ public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
     public Label MiniGameStackedCoinText = null!;
 
     private bool mMiniGameTextAnim;
+    private bool mCoinCountHeld;
+
+    /// <summary>A press the HUD got while input was not yet interactable, still held.</summary>
+    private PointerEventData? mEarlyPress;
 
     private GameObject? CurrentGuide => (int)GuideType >= 0 && (int)GuideType < SwipeGuides.Count ? SwipeGuides[(int)GuideType] : null;
 
@@ -44,13 +52,16 @@ public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
         gameManager.OnStartGame += OnStartGame;
         gameManager.OnGameFinished += OnGameFinished;
         gameManager.OnResetToMainMenu += OnResetToMainMenu;
-        gameManager.OnLevelCompleted += CloseGuide;
-        gameManager.OnLevelFailed += CloseGuide;
+        gameManager.OnLevelCompleted += OnLevelEnded;
+        gameManager.OnLevelFailed += OnLevelEnded;
+        gameManager.OnCountdownFinished += TakeEarlyPress;
+        gameManager.InputManager.OnSteered += CloseGuide;
         gameManager.PlayerManager.OnCoinCountChanged += OnCoinCountChanged;
     }
 
     public override void ShowPanel()
     {
+        mCoinCountHeld = false;
         UpdateLabels();
         ActivateGuide();
         ResetLevelProgressBar();
@@ -80,18 +91,27 @@ public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
         }
     }
 
-    /// <summary>A press starts steering only while input is interactable; it also takes the guide away.</summary>
+    /// <summary>A press starts steering only while input is interactable; it also takes the guide away. An earlier press waits for input.</summary>
     public void OnPointerDown(PointerEventData eventData)
     {
         var inputManager = GameManager!.InputManager;
         if (inputManager.Interactable)
         {
+            mEarlyPress = null;
             inputManager.Touched(eventData);
             CloseGuide();
         }
+        else
+        {
+            mEarlyPress = eventData;
+        }
     }
 
-    public void OnPointerUp(PointerEventData eventData) => GameManager!.InputManager.TouchEnd(eventData);
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        mEarlyPress = null;
+        GameManager!.InputManager.TouchEnd(eventData);
+    }
 
     protected override void OnDestroy()
     {
@@ -103,8 +123,14 @@ public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
         gameManager.OnStartGame -= OnStartGame;
         gameManager.OnGameFinished -= OnGameFinished;
         gameManager.OnResetToMainMenu -= OnResetToMainMenu;
-        gameManager.OnLevelCompleted -= CloseGuide;
-        gameManager.OnLevelFailed -= CloseGuide;
+        gameManager.OnLevelCompleted -= OnLevelEnded;
+        gameManager.OnLevelFailed -= OnLevelEnded;
+        gameManager.OnCountdownFinished -= TakeEarlyPress;
+        if (!EngineObject.IsNullOrDestroyed(gameManager.InputManager))
+        {
+            gameManager.InputManager.OnSteered -= CloseGuide;
+        }
+
         if (!EngineObject.IsNullOrDestroyed(gameManager.PlayerManager))
         {
             gameManager.PlayerManager.OnCoinCountChanged -= OnCoinCountChanged;
@@ -151,9 +177,30 @@ public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
 
     private void OnStartGame() => ShowPanel();
 
+    /// <summary>Input has woken: a finger held since the countdown steers from here on.</summary>
+    private void TakeEarlyPress()
+    {
+        if (mEarlyPress is { } press && GameManager!.InputManager.Interactable)
+        {
+            OnPointerDown(press);
+        }
+    }
+
     private void OnGameFinished() => HidePanel();
 
     private void OnResetToMainMenu() => HidePanel();
 
-    private void OnCoinCountChanged(long coinCount) => UpdateCoinCountLabel();
+    private void OnLevelEnded()
+    {
+        CloseGuide();
+        mCoinCountHeld = true;
+    }
+
+    private void OnCoinCountChanged(long coinCount)
+    {
+        if (!mCoinCountHeld)
+        {
+            UpdateCoinCountLabel();
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using MintRun.Engine;
 using MintRun.Game.Economy;
+using MintRun.Game.Feedback;
 
 namespace MintRun.Game.UI;
 
@@ -136,11 +137,20 @@ public class IncrementalPanel : UIPanel
 
     private void OnButtonClickedMerge() => GameManager!.IncrementalManager.MergePurchased(GetMergeCost());
 
-    private void OnIncrementalPurchased(IncrementalTypes type, long cost) => RefreshAll();
+    /// <summary>A bought upgrade rings its rising chime and every button follows the new balance and levels.</summary>
+    private void OnIncrementalPurchased(IncrementalTypes type, long cost)
+    {
+        GameManager!.SoundManager.PlayClickSound(ClickSounds.Upgrade);
+        RefreshAll();
+    }
 
     private void OnCoinCountChanged(long count) => RefreshAll();
 
-    private void OnMergePurchased(long cost) => UpdateMergeButton();
+    private void OnMergePurchased(long cost)
+    {
+        GameManager!.SoundManager.PlayClickSound(ClickSounds.Purchase);
+        UpdateMergeButton();
+    }
 
     private void OnResetToMainMenu() => RefreshAll();
 }

@@ -5,17 +5,17 @@ using MintRun.Engine.Routines;
 using MintRun.Engine.Tweening;
 using MintRun.Engine.UI;
 using MintRun.Game.Core;
-using MintRun.Game.Economy;
 using MintRun.Game.Feedback;
+using MintRun.Game.Runs;
 
 namespace MintRun.Game.UI;
 
 /// <summary>
-/// The panel at <see cref="Panels.Finish"/>: the result of a level. A completion pays the reward at
-/// once (the machine's money × the level-end multiplier, plus the income upgrade's share) and fills
-/// in the breakdown; a second later the panel shows, and after another 1.5 s five coins fly to the
+/// The panel at <see cref="Panels.Finish"/>: the result of a level. A completion pays the run's reward at
+/// once (the machine's money × the level-end multiplier, plus the income upgrade's share), sounds the
+/// win fanfare and fills in the breakdown; a second later the panel shows, and after another 1.5 s five coins fly to the
 /// total while it counts up to the new balance. A run pays at most one completion. Replay and
-/// continue both return to the main menu.
+/// continue both return to the main menu, as does a submit from the keys or a gamepad with nothing focused.
 /// </summary>
 public class LevelFinishedPanel : UIPanel
 {
@@ -44,6 +44,7 @@ public class LevelFinishedPanel : UIPanel
     private bool mCompletionPaid;
     private Action mShowPanel = null!;
     private Action[] mHideIcons = [];
+    private Run mRun = null!;
 
     /// <summary>The coins of the latest result.</summary>
     public long DiamondReward => mDiamondReward;
@@ -62,6 +63,7 @@ public class LevelFinishedPanel : UIPanel
         ButtonReplay.Initialize(uiManager, OnButtonClickedReplay, true);
         ButtonContinue.Initialize(uiManager, OnButtonClickedContinue, true);
         var gameManager = GameManager!;
+        mRun = gameManager.Run;
         gameManager.OnLevelCompleted += OnLevelCompleted;
         gameManager.OnLevelFailed += OnLevelFailed;
         gameManager.OnStartGame += OnStartGame;
@@ -75,19 +77,7 @@ public class LevelFinishedPanel : UIPanel
         StartRoutine(AnimateRewards(REWARD_ANIMATION_DELAY, REWARD_ANIMATION_DURATION));
     }
 
-    /// <summary>
-    /// The reward of a completed level: base = multiplier × machine money, income = (income multiplier − 1) × base,
-    /// paid as their sum rounded half to even. A save without upgrade records counts as income level 1.
-    /// </summary>
-    public static (float Base, float IncomeMultiplier, float Income, long Reward) ComputeReward(
-        long totalMoney, float multiplier, int incomeLevel, float incomeStart, float incomeIncrease)
-    {
-        var levelEndCoins = multiplier * totalMoney;
-        var incomeMultiplier = incomeStart + (incomeIncrease * (incomeLevel - 1)) - 1f;
-        var income = incomeMultiplier * levelEndCoins;
-        var reward = Money.RoundToEven(levelEndCoins + income);
-        return (levelEndCoins, incomeMultiplier, income, reward);
-    }
+    public override void SubmitClicked() => LeaveToMainMenu();
 
     protected override void OnDestroy()
     {
@@ -101,27 +91,24 @@ public class LevelFinishedPanel : UIPanel
         GameManager.OnStartGame -= OnStartGame;
     }
 
+    /// <summary>Shows the run's result and pays its reward, once per run.</summary>
     private void OnLevelCompleted()
     {
-        if (mCompletionPaid)
+        if (mCompletionPaid || mRun.Result is not { } result)
         {
             return;
         }
 
         mCompletionPaid = true;
+        var reward = result.Reward;
+        LevelEndCoinText.Text = RewardMoneyText.Float(reward.Base);
+        IncomeCoinText.Text = RewardMoneyText.Float(reward.Income);
+        LevelEndMultiplierText.Text = RewardMoneyText.Multiplier(result.Multiplier);
+        IncomeMultiplierText.Text = RewardMoneyText.Multiplier(reward.IncomeMultiplier);
         var gameManager = GameManager!;
-        var remote = gameManager.RemoteConfigManager;
-        var upgrades = gameManager.JsonConverter.PlayerData.IncrementalData;
-        var incomeLevel = upgrades.Count > 0 ? upgrades[0].Level : 1;
-        var multiplier = gameManager.LevelManager.GetActivatedLevel()?.LevelEnd?.Multiplier ?? 1f;
-        var totalMoney = gameManager.PlayerManager.CurrentPlayer.Machine.TotalMoney;
-        var result = ComputeReward(totalMoney, multiplier, incomeLevel, remote.GetIncIncomeStartValue(), remote.GetIncIncomeIncreaseAmount());
-        LevelEndCoinText.Text = RewardMoneyText.Float(result.Base);
-        IncomeCoinText.Text = RewardMoneyText.Float(result.Income);
-        LevelEndMultiplierText.Text = RewardMoneyText.Multiplier(multiplier);
-        IncomeMultiplierText.Text = RewardMoneyText.Multiplier(result.IncomeMultiplier);
-        gameManager.PlayerManager.CoinCountUpdated(result.Reward);
-        mDiamondReward = result.Reward;
+        gameManager.PlayerManager.CoinCountUpdated(reward.Reward);
+        mDiamondReward = reward.Reward;
+        gameManager.SoundManager.PlayPlayerInteractionSound(PlayerInteractionSounds.LevelWin);
         ShowView(SuccessCanvas, FailCanvas);
     }
 

@@ -12,8 +12,9 @@ namespace MintRun.Game.UI;
 /// The panel at <see cref="Panels.MainMenu"/>: the level and the coins, the settings button with its
 /// sliding bar, and the play prompt. With the swipe mechanic a swipe anywhere on the menu starts the
 /// run and the prompt lets touches through; with any other mechanic the prompt pulses and a tap on it
-/// starts the run. While the menu is shown it holds exactly one swipe handler, however often it is
-/// shown.
+/// starts the run. The first start of a new record shows the tutorial first, once. While the menu is
+/// shown it holds exactly one swipe handler, however often it is shown. From the keys or a gamepad,
+/// a submit with nothing focused plays as the swipe does, and back closes the open settings bar.
 /// </summary>
 public class MainMenuPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
 {
@@ -83,6 +84,16 @@ public class MainMenuPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
         base.HidePanel();
     }
 
+    public override void SubmitClicked() => OnButtonClickedPlay();
+
+    public override void EscapeClicked()
+    {
+        if (SettingsBar.isOn)
+        {
+            OnButtonClickedSettings();
+        }
+    }
+
     /// <summary>Every press on the menu feeds the swipe detection, whether or not input is interactable.</summary>
     public void OnPointerDown(PointerEventData eventData) => GameManager!.InputManager.Touched(eventData);
 
@@ -146,10 +157,10 @@ public class MainMenuPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
         Utilities.ScaleUpDownAnimation(CoinCount.Transform);
     }
 
-    /// <summary>The tutorial before the second level, else a straight start; the run's flow never calls it, testers can.</summary>
+    /// <summary>The tutorial before the second level until it has been played through once, else a straight start.</summary>
     internal void CheckTutorial()
     {
-        if (GameManager!.LevelManager.CurrentLevelNumber < 2)
+        if (GameManager!.LevelManager.CurrentLevelNumber < 2 && !TutorialPanel.IsDone(World.Services.Settings))
         {
             UIManager!.GetPanel(Panels.Tutorial).ShowPanel();
         }
@@ -162,7 +173,7 @@ public class MainMenuPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
     private void OnButtonClickedPlay()
     {
         GameManager!.SoundManager.PlayClickSound(ClickSounds.Click);
-        GameManager.StartGame();
+        CheckTutorial();
         HidePanel();
     }
 

@@ -3,7 +3,7 @@ using MintRun.Game.Feedback;
 
 namespace MintRun.Game.UI;
 
-/// <summary>The panel at <see cref="Panels.Settings"/>: sound and vibration toggles and a close button.</summary>
+/// <summary>The panel at <see cref="Panels.Settings"/>: sound and vibration toggles and a close button, which the back key presses too.</summary>
 public class SettingsPanel : UIPanel
 {
     public CustomButton ButtonClose = null!;
@@ -30,6 +30,8 @@ public class SettingsPanel : UIPanel
     }
 
     public override void HidePanel() => base.HidePanel();
+
+    public override void EscapeClicked() => OnButtonClickedClose();
 
     private void InitializeToggles()
     {

@@ -1,14 +1,17 @@
+using MintRun.Engine.Storage;
 using MintRun.Engine.Tweening;
 using MintRun.Engine.UI;
 using MintRun.Game.Feedback;
+using MintRun.Game.Core;
 
 namespace MintRun.Game.UI;
 
 /// <summary>
 /// The panel at <see cref="Panels.Tutorial"/>: up to three instruction steps and a play button slide
 /// up into place over a dimmed backdrop; the play button plays the same sequence backwards and then
-/// starts the run. The sequence is built once and replayed; steps missing from the scene are left
-/// out of it rather than stopping the start-up.
+/// starts the run. Pressing play marks the tutorial done in the settings, so it is not shown again, and
+/// further presses while it slides out are ignored. The sequence is built once and replayed; steps
+/// missing from the scene are left out of it rather than stopping the start-up.
 /// </summary>
 public class TutorialPanel : UIPanel
 {
@@ -29,6 +32,10 @@ public class TutorialPanel : UIPanel
     private readonly float mButtonPlayInitialPos = -3500f;
     private readonly float mButtonPlayTargetPos = -1040f;
     private Sequence mFadeSequence;
+    private bool mLeaving;
+
+    /// <summary>Whether the player has pressed play on the tutorial before.</summary>
+    public static bool IsDone(ISettingsStore settings) => settings.GetInt(Constants.TUTORIAL_DONE, 0) == 1;
 
     public override void Initialize(UIManager uiManager)
     {
@@ -40,6 +47,7 @@ public class TutorialPanel : UIPanel
     /// <summary>Comes up over the menu; the upgrade cards, drawn above it, go so that they do not take its presses.</summary>
     public override void ShowPanel()
     {
+        mLeaving = false;
         base.ShowPanel();
         if (UIManager is { UIPanels.Count: > (int)Panels.Incremental } ui)
         {
@@ -50,6 +58,9 @@ public class TutorialPanel : UIPanel
     }
 
     public override void HidePanel() => base.HidePanel();
+
+    /// <summary>Enter, Space or A plays as the play button does.</summary>
+    public override void SubmitClicked() => OnButtonClickedPlay();
 
     private void InitializeSequence()
     {
@@ -105,5 +116,17 @@ public class TutorialPanel : UIPanel
         GameManager!.StartGame();
     }
 
-    private void OnButtonClickedPlay() => FadeOutAnimation();
+    private void OnButtonClickedPlay()
+    {
+        if (mLeaving)
+        {
+            return;
+        }
+
+        mLeaving = true;
+        var settings = World.Services.Settings;
+        settings.SetInt(Constants.TUTORIAL_DONE, 1);
+        settings.Save();
+        FadeOutAnimation();
+    }
 }

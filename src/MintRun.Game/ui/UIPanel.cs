@@ -39,9 +39,18 @@ public class UIPanel : CustomBehaviour
 
     public virtual void SetCurrentPanel() => UIManager?.SetCurrentUIPanel(this);
 
+    /// <summary>The back key (Esc, a gamepad's B) while this panel was shown last; panels without a way back do nothing.</summary>
     public virtual void EscapeClicked()
     {
     }
+
+    /// <summary>Enter, Space or a gamepad's A with no control focused while this panel was shown last; by default nothing.</summary>
+    public virtual void SubmitClicked()
+    {
+    }
+
+    /// <summary>Active and open: its canvas group lets presses in.</summary>
+    public bool IsShown => GameObject.ActiveInHierarchy && CanvasGroup is { BlocksRaycasts: true, Interactable: true };
 
     private CanvasGroup RequireCanvasGroup() =>
         CanvasGroup ?? throw new InvalidOperationException($"panel '{Name}' has no canvas group on its object, so it cannot be shown or hidden");

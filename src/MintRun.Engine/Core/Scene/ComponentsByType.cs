@@ -43,11 +43,11 @@ internal sealed class ComponentsByType
         }
     }
 
-    public void RemoveDestroyed()
+    public void RemoveDestroyed(DestroyedComponents destroyed)
     {
         foreach (var matches in mByType.Values)
         {
-            matches.RemoveAll(static c => c.IsDestroyed);
+            destroyed.RemoveFrom(matches);
         }
     }
 }

@@ -37,7 +37,7 @@ public sealed class World
     private long mNextCreationOrder;
     private int mBuildDepth;
     private bool mBuildingPrototype;
-    private bool mComponentsRemoved;
+    private readonly DestroyedComponents mDestroyedComponents = new();
 
     public World(int seed = 0, ILoggerFactory? loggerFactory = null, EngineServices? services = null)
     {
@@ -486,14 +486,17 @@ public sealed class World
         }
 
         mDestroyQueue.Clear();
-        if (mComponentsRemoved)
+        if (mDestroyedComponents.IsEmpty)
         {
-            mComponentsRemoved = false;
-            mComponents.RemoveAll(static c => c.IsDestroyed);
-            mComponentsByType.RemoveDestroyed();
-            mUpdaters.RemoveAll(static b => b.IsDestroyed);
-            mLateUpdaters.RemoveAll(static b => b.IsDestroyed);
+            return;
         }
+
+        mDestroyedComponents.Seal();
+        mDestroyedComponents.RemoveFrom(mComponents);
+        mComponentsByType.RemoveDestroyed(mDestroyedComponents);
+        mDestroyedComponents.RemoveFrom(mUpdaters);
+        mDestroyedComponents.RemoveFrom(mLateUpdaters);
+        mDestroyedComponents.Clear();
     }
 
     private void DestroyObject(GameObject gameObject)
@@ -543,6 +546,6 @@ public sealed class World
 
         component.HandleDestroyed();
         component.IsDestroyed = true;
-        mComponentsRemoved = true;
+        mDestroyedComponents.Add(component);
     }
 }

@@ -28,8 +28,20 @@ public sealed class InputState
     /// <summary>Sideways steering from keys (−1 left … 1 right), a desktop extra.</summary>
     public float SteerAxis { get; set; }
 
+    /// <summary>The focus move of this frame (keys or gamepad); set for the one frame it was asked.</summary>
+    public NavigationMove NavigateMove { get; set; }
+
+    /// <summary>Presses the focused control this frame (Enter, Space, a gamepad's A).</summary>
+    public bool NavigateSubmit { get; set; }
+
+    /// <summary>Asks the shown panel to go back this frame (Esc, a gamepad's B).</summary>
+    public bool NavigateCancel { get; set; }
+
     public Touch GetTouch(int index) =>
         (uint)index < (uint)TouchCount ? mTouches[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+    /// <summary>Whether <paramref name="button"/> is held this frame.</summary>
+    public bool GetMouseButton(int button) => mButtonsHeld[button];
 
     public bool GetMouseButtonDown(int button) => mButtonsDown[button];
 

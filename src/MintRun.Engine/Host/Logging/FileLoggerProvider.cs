@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Microsoft.Extensions.Logging;
+using MintRun.Engine.Storage;
 
 namespace MintRun.Engine.Logging;
 
@@ -10,7 +11,8 @@ namespace MintRun.Engine.Logging;
 /// handed to the OS whole as it is logged, so a crash keeps everything before it. The log of the
 /// previous run is kept as <c>mintrun.previous.log</c>. Logging never throws and never stops the
 /// game: when the file cannot be opened, or a line cannot be written (a full disk), file logging
-/// ends for the run with one line on standard error.
+/// ends for the run with one line on standard error. So does a line that would take the room a save
+/// of the player's progress needs (<see cref="SaveReserve"/>).
 /// </summary>
 public sealed class FileLoggerProvider : ILoggerProvider
 {
@@ -24,22 +26,24 @@ public sealed class FileLoggerProvider : ILoggerProvider
     private readonly TextWriter mErrors;
     private readonly StringBuilder mLine = new();
     private byte[] mBytes = new byte[512];
+    private readonly SaveReserve? mReserve;
     private Stream? mStream;
 
-    public FileLoggerProvider(string dataFolder, LogLevel minimumLevel = LogLevel.Information, TimeProvider? time = null)
-        : this(Path.Combine(dataFolder, FileName), null, Console.Error, minimumLevel, time)
+    public FileLoggerProvider(string dataFolder, LogLevel minimumLevel = LogLevel.Information, TimeProvider? time = null, SaveReserve? reserve = null)
+        : this(Path.Combine(dataFolder, FileName), null, Console.Error, minimumLevel, time, reserve)
     {
         mStream = Open(dataFolder, FilePath, mErrors);
     }
 
     /// <summary>A provider writing to <paramref name="stream"/> (tests pass one that fails), reporting to <paramref name="errors"/>.</summary>
-    internal FileLoggerProvider(string filePath, Stream? stream, TextWriter errors, LogLevel minimumLevel = LogLevel.Information, TimeProvider? time = null)
+    internal FileLoggerProvider(string filePath, Stream? stream, TextWriter errors, LogLevel minimumLevel = LogLevel.Information, TimeProvider? time = null, SaveReserve? reserve = null)
     {
         FilePath = filePath;
         MinimumLevel = minimumLevel;
         mTime = time ?? TimeProvider.System;
         mErrors = errors;
         mStream = stream;
+        mReserve = reserve;
     }
 
     public string FilePath { get; }
@@ -69,6 +73,13 @@ public sealed class FileLoggerProvider : ILoggerProvider
 
             FormatLine(level, category, message, exception);
             var length = Encode();
+            if (mReserve is not null && !mReserve.Allows(length))
+            {
+                Close();
+                ReportOnce($"The disk of the log file {FilePath} is nearly full; logging to it is off for this run, so the room left stays for saving the player's progress.");
+                return;
+            }
+
             var start = mStream.CanSeek ? mStream.Position : -1;
             try
             {
@@ -168,17 +179,27 @@ public sealed class FileLoggerProvider : ILoggerProvider
         _ => "crit",
     };
 
+    /// <summary>Renames last run's log to the previous log; a link planted in its place is dropped, not kept.</summary>
+    private static void KeepAsPrevious(string path, string previousPath)
+    {
+        if (OwnFile.IsLink(path))
+        {
+            File.Delete(path);
+        }
+        else if (File.Exists(path))
+        {
+            File.Move(path, previousPath, overwrite: true);
+        }
+    }
+
     private static FileStream? Open(string dataFolder, string path, TextWriter errors)
     {
         try
         {
             Directory.CreateDirectory(dataFolder);
-            if (File.Exists(path))
-            {
-                File.Move(path, Path.Combine(dataFolder, PreviousFileName), overwrite: true);
-            }
+            KeepAsPrevious(path, Path.Combine(dataFolder, PreviousFileName));
 
-            return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            return OwnFile.CreateNew(path, FileAccess.Write, FileShare.Read);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

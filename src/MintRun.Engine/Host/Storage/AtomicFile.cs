@@ -4,8 +4,8 @@ namespace MintRun.Engine.Storage;
 /// Replaces a file so that a crash at any moment leaves either the old or the new content:
 /// the bytes go to a temporary file beside it, are flushed to the disk, and the temporary file
 /// is renamed over the target (an atomic step on the file systems we run on). The temporary file
-/// is always created new, so a link planted under its name is removed, never written through;
-/// a failed write removes it again.
+/// is always created new (<see cref="OwnFile.CreateNew"/>), so a link planted under its name is
+/// removed, never written through; a failed write removes it again.
 /// </summary>
 public static class AtomicFile
 {
@@ -19,9 +19,6 @@ public static class AtomicFile
     internal static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, Func<string, FileStream> create)
     {
         var temporaryPath = path + TemporarySuffix;
-
-        // Deleting removes a leftover file or a planted link itself; creating new then refuses anything planted since.
-        File.Delete(temporaryPath);
         try
         {
             using (var stream = create(temporaryPath))
@@ -39,8 +36,7 @@ public static class AtomicFile
         }
     }
 
-    internal static FileStream CreateNew(string path) =>
-        new(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+    internal static FileStream CreateNew(string path) => OwnFile.CreateNew(path, FileAccess.Write, FileShare.None);
 
     private static void TryDelete(string path)
     {

@@ -3,7 +3,8 @@ namespace MintRun.Engine.Storage;
 /// <summary>
 /// An exclusive hold on a data folder for the life of one game: the file <c>mintrun.lock</c> in
 /// it, opened so that no other process can open it as well. A second game on the same folder
-/// cannot take it and must not start, or both would write the same record and log.
+/// cannot take it and must not start, or both would write the same record and log. A link planted
+/// under its name is replaced by a regular file, never followed.
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
@@ -19,7 +20,7 @@ public sealed class DataFolderLock : IDisposable
         var path = Path.Combine(folder, FileName);
         try
         {
-            var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
+            var file = OwnFile.OpenOrCreate(path, FileAccess.ReadWrite, FileShare.None);
             problem = string.Empty;
             return new DataFolderLock(file);
         }

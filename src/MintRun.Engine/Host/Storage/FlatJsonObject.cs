@@ -4,8 +4,9 @@ namespace MintRun.Engine.Storage;
 
 /// <summary>
 /// Reads a flat JSON object (the settings file, remote values): one object at the top level whose
-/// members each hold a plain value. A leading byte order mark is skipped. Anything else (not
-/// JSON, another top level, a member value the reader refuses) fails the whole text, with the
+/// members each hold a plain value. A leading byte order mark is skipped. Text that is not JSON or
+/// has another top level fails the whole text; a member value the reader refuses fails the whole
+/// text in <see cref="TryRead{T}"/> and only that member in <see cref="TryReadEach{T}"/>, with the
 /// reason in the problem text.
 /// </summary>
 internal static class FlatJsonObject
@@ -17,11 +18,25 @@ internal static class FlatJsonObject
     /// <param name="problem">What is wrong; empty on success.</param>
     public static bool TryRead<T>(ReadOnlyMemory<byte> bytes, FlatJsonValueReader<T> readValue, string expected, out List<KeyValuePair<string, T>> entries, out string problem)
     {
+        var rejections = new FlatJsonRejections();
+        if (TryReadEach(bytes, readValue, expected, rejections, out entries, out problem) && rejections.Count == 0)
+        {
+            return true;
+        }
+
+        entries.Clear();
+        problem = rejections.Count > 0 ? rejections.First : problem;
+        return false;
+    }
+
+    /// <summary>As <see cref="TryRead{T}"/>, except that a member whose value the reader refuses is left out and noted in <paramref name="rejections"/>.</summary>
+    public static bool TryReadEach<T>(ReadOnlyMemory<byte> bytes, FlatJsonValueReader<T> readValue, string expected, FlatJsonRejections rejections, out List<KeyValuePair<string, T>> entries, out string problem)
+    {
         entries = [];
         try
         {
             using var document = JsonDocument.Parse(JsonBytes.WithoutBom(bytes));
-            if (TryReadMembers(document.RootElement, readValue, expected, entries, out problem))
+            if (TryReadMembers(document.RootElement, readValue, expected, rejections, entries, out problem))
             {
                 return true;
             }
@@ -36,8 +51,9 @@ internal static class FlatJsonObject
         return false;
     }
 
-    private static bool TryReadMembers<T>(JsonElement root, FlatJsonValueReader<T> readValue, string expected, List<KeyValuePair<string, T>> entries, out string problem)
+    private static bool TryReadMembers<T>(JsonElement root, FlatJsonValueReader<T> readValue, string expected, FlatJsonRejections rejections, List<KeyValuePair<string, T>> entries, out string problem)
     {
+        problem = string.Empty;
         if (root.ValueKind != JsonValueKind.Object)
         {
             problem = $"the top level is a JSON {root.ValueKind}, not an object";
@@ -46,16 +62,16 @@ internal static class FlatJsonObject
 
         foreach (var member in root.EnumerateObject())
         {
-            if (!readValue(member.Value, out var value))
+            if (readValue(member.Value, out var value))
             {
-                problem = $"the value of \"{member.Name}\" is a JSON {member.Value.ValueKind}, not {expected}";
-                return false;
+                entries.Add(new(member.Name, value));
             }
-
-            entries.Add(new(member.Name, value));
+            else
+            {
+                rejections.Add($"the value of {FlatJsonRejections.Quote(member.Name)} is a JSON {member.Value.ValueKind}, not {expected}");
+            }
         }
 
-        problem = string.Empty;
         return true;
     }
 }

@@ -38,9 +38,13 @@ internal static class SettingsFile
         writer.WriteEndObject();
     }
 
-    /// <summary>Reads a settings object; on failure <paramref name="problem"/> says what is wrong.</summary>
-    public static bool TryRead(ReadOnlyMemory<byte> bytes, out List<KeyValuePair<string, SettingsValue>> entries, out string problem) =>
-        FlatJsonObject.TryRead(bytes, TryReadValue, "a string or an int", out entries, out problem);
+    /// <summary>
+    /// Reads a settings object key by key: a key whose value is neither a string nor an int is left
+    /// out and noted in <paramref name="rejections"/>. Fails only on text that is not one JSON object,
+    /// with <paramref name="problem"/> saying what is wrong.
+    /// </summary>
+    public static bool TryRead(ReadOnlyMemory<byte> bytes, FlatJsonRejections rejections, out List<KeyValuePair<string, SettingsValue>> entries, out string problem) =>
+        FlatJsonObject.TryReadEach(bytes, TryReadValue, "a string or an int", rejections, out entries, out problem);
 
     private static bool TryReadValue(JsonElement element, out SettingsValue value)
     {

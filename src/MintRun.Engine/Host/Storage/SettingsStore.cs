@@ -40,11 +40,21 @@ public abstract class SettingsStore : ISettingsStore
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>Replaces every entry with those of a settings object; on failure nothing changes and <paramref name="problem"/> says what is wrong.</summary>
+    /// <summary>
+    /// Replaces every entry with those of a settings object; on failure (the object does not read, or one
+    /// of its members does not) nothing changes and <paramref name="problem"/> says what is wrong.
+    /// </summary>
     public bool TryLoadJson(ReadOnlyMemory<byte> json, out string problem)
     {
-        if (!SettingsFile.TryRead(json, out var entries, out problem))
+        var rejections = new FlatJsonRejections();
+        if (!SettingsFile.TryRead(json, rejections, out var entries, out problem))
         {
+            return false;
+        }
+
+        if (rejections.Count > 0)
+        {
+            problem = rejections.First;
             return false;
         }
 

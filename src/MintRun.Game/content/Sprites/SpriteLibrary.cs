@@ -30,6 +30,7 @@ public sealed class SpriteLibrary
         ArrowDown = GuideArt.Arrow("ArrowDown", 270f);
         RoundedPanel = ShapeArt.RoundedPanel();
         PanelShadow = ShapeArt.PanelShadow();
+        FocusRing = ShapeArt.FocusRing();
         Circle = ShapeArt.Circle();
         Bar = ShapeArt.Bar();
     }
@@ -69,6 +70,9 @@ public sealed class SpriteLibrary
 
     public Sprite PanelShadow { get; }
 
+    /// <summary>Carries its own colours; outlines the control the keys or a gamepad have focused.</summary>
+    public Sprite FocusRing { get; }
+
     public Sprite Circle { get; }
 
     public Sprite Bar { get; }
@@ -77,6 +81,6 @@ public sealed class SpriteLibrary
     public IReadOnlyList<Sprite> All =>
     [
         Coin, Gear, SoundOn, SoundOff, Vibration, Music, Lock, Chest, SwipeHand, InfinityGuide,
-        ArrowRight, ArrowUp, ArrowLeft, ArrowDown, RoundedPanel, PanelShadow, Circle, Bar,
+        ArrowRight, ArrowUp, ArrowLeft, ArrowDown, RoundedPanel, PanelShadow, FocusRing, Circle, Bar,
     ];
 }

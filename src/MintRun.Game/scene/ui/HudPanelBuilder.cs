@@ -18,6 +18,11 @@ public static class HudPanelBuilder
     private const float BAR_WIDTH = 400f;
     private const float GUIDE_Y = 560f;
     private const float HAND_TRAVEL = 170f;
+    private const float PROMPT_PULSE_SCALE = 1.05f;
+    private const float PROMPT_PULSE_TIME = 0.8f;
+
+    /// <summary>The mini game's one line on how to play.</summary>
+    public const string AIM_PROMPT = "DRAG SIDEWAYS TO AIM";
 
     public static HudPanel Build(Canvas canvas)
     {
@@ -62,8 +67,19 @@ public static class HudPanelBuilder
         panel.MiniGameBarText = UiParts.Caption(track.Transform, "0%", 38f, UiPalette.TextLight);
         UiParts.Image(display.Transform, "CoinIcon", UiParts.Right, new Vector2(-220f, 0f), new Vector2(80f), UiParts.Sprites.Coin, Color.White);
         panel.MiniGameStackedCoinText = UiParts.Label(display.Transform, "StackedCoins", UiParts.Right, new Vector2(-95f, 2f), new Vector2(170f, 90f), "$0", 50f, UiPalette.Gold, TextAnchor.MiddleLeft);
+        BuildAimPrompt(display.Transform);
         panel.MiniGameDisplay = display.GameObject;
         display.GameObject.SetActive(false);
+    }
+
+    /// <summary>Under the stack display, so it shows while the gun plays: how to aim, between two arrows that breathe.</summary>
+    private static void BuildAimPrompt(Transform display)
+    {
+        var prompt = UiParts.Pill(display, "AimPrompt", UiParts.Centre, new Vector2(0f, -150f), new Vector2(700f, 96f));
+        UiParts.Caption(prompt.Transform, AIM_PROMPT, 46f, UiPalette.TextLight);
+        UiParts.Image(prompt.Transform, "ArrowLeft", UiParts.Left, new Vector2(-50f, 0f), new Vector2(80f), UiParts.Sprites.ArrowLeft, UiPalette.Gold);
+        UiParts.Image(prompt.Transform, "ArrowRight", UiParts.Right, new Vector2(50f, 0f), new Vector2(80f), UiParts.Sprites.ArrowRight, UiPalette.Gold);
+        prompt.Transform.TweenScale(PROMPT_PULSE_SCALE, PROMPT_PULSE_TIME).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 
     /// <summary>A hand that sweeps left and right between two arrows, over the words that say what to do.</summary>

@@ -15,14 +15,17 @@ public sealed class DataFolderCheckTests : IDisposable
         Assert.Empty(Directory.EnumerateFileSystemEntries(folder));
     }
 
-    [Fact]
-    public void A_folder_that_cannot_be_made_is_reported_with_the_reason()
+    [Theory]
+    [InlineData("", "it is a file, not a folder")]
+    [InlineData("MintRun", "a-file' on its way is a file, not a folder")]
+    [InlineData("MintRun/deeper", "a-file' on its way is a file, not a folder")]
+    public void A_file_where_the_folder_or_one_above_it_belongs_is_named_as_a_file(string below, string reason)
     {
         var blocker = Path.Combine(mRoot, "a-file");
         File.WriteAllText(blocker, "not a folder");
 
-        Assert.False(DataFolderCheck.TryPrepare(Path.Combine(blocker, "MintRun"), out var problem));
-        Assert.NotEmpty(problem);
+        Assert.False(DataFolderCheck.TryPrepare(Path.Combine(blocker, below), out var problem));
+        Assert.EndsWith(reason, problem);
     }
 
     public void Dispose() => Directory.Delete(mRoot, recursive: true);

@@ -72,6 +72,31 @@ public sealed class StartupTests : IDisposable
         Assert.Empty(Directory.EnumerateFileSystemEntries(mFolder.Path));
     }
 
+    [Fact]
+    public void AHeadlessRunWhoseProgressCannotBeSavedSaysSoAndFails()
+    {
+        Directory.CreateDirectory(mFolder.File("settings.json"));
+
+        var exitCode = Program.Run(["--headless", "--levels", "1", "--seed", "1", "--data-dir", mFolder.Path], mOutput, mError);
+
+        Assert.Equal(1, exitCode);
+        Assert.Single(mOutput.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("could not be saved to " + mFolder.File("settings.json"), mError.ToString());
+    }
+
+    [Fact]
+    public void NoDisplayIsSaidOnStandardErrorBeforeTheLogIsTouched()
+    {
+        File.WriteAllText(mFolder.File("mintrun.log"), "the last run's log");
+
+        var exitCode = Program.Run(["--data-dir", mFolder.Path], mOutput, mError, () => "No display is available.");
+
+        Assert.Equal(DesktopHost.FailureExitCode, exitCode);
+        Assert.Equal("No display is available." + Environment.NewLine, mError.ToString());
+        Assert.Empty(mOutput.ToString());
+        Assert.Equal("the last run's log", File.ReadAllText(mFolder.File("mintrun.log")));
+    }
+
     [Theory]
     [InlineData(null, "DISPLAY is unset")]
     [InlineData("", "DISPLAY is unset")]

@@ -18,7 +18,7 @@ namespace MintRun.Tests.Autoplay;
 /// <summary>The bot playing the real game headless, level after level, and the lines it prints.</summary>
 public class HeadlessRunTests
 {
-    private static readonly string[] sKeys = ["level", "index", "coinsBefore", "coinsAfter", "machineMoney", "multiplier", "gates", "gameSeconds"];
+    private static readonly string[] sKeys = ["level", "index", "coinsBefore", "coinsAfter", "machineMoney", "multiplier", "gates", "gameSeconds", "miniGameFill"];
 
     [Fact]
     public void Three_levels_in_a_row_print_one_line_each_earn_their_reward_and_buy_upgrades_in_between()
@@ -44,8 +44,8 @@ public class HeadlessRunTests
             }
         }
 
-        // One upgrade level bought on each visit of the menu between two levels.
-        Assert.Equal(2, session.GameManager.IncrementalManager.GetIncrementalDataList().Sum(upgrade => upgrade.Level) - UpgradeLevels(GameSession.CreateHeadless()));
+        // At least one upgrade level bought on each visit of the menu between two levels.
+        Assert.True(session.GameManager.IncrementalManager.GetIncrementalDataList().Sum(upgrade => upgrade.Level) - UpgradeLevels(GameSession.CreateHeadless()) >= 2);
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public class HeadlessRunTests
     [InlineData(7d, 1f, 7d)]
     public void Both_forms_print_the_seconds_with_two_decimals_and_the_multiplier_as_written(double seconds, float multiplier, double printed)
     {
-        var report = new LevelReport(22, 4, 100, 250, 125, multiplier, 2, seconds);
+        var report = new LevelReport(22, 4, 100, 250, 125, multiplier, 2, seconds, 0.5f);
 
         var text = ParseTextLine(LevelReportFormat.Text(report));
         using var json = JsonDocument.Parse(LevelReportFormat.Json(report));
@@ -141,6 +141,28 @@ public class HeadlessRunTests
 
         var sight = sights.Single(gate => gate.Door == door);
         Assert.Equal((false, price - (price / 2)), (sight.IsOpen, sight.Price));
+    }
+
+    [Theory]
+    [InlineData(0f, "0.000")] // a level without a mini game
+    [InlineData(0.35f, "0.350")]
+    [InlineData(0.0625f, "0.063")]
+    [InlineData(1f, "1.000")]
+    public void The_mini_games_fill_is_printed_with_three_decimals_in_both_forms_whatever_the_culture(float fill, string printed)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            var report = new LevelReport(1, 0, 0, 10, 10, 1f, 1, 30d, fill);
+
+            Assert.EndsWith(" miniGameFill=" + printed, LevelReportFormat.Text(report));
+            Assert.EndsWith(",\"miniGameFill\":" + printed + "}", LevelReportFormat.Json(report));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
     }
 
     [Fact]

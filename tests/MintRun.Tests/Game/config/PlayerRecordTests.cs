@@ -177,6 +177,26 @@ public sealed class PlayerRecordTests
     }
 
     [Fact]
+    public void PurchaseEntriesOfNoKnownCharacterAreDroppedOnLoadAndTheKnownOnesStay()
+    {
+        var record = new PlayerData { LevelNumber = 12 };
+        record.PlayerPurchaseData[3].PurchaseState = PlayerStates.Open;
+        record.PlayerPurchaseData.AddRange(Enumerable.Range(0, 1_000_000).Select(id => new PlayerPurchaseData { Id = id % 40 }));
+        record.PlayerPurchaseData.Add(new PlayerPurchaseData { Id = -1 });
+        var store = new InMemorySettingsStore();
+        store.SetString("PlayerData", JsonSerializer.Serialize(record, PlayerDataJsonContext.Default.PlayerData));
+
+        using var scene = new ConfigScene(store).Start();
+
+        var purchases = scene.Converter.PlayerData.PlayerPurchaseData;
+        Assert.Equal(Enumerable.Range(0, 20), purchases.Select(entry => entry.Id));
+        Assert.Equal(PlayerStates.Open, purchases[3].PurchaseState);
+        Assert.Equal(12, scene.Converter.PlayerData.LevelNumber);
+        Assert.Contains("1000001 PlayerPurchaseData entries", Assert.Single(scene.Log.Entries).Message);
+        Assert.True(store.GetString("PlayerData").Length < 10_000);
+    }
+
+    [Fact]
     public void NullTextsAndListsAreWrittenAsEmptyOnes()
     {
         var record = new PlayerData { Name = null!, IncrementalData = null!, PlayerPurchaseData = null! };

@@ -27,10 +27,22 @@ public class DebugOptionsTests
                 ("Add10000Coin", DebugOptions.GAME_SETTINGS, DebugOptionKind.Action, 0f, 0f, 0f),
                 ("ResetAllGame", DebugOptions.GAME_SETTINGS, DebugOptionKind.Action, 0f, 0f, 0f),
                 ("PlayerSpeed", DebugOptions.PLAYER_SETTINGS, DebugOptionKind.Float, 1f, 100f, 0.5f),
-                ("SwipeSpeed", DebugOptions.PLAYER_SETTINGS, DebugOptionKind.Float, 1f, 100f, 0.5f),
+                ("SwipeSpeed", DebugOptions.PLAYER_SETTINGS, DebugOptionKind.Float, 0.001f, 0.5f, 0.001f),
                 ("Level", DebugOptions.LEVEL_SETTINGS, DebugOptionKind.Int, 1f, 100f, 0f),
             ],
             options.Select(o => (o.Name, o.Category, o.Kind, o.Min, o.Max, o.Increment)));
+    }
+
+    [Fact]
+    public void The_swipe_speed_option_holds_the_runners_default_so_writing_it_back_changes_nothing()
+    {
+        var program = new ProgramScenes().InGame();
+        var swipe = program.Options.Options.Single(o => o.Name == "SwipeSpeed");
+
+        swipe.SetValue(swipe.GetValue());
+
+        Assert.Equal(0.02f, program.Game.PlayerManager.CurrentPlayer.SwipeSpeed);
+        Assert.InRange(0.02f, swipe.Min, swipe.Max);
     }
 
     [Fact]
@@ -76,7 +88,7 @@ public class DebugOptionsTests
         options.Level = 9;
         options.PlayerSpeed = 20f;
 
-        Assert.Equal((1f, 1f, 1), (options.PlayerSpeed, options.SwipeSpeed, options.Level));
+        Assert.Equal((1f, 0.001f, 1), (options.PlayerSpeed, options.SwipeSpeed, options.Level));
         program.InGame();
         Assert.Equal(0, program.Game.PlayerManager.GetTotalCoinCount());
         Assert.Equal(program.Game.PlayerManager.CurrentPlayer.Speed, options.PlayerSpeed);

@@ -9,22 +9,22 @@ namespace MintRun.Tests.Economy;
 
 public class IncrementalManagerTests
 {
-    public static readonly TheoryData<IncrementalTypes, string, long[]> PriceTable = new()
+    /// <summary>The formula on reference coefficients whose prices show halves rounded to even, and each type's remote list.</summary>
+    public static readonly TheoryData<IncrementalTypes, string, long[], string> PriceTable = new()
     {
-        { IncrementalTypes.Income, TuningTable.INC_INCOME_PRICING_COEFF_LIST.Default, [20, 31, 44, 58, 73, 90, 107] },
-        { IncrementalTypes.PressCount, TuningTable.INC_PRESS_COUNT_PRICING_COEFF_LIST.Default, [10, 20, 31, 42, 52, 64, 75] },
-        { IncrementalTypes.StartingMoney, TuningTable.INC_STARTING_MONEY_PRICING_COEFF_LIST.Default, [50, 126, 204, 284, 365, 448, 532] },
+        { IncrementalTypes.Income, "20,10,1.3", [20, 31, 44, 58, 73, 90, 107], TuningTable.INC_INCOME_PRICING_COEFF_LIST.Default },
+        { IncrementalTypes.PressCount, "10,10,0.25", [10, 20, 31, 42, 52, 64, 75], TuningTable.INC_PRESS_COUNT_PRICING_COEFF_LIST.Default },
+        { IncrementalTypes.StartingMoney, "50,75,1.5", [50, 126, 204, 284, 365, 448, 532], TuningTable.INC_STARTING_MONEY_PRICING_COEFF_LIST.Default },
     };
 
     [Theory]
     [MemberData(nameof(PriceTable))]
-    public void Prices_for_levels_1_to_7_follow_the_formula_with_halves_to_even(IncrementalTypes type, string coefficients, long[] prices)
+    public void Prices_for_levels_1_to_7_follow_the_formula_with_halves_to_even(IncrementalTypes type, string coefficients, long[] prices, string defaults)
     {
-        var c = coefficients.Split(',').Select(text => float.Parse(text, CultureInfo.InvariantCulture)).ToArray();
         var session = new UpgradeSession();
 
-        Assert.Equal(prices, Enumerable.Range(1, 7).Select(level => IncrementalManager.Price(c[0], c[1], c[2], level)));
-        Assert.Equal(prices, Enumerable.Range(1, 7).Select(level => session.Upgrades.GetIncrementalCost(type, level)));
+        Assert.Equal(prices, Enumerable.Range(1, 7).Select(level => Price(coefficients, level)));
+        Assert.Equal(Enumerable.Range(1, 7).Select(level => Price(defaults, level)), Enumerable.Range(1, 7).Select(level => session.Upgrades.GetIncrementalCost(type, level)));
         Assert.Equal(0, session.Upgrades.GetIncrementalCost((IncrementalTypes)3, 1));
     }
 
@@ -98,7 +98,7 @@ public class IncrementalManagerTests
 
         Assert.Equal(["coins -20 at level 1", "Income 20 at level 2"], seen);
         Assert.Equal(80, session.GameManager.PlayerManager.GetTotalCoinCount());
-        Assert.Equal(31, session.Upgrades.GetIncrementalCost(IncrementalTypes.Income, income.Level));
+        Assert.Equal(100, session.Upgrades.GetIncrementalCost(IncrementalTypes.Income, income.Level));
         Assert.Equal([(CustomEventKeys.INCREMENTAL_INCOME_PURCHASED, 2)], session.UpgradeEvents());
         Assert.Equal(HapticKind.LightImpact, session.Haptics.Pulses[^1]);
     }
@@ -169,5 +169,11 @@ public class IncrementalManagerTests
         session.Upgrades.ValidateIncrementalDataList();
 
         Assert.Equal(["TURBO Incremental's MAX Level count is NOT equal to CostList count"], session.Log.MessagesAt(LogLevel.Error));
+    }
+
+    private static long Price(string coefficients, int level)
+    {
+        var c = coefficients.Split(',').Select(text => float.Parse(text, CultureInfo.InvariantCulture)).ToArray();
+        return IncrementalManager.Price(c[0], c[1], c[2], level);
     }
 }

@@ -12,9 +12,9 @@ namespace MintRun.Tests.Economy;
 /// <summary>A headless game session brought up (one frame), with its log, analytics and haptics at hand.</summary>
 internal sealed class UpgradeSession
 {
-    public UpgradeSession(ISettingsStore? settings = null, bool autoStart = false)
+    public UpgradeSession(ISettingsStore? settings = null, bool autoStart = false, int? levelNumber = null)
     {
-        Session = GameSession.CreateHeadless(loggerFactory: InMemoryLoggerProvider.CreateFactory(out var log), settings: settings, autoStart: autoStart, haptics: Haptics);
+        Session = GameSession.CreateHeadless(loggerFactory: InMemoryLoggerProvider.CreateFactory(out var log), settings: settings, autoStart: autoStart, haptics: Haptics, levelNumber: levelNumber);
         Log = log;
         Session.Step();
     }

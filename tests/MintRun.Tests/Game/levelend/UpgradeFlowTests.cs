@@ -11,14 +11,17 @@ namespace MintRun.Tests.LevelEnds;
 /// <summary>Whole runs on the test track, which ends in the level end, with the save in a real data folder.</summary>
 public class UpgradeFlowTests
 {
-    [Fact]
-    public void A_bare_press_stops_at_the_first_wall_and_completes_with_multiplier_one_and_gate_zero()
+    [Theory]
+    [InlineData(1, 1.2f, true)]
+    [InlineData(3, 1f, false)]
+    public void An_unsteered_press_breaks_level_1s_first_wall_a_bare_one_on_level_3_stops_at_it_and_both_report_gate_zero(int level, float multiplier, bool broken)
     {
-        var session = RunToResult(new InMemorySettingsStore());
+        var session = RunToResult(new InMemorySettingsStore(), level);
 
         var levelEnd = session.GameManager.LevelManager.GetActivatedLevel()!.LevelEnd!;
-        Assert.Equal((1f, 0), (levelEnd.Multiplier, levelEnd.LastPassedStepNumber));
-        Assert.False(levelEnd.Steps[0].IsBroken);
+        Assert.Equal((multiplier, 0), (levelEnd.Multiplier, levelEnd.LastPassedStepNumber));
+        Assert.Equal(broken, levelEnd.Steps[0].IsBroken);
+        Assert.False(levelEnd.Steps[1].IsBroken);
         var reached = Assert.Single(session.Analytics.Events, e => e.Name == CustomEventKeys.LEVEL_END_GATE_REACHED);
         Assert.Equal(new KeyValuePair<string, int>(CustomEventParams.GATE_NUMBER, 0), Assert.Single(reached.Params));
     }
@@ -39,7 +42,7 @@ public class UpgradeFlowTests
 
         var machine = first.GameManager.PlayerManager.CurrentPlayer.Machine;
         Assert.Equal(coins - 20 - 10 - 50, first.GameManager.PlayerManager.GetTotalCoinCount());
-        Assert.Equal(["31", "20", "126"], first.UpgradePanel.IncrementalButtonsList.Select(button => button.CostText.Text));
+        Assert.Equal(["100", "90", "160"], first.UpgradePanel.IncrementalButtonsList.Select(button => button.CostText.Text));
         Assert.Equal((2, 50), (machine.StartValue, machine.TotalMoney));
 
         var second = new UpgradeSession(Store(folder), autoStart: true);
@@ -47,7 +50,7 @@ public class UpgradeFlowTests
         second.Session.StepFrames(60);
 
         Assert.Equal(first.GameManager.PlayerManager.GetTotalCoinCount(), second.GameManager.PlayerManager.GetTotalCoinCount());
-        Assert.Equal(["31", "20", "126"], second.UpgradePanel.IncrementalButtonsList.Select(button => button.CostText.Text));
+        Assert.Equal(["100", "90", "160"], second.UpgradePanel.IncrementalButtonsList.Select(button => button.CostText.Text));
         Assert.Equal(["Lv.2", "Lv.2", "Lv.2"], second.UpgradePanel.IncrementalButtonsList.Select(button => button.LevelText.Text));
         Assert.Equal((2, 50), (secondMachine.StartValue, secondMachine.TotalMoney));
         var bills = new List<Game.Players.MoneyObject>();
@@ -59,9 +62,9 @@ public class UpgradeFlowTests
     private static FileSettingsStore Store(TempFolder folder) => new(folder.Path, NullLogger.Instance);
 
     /// <summary>A run from the start to the result panel being shown.</summary>
-    private static UpgradeSession RunToResult(ISettingsStore store)
+    private static UpgradeSession RunToResult(ISettingsStore store, int? level = null)
     {
-        var session = new UpgradeSession(store, autoStart: true);
+        var session = new UpgradeSession(store, autoStart: true, levelNumber: level);
         session.RunUntil(() => session.ResultPanel.GameObject.ActiveSelf, 60f);
         Assert.IsType<InMemoryAnalyticsService>(session.Analytics);
         return session;

@@ -1,3 +1,5 @@
+using System.Numerics;
+using MintRun.Game.Core;
 using MintRun.Game.Levels;
 using MintRun.Game.Players;
 
@@ -57,8 +59,8 @@ public class DoorTests
 
     [Theory]
     [InlineData(21, 100)]
-    [InlineData(22, 220)]
-    [InlineData(39, 484)]
+    [InlineData(22, 130)]
+    [InlineData(39, 169)]
     public void Prices_grow_with_each_pass_through_the_recurring_order(int levelNumber, int price)
     {
         var session = new LevelSession();
@@ -93,6 +95,7 @@ public class DoorTests
     public void Taking_the_width_gate_widens_the_press_and_greys_its_sibling_for_good()
     {
         var session = new LevelSession();
+        session.Show(2);
         var gates = session.Gates();
         var width = gates.Single(g => g.Type == GateType.Width);
         var sibling = gates.Single(g => g != width && g.ParentGroup == width.ParentGroup);
@@ -116,6 +119,7 @@ public class DoorTests
     public void Driving_through_a_closed_gate_turns_it_red_and_gives_nothing()
     {
         var session = new LevelSession();
+        session.Show(2);
         var gate = Priced(session.Gates().Single(g => g.Type == GateType.Rate), 100);
         var interval = session.Player.StampInterval;
 
@@ -197,6 +201,35 @@ public class DoorTests
         gate.UpdateValue(paid, 1);
 
         Assert.Equal((lines, lines), (ActiveLines(gate), gate.ActivatedLines));
+    }
+
+    [Fact]
+    public void The_payment_area_takes_stamps_exactly_over_its_rows_as_rows_are_removed_and_added_again()
+    {
+        var session = new LevelSession();
+        var gate = session.Gates()[0];
+
+        gate.UpdateSlots(-4);
+        session.Step();
+        Assert.Equal([true, false, false], AreaUnderRows(session, gate, 15, 16, 19));
+
+        gate.UpdateSlots(4);
+        session.Step();
+        Assert.Equal([true, true, false], AreaUnderRows(session, gate, 16, 19, 20));
+    }
+
+    /// <summary>Whether a pressing point's ray over each row's centre finds the gate's area.</summary>
+    private static bool[] AreaUnderRows(LevelSession session, Door gate, params int[] rows)
+    {
+        var physics = session.Session.World.Physics;
+        var found = new bool[rows.Length];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var origin = gate.Transform.Position + new Vector3(StampGrid.COLUMN_CELL, 10f, -0.25f - (0.5f * rows[i]));
+            found[i] = physics.Raycast(origin, -Vector3.UnitY, out var hit, 20f, 1 << LAYERS.GATE_COLLIDER) && hit.Collider.GetComponentInParent<Door>() == gate;
+        }
+
+        return found;
     }
 
     private static Door Priced(Door gate, int price)

@@ -82,9 +82,10 @@ public class InteractableTests
     }
 
     [Fact]
-    public void A_headless_run_steered_through_level_1s_width_gate_widens_the_press()
+    public void A_headless_run_steered_through_level_2s_width_gate_widens_the_press_and_greys_its_sibling()
     {
         var session = new LevelSession();
+        session.Show(2);
         var gate = session.Gates().Single(g => g.Type == GateType.Width);
         var player = session.Player;
         session.GameManager.StartGame();
@@ -99,7 +100,7 @@ public class InteractableTests
 
         Assert.True(gate.IsTaken);
         Assert.True(player.Machine.SpawnParts.Count > points, $"{player.Machine.SpawnParts.Count} pressing points");
-        Assert.True(session.Gates().Single(g => g.Type == GateType.Rate).GrayObject.ActiveSelf);
+        Assert.True(session.Gates().Single(g => g.Type == GateType.Length).GrayObject.ActiveSelf);
     }
 
     [Fact]

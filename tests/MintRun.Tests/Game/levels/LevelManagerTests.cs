@@ -45,7 +45,7 @@ public class LevelManagerTests
 
         session.GameManager.LevelCompleted();
         Assert.Equal(23, session.GameManager.PlayerManager.GetLevelNumber());
-        Assert.Contains("on level completed 23", session.Info);
+        Assert.Contains("on level completed 22", session.Info);
         session.GameManager.ResetToMainMenu();
         Assert.Same(session.Levels.Levels[5], session.Active);
         Assert.Equal(1, session.Settings.GetInt(Constants.CURRENT_LEVEL_PASSED));
@@ -108,9 +108,7 @@ public class LevelManagerTests
     public void Showing_levels_again_reuses_their_path_holders_and_the_level_end_a_path_makes()
     {
         var session = new LevelSession();
-        var path = session.GameManager.PathManager;
-        path.HasLevelEnd = true;
-        path.LevelEndObject = LevelEndTemplate.Create();
+        var path = session.LayPathsWithLevelEnds();
 
         for (var i = 0; i < 3; i++)
         {
@@ -123,6 +121,28 @@ public class LevelManagerTests
         Assert.Equal("Path", level.LevelEnd!.Transform.Parent!.GameObject.Name);
         Assert.Same(path.LastPath, level.LevelEnd.Transform.Parent.GameObject);
         Assert.Single(LevelSession.ChildNames(level.Transform), name => name == "Path");
+    }
+
+    [Fact]
+    public void A_run_completed_twice_advances_one_level_and_a_path_level_end_reports_its_step_once()
+    {
+        var session = new LevelSession();
+        session.LayPathsWithLevelEnds();
+        session.Show(2);
+        session.GameManager.StartGame();
+
+        session.GameManager.LevelCompleted();
+        session.GameManager.LevelCompleted();
+
+        Assert.Equal(3, session.GameManager.PlayerManager.GetLevelNumber());
+        Assert.Single(session.Analytics.Events, e => e.Name == "level_completed");
+        Assert.Single(session.Analytics.Events, e => e.Name == "level_end_gate_reached");
+        Assert.Equal("Path", session.Active.LevelEnd!.Transform.Parent!.GameObject.Name);
+
+        session.GameManager.ResetToMainMenu();
+        session.GameManager.StartGame();
+        session.GameManager.LevelCompleted();
+        Assert.Equal(4, session.GameManager.PlayerManager.GetLevelNumber());
     }
 
     [Theory]

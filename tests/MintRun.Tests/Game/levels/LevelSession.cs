@@ -66,6 +66,15 @@ internal sealed class LevelSession
         return Active;
     }
 
+    /// <summary>From now on every path laid brings a level end of its own.</summary>
+    public PathManager LayPathsWithLevelEnds()
+    {
+        var path = GameManager.PathManager;
+        path.HasLevelEnd = true;
+        path.LevelEndObject = LevelEndTemplate.Create();
+        return path;
+    }
+
     /// <summary>The gates of the active level, in scene order.</summary>
     public List<Door> Gates()
     {

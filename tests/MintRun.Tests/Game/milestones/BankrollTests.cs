@@ -34,12 +34,12 @@ public class BankrollTests
         var scene = new MilestoneSession();
         var milestone = scene.First;
         scene.Player.ActiveMilestone = milestone;
-        var lower = scene.Shoot(milestone, 0, 12, 40);
+        var lower = scene.Shoot(milestone, -1, 12, 40);
         scene.StepSeconds(0.5f);
         Assert.Equal([lower], milestone.StackedMoneys);
         Assert.Equal(40, milestone.StackedCoinCount);
 
-        var upper = scene.Shoot(milestone, 0, 12, 20);
+        var upper = scene.Shoot(milestone, -1, 12, 20);
         scene.StepSeconds(0.4f);
 
         Assert.Equal(60, lower.Value);
@@ -60,13 +60,13 @@ public class BankrollTests
         var scene = new MilestoneSession();
         var milestone = scene.First;
         scene.Player.ActiveMilestone = milestone;
-        var first = scene.Shoot(milestone, 0, 12, 40);
+        var first = scene.Shoot(milestone, -1, 12, 40);
         scene.StepSeconds(0.5f);
         first.SelfDeSpawn(0f);
         scene.Step();
         milestone.GiveBackStacks();
 
-        var reused = scene.Shoot(milestone, 1, 12, 10);
+        var reused = scene.Shoot(milestone, 0, 12, 10);
         scene.StepSeconds(1f);
 
         Assert.Same(first, reused);
@@ -96,19 +96,23 @@ public class BankrollTests
         Assert.False(bankroll.IsActive);
     }
 
-    [Fact]
-    public void A_stack_that_lands_on_nothing_goes_back_to_the_pool()
+    [Theory]
+    [InlineData(40, 12)] // beside the field: nothing under it
+    [InlineData(-3, 12)] // on the bare field beside the first area
+    [InlineData(-3, 20)] // on the bare field behind an open area
+    public void A_stack_that_misses_the_open_areas_counts_nothing_and_goes_back_to_the_pool(int column, int row)
     {
         var scene = new MilestoneSession();
         var milestone = scene.First;
         scene.Player.ActiveMilestone = milestone;
         var waiting = scene.Pool.WaitingCount<BankrollObject>();
 
-        var bankroll = scene.Shoot(milestone, 40, 12, 10);
+        var bankroll = scene.Shoot(milestone, column, row, 10);
         scene.StepSeconds(1f);
 
         Assert.False(bankroll.IsActive);
         Assert.Equal(waiting, scene.Pool.WaitingCount<BankrollObject>());
         Assert.Equal(0, milestone.StackedCoinCount);
+        Assert.Empty(milestone.StackedMoneys);
     }
 }

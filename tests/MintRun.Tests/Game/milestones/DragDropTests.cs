@@ -61,6 +61,21 @@ public class DragDropTests
         Assert.All(mSlots, slot => Assert.Null(slot.CurrentObject));
     }
 
+    [Fact]
+    public void A_stack_pressed_and_moved_off_it_within_one_frame_is_still_picked_up()
+    {
+        var stack = mStacks[2];
+        var start = stack.Transform.Position;
+        mSession.SetPointer(ScreenOf(start), pressed: false);
+        mSession.Step();
+
+        mSession.SetPointer(ScreenOf(start) + new Vector2(0f, 120f), pressed: true);
+        mSession.Step();
+        DragTo(start + new Vector3(0f, 0f, 2f));
+
+        Assert.True(stack.Transform.Position.Z > start.Z + 1f);
+    }
+
     private Vector2 ScreenOf(Vector3 world)
     {
         var input = mSession.World.Input;

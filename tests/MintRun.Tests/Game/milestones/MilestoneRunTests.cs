@@ -1,6 +1,10 @@
 using System.Numerics;
 using MintRun.Game.Milestones;
+using MintRun.Game.Players;
 using MintRun.Game.Scene;
+using MintRun.Game.Scene.UI;
+using MintRun.Game.UI;
+using MintRun.Engine.UI;
 
 namespace MintRun.Tests.Milestones;
 
@@ -34,12 +38,16 @@ public class MilestoneRunTests
         Assert.Equal(milestone.FinishTransform.Position, player.Transform.Position);
         Assert.Same(milestone.MoneyGun.Transform, player.cam.Follow);
         var gunZ = milestone.MoneyGun.Transform.Position.Z;
+        MilestoneSession.AimAtFirstOpenArea(milestone);
         scene.StepSeconds(2f);
         Assert.True(milestone.MoneyGun.Transform.Position.Z > gunZ + 1f);
         Assert.NotEmpty(milestone.StackedMoneys);
 
         scene.StepUntil(() => !runner.IsOnMilestone, MAX_WAIT, "the first finish");
+        var banked = milestone.StackedCoinCount;
         scene.StepUntil(() => player.IsMovingForward, 2f, "the run resuming");
+        Assert.True(runner.BankedLabel.GameObject.ActiveInHierarchy);
+        Assert.Equal("+" + MoneyText.Display(banked) + BankedLabel.SUFFIX, runner.BankedLabel.Label.Text);
         Assert.True(player.IsStamping);
         Assert.Same(milestone, player.ActiveMilestone);
         Assert.Equal(0, player.Machine.TotalMoney);
@@ -52,6 +60,33 @@ public class MilestoneRunTests
         var stacked = scene.Milestones.Sum(stop => stop.StackedCoinCount);
         Assert.True(stacked > 0);
         Assert.Equal(stacked, player.Machine.TotalMoney);
+    }
+
+    [Fact]
+    public void A_finger_down_since_before_input_was_taken_aims_the_gun_from_where_it_is_under_the_prompt()
+    {
+        var scene = new MilestoneSession(autoStart: true);
+        var session = scene.Session;
+        var width = session.World.Input.ScreenWidth;
+        var finger = new Vector2(width * 0.5f, session.World.Input.ScreenHeight * 0.3f);
+        var gun = scene.First.MoneyGun;
+
+        // The host writes the finger every frame; it went down while the run was still getting ready.
+        for (var frame = 0; !scene.Player.CanMiniGameMoveForward; frame++)
+        {
+            Assert.True(frame < MAX_WAIT / MilestoneSession.Dt, "the gun never started");
+            session.SetPointer(finger, pressed: true);
+            scene.Step();
+        }
+
+        Assert.True(AimPrompt(scene).GameObject.ActiveInHierarchy);
+        Assert.DoesNotContain(Hud(scene).SwipeGuides, guide => guide.ActiveInHierarchy);
+        session.SetPointer(finger with { X = finger.X + (0.1f * width) }, pressed: true);
+        scene.Step();
+
+        Assert.Equal(0.1f * width * gun.UnitsPerPixel, gun.Gun.Position.X, 3);
+        scene.StepUntil(() => !scene.Player.MiniGameActive, MAX_WAIT, "the finish");
+        Assert.False(AimPrompt(scene).GameObject.ActiveInHierarchy);
     }
 
     [Fact]
@@ -116,6 +151,15 @@ public class MilestoneRunTests
     }
 
     /// <summary>Starts a run and plays it through every milestone; returns where the press stopped and the stacked coins it was paid.</summary>
+    private static HudPanel Hud(MilestoneSession scene) => (HudPanel)scene.GameManager.UIManager.GetPanel(Panels.Hud);
+
+    private static Label AimPrompt(MilestoneSession scene)
+    {
+        var labels = new List<Label>();
+        Hud(scene).MiniGameDisplay.GetComponentsInChildren(labels, includeInactive: true);
+        return labels.Single(label => label.Text == HudPanelBuilder.AIM_PROMPT);
+    }
+
     private static List<(float StopZ, bool Paid)> PlayLevel(MilestoneSession scene)
     {
         var player = scene.Player;

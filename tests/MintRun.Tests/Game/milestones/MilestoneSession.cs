@@ -67,6 +67,14 @@ internal sealed class MilestoneSession
         return bankroll;
     }
 
+    /// <summary>Steers the gun of <paramref name="milestone"/> over the first open stack area, as a finger would.</summary>
+    public static void AimAtFirstOpenArea(Milestone milestone)
+    {
+        var gun = milestone.MoneyGun;
+        var areaX = milestone.StackAreas.First(milestone.IsOpenStackArea).Bounds.Center.X;
+        gun.MoveHorizontal(new Vector3((areaX - gun.Gun.Position.X) / gun.UnitsPerPixel, 0f, 0f));
+    }
+
     /// <summary>The world point of a field cell of <paramref name="milestone"/>.</summary>
     public static Vector3 CellOf(Milestone milestone, float column, float row) =>
         milestone.Transform.Position + StackFieldBuilder.Cell(column, row);

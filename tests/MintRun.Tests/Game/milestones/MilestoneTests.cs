@@ -52,6 +52,19 @@ public class MilestoneTests
     }
 
     [Fact]
+    public void Minus_floor_bills_that_take_the_silo_below_zero_read_minus_dollars_on_the_silo_its_bar_and_the_press()
+    {
+        var scene = new MilestoneSession();
+        var milestone = scene.First;
+        scene.Player.Machine.UpdateTotalMoney(-scene.Player.Machine.TotalMoney);
+
+        milestone.UpdateValue(-6, false);
+
+        Assert.Equal(("-$6", "-$6 / $1000"), (milestone.DisplayText.Text, milestone.BarText.Text));
+        Assert.Equal("-$6", scene.Player.Machine.DisplayText.Text);
+    }
+
+    [Fact]
     public void Money_given_at_the_start_fills_the_silo_without_the_machine_and_a_reset_brings_level_1_back()
     {
         var scene = new MilestoneSession();

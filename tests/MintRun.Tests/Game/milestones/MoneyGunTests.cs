@@ -83,6 +83,23 @@ public class MoneyGunTests
         Assert.Equal(x, scene.Player.cam.FollowOffset.X, 4);
     }
 
+    [Theory]
+    [InlineData(540f, 960f)]
+    [InlineData(1080f, 1920f)]
+    [InlineData(1440f, 2560f)]
+    public void A_drag_over_a_fifth_of_the_screen_moves_the_gun_as_far_in_any_window(float width, float height)
+    {
+        var scene = new MilestoneSession();
+        var gun = scene.First.MoneyGun;
+        gun.Transform.Position = new Vector3(0f, 2.5f, 70f);
+        scene.Session.World.Input.SetScreenSize(width, height);
+
+        gun.MoveHorizontal(new Vector3(0.2f * width, 0f, 0f));
+
+        // The remote 0.005 units per pixel hold on a screen 1080 wide.
+        Assert.Equal(0.2f * 1080f * 0.005f, gun.Gun.Position.X, 4);
+    }
+
     [Fact]
     public void Without_placing_the_gun_keeps_its_rhythm_and_bar_but_fires_nothing_and_is_silent()
     {

@@ -16,7 +16,7 @@ public class BillTests
     [InlineData(new[] { 3, 2 }, 5, "$5", 1)]
     [InlineData(new[] { 4, -4 }, 1, "$1", 0)]
     [InlineData(new[] { 0 }, 1, "$1", 0)]
-    [InlineData(new[] { -2 }, -2, "$-2", 7)]
+    [InlineData(new[] { -2 }, -2, "-$2", 7)]
     [InlineData(new[] { 150, 60 }, 210, "$210", 6)]
     public void Increases_set_the_value_text_model_and_colours(int[] increases, int value, string text, int model)
     {

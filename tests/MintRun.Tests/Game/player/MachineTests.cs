@@ -2,8 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using MintRun.Engine.Haptics;
 using MintRun.Game.Core;
+using MintRun.Game.Levels;
 using MintRun.Game.Players;
 using MintRun.Game.Pool;
+using MintRun.Game.Scene;
 
 namespace MintRun.Tests.Players;
 
@@ -125,6 +127,52 @@ public class MachineTests
         Assert.Equal([true, true, true, true, false, false], widthParts.Select(w => w.GameObject.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData("Knife")]
+    [InlineData("Saw")]
+    public void An_obstacle_in_the_way_knocks_the_press_back_once_with_a_flash_shake_and_pulse_then_lets_it_through(string kind)
+    {
+        var scene = new PlayerScene();
+        var machine = scene.Machine;
+        machine.EvolveLength();
+        machine.EvolveLength();
+        var template = kind == "Knife" ? TrackObjectTemplates.Knife : TrackObjectTemplates.Saw;
+        var obstacle = scene.World.Instantiate(template, new Vector3(0f, 0f, 6f), Quaternion.Identity);
+        obstacle.GetComponent<CustomBehaviour>()!.Initialize(scene.GameManager);
+        Arm(obstacle);
+        scene.Player.StartGame();
+
+        var reddest = 0f;
+        for (var frame = 0; frame < 8 * 60; frame++)
+        {
+            scene.Step();
+            reddest = MathF.Max(reddest, machine.FlashAmount);
+        }
+
+        Assert.True(scene.Player.Transform.Position.Z > 12f, "the press drove on past the obstacle");
+        Assert.Single(scene.Haptics.Pulses, pulse => pulse == HapticKind.MediumImpact);
+        Assert.Equal([(MachineEffects.HIT_SHAKE, MachineEffects.HIT_SHAKE_TIME)], scene.Cameras.Shakes);
+        Assert.Equal((1f, 0f), (reddest, machine.FlashAmount));
+        Assert.Equal(1, machine.Length);
+        var collider = obstacle.GetComponent<Engine.Physics.Collider>()!;
+        Assert.False(collider.Enabled);
+
+        // Shown again with its level, the obstacle stands and hits once more.
+        Arm(obstacle);
+        Assert.True(collider.Enabled);
+        Assert.True(obstacle.GetComponent<IObstacle>()!.TryHit());
+    }
+
+    private static void Arm(Engine.GameObject obstacle)
+    {
+        if (obstacle.GetComponent<Interactable>() is { } knife)
+        {
+            knife.Activate();
+        }
+
+        obstacle.GetComponent<IInteractable>()?.Activate();
+    }
+
     [Fact]
     public void The_reset_shape_is_one_bare_length_part()
     {
@@ -166,7 +214,7 @@ public class MachineTests
 
     [Theory]
     [InlineData(999, "$999")]
-    [InlineData(-20, "$-20")]
+    [InlineData(-20, "-$20")]
     [InlineData(1000, "$" + "1.0" + "K")]
     [InlineData(1240, "$" + "1.2" + "K")]
     public void The_display_shortens_thousands(int total, string text)

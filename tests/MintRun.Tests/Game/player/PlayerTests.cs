@@ -23,7 +23,7 @@ public class PlayerTests
         Assert.False(player.IsMovingForward);
         Assert.False(player.IsSteerable);
         Assert.False(player.IsStamping);
-        Assert.Equal((3f, 4.5f, 0.02f), (player.Speed, player.LevelEndSpeed, player.SwipeSpeed));
+        Assert.Equal((3f, 5f, 0.02f), (player.Speed, player.LevelEndSpeed, player.SwipeSpeed));
         Assert.Equal(new Vector3(4f, 1f, 1f), player.PipeShort.LocalScale);
     }
 
@@ -245,7 +245,7 @@ public class PlayerTests
         Assert.True(scene.Player.LevelEnd);
         Assert.Equal(1f, levelEnd.Multiplier);
         Assert.Equal([CameraTypes.LevelEnd], scene.Cameras.Switches);
-        Assert.Equal(4.5f, scene.Player.Transform.Position.Z, 2);
+        Assert.Equal(5f, scene.Player.Transform.Position.Z, 2);
     }
 
     [Fact]

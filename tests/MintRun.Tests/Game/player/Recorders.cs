@@ -35,7 +35,11 @@ internal sealed class RecordingCameraManager : CameraManager
 {
     public List<CameraTypes> Switches { get; } = new();
 
+    public List<(float Intensity, float Time)> Shakes { get; } = new();
+
     public override void SwitchCamera(CameraTypes toType) => Switches.Add(toType);
+
+    public override void ShakeCamera(float intensity, float time) => Shakes.Add((intensity, time));
 }
 
 /// <summary>A milestone that records the money paid into it and its stop calls.</summary>

@@ -110,6 +110,37 @@ public class HudPanelTests
         Assert.False(guide.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_first_press_on_the_finish_text_held_into_the_run_steers_and_steering_by_keys_also_takes_the_guide_away(bool byKeys)
+    {
+        var label = mGame.GameManager.GameOptions.CountdownController!.CountdownText;
+        mGame.GameManager.StartGame();
+        while (label.Text != CountdownBuilder.FINISH_TEXT)
+        {
+            mGame.Session.Step();
+        }
+
+        var finger = new System.Numerics.Vector2(540f, 700f);
+        for (var frame = 0; frame < 90; frame++)
+        {
+            if (byKeys)
+            {
+                mGame.Session.World.Input.SteerAxis = 1f;
+            }
+            else
+            {
+                mGame.Session.SetPointer(finger + new System.Numerics.Vector2(frame * 2f, 0f), pressed: true);
+            }
+
+            mGame.Session.Step();
+        }
+
+        Assert.True(mGame.GameManager.PlayerManager.CurrentPlayer.Transform.Position.X > 0.5f);
+        Assert.False(Hud.SwipeGuides[(int)Hud.GuideType].ActiveSelf);
+    }
+
     [Fact]
     public void A_guide_type_without_a_guide_object_shows_none_and_lets_every_other_start_handler_run()
     {
@@ -138,5 +169,48 @@ public class HudPanelTests
         Assert.True(Hud.CoinCount.Transform.LocalScale.X > 1f);
         Assert.Equal(("25%", "$1500", 0.25f), (Hud.MiniGameBarText.Text, Hud.MiniGameStackedCoinText.Text, Hud.MiniGameBarImage.FillAmount));
         Assert.Equal("LEVEL 1", Hud.LevelNumber.Text);
+    }
+
+    [Fact]
+    public void The_hud_keeps_the_balance_the_run_ended_with_until_the_next_run_while_the_result_counts_up()
+    {
+        mGame.GameManager.PlayerManager.CoinCountUpdated(40);
+        mGame.GameManager.StartGame();
+        mGame.GameManager.PlayerManager.CurrentPlayer.Machine.TotalMoney = 100;
+        mGame.GameManager.LevelManager.GetActivatedLevel()!.LevelEnd!.Multiplier = 1f;
+
+        mGame.GameManager.LevelCompleted();
+        var shown = new HashSet<string>();
+        for (var frame = 0; frame < 300; frame++)
+        {
+            mGame.Session.Step();
+            shown.Add(Hud.CoinCount.Text);
+        }
+
+        Assert.Equal(150, mGame.GameManager.PlayerManager.GetTotalCoinCount());
+        Assert.Equal(["$40"], shown);
+        mGame.GameManager.ResetToMainMenu();
+        mGame.GameManager.StartGame();
+        Assert.Equal("$150", Hud.CoinCount.Text);
+    }
+
+    [Fact]
+    public void The_progress_bar_follows_the_runner_from_the_start_to_the_level_end()
+    {
+        var bar = Hud.LevelProgressionBar;
+        var player = mGame.GameManager.PlayerManager.CurrentPlayer;
+        var endZ = mGame.GameManager.LevelManager.LevelEndObject!.Transform.Position.Z;
+        mGame.GameManager.StartGame();
+        mGame.Seconds(5f);
+        var early = bar.Handle.Transform.LocalPosition.X;
+        mGame.Seconds(3f);
+        var later = bar.Handle.Transform.LocalPosition.X;
+
+        player.Transform.Position = new System.Numerics.Vector3(0f, 0f, endZ + 5f);
+        mGame.Session.Step();
+
+        Assert.InRange(early, -139f, later - 1f);
+        Assert.Equal(1f, bar.RunProgress());
+        Assert.Equal((1f - 0.145f, 140f), (bar.BarImage.FillAmount, bar.Handle.Transform.LocalPosition.X));
     }
 }

@@ -30,7 +30,7 @@ public class IncrementalPanelTests
         session.Button(IncrementalTypes.Income).OnPointerClick(null);
 
         var income = session.Button(IncrementalTypes.Income);
-        Assert.Equal(("31", "Lv.2"), (income.CostText.Text, income.LevelText.Text));
+        Assert.Equal(("100", "Lv.2"), (income.CostText.Text, income.LevelText.Text));
         Assert.Equal(10, session.GameManager.PlayerManager.GetTotalCoinCount());
         Assert.Equal([false, true, false], session.UpgradePanel.IncrementalButtonsList.Select(button => button.Interactable));
     }
@@ -43,7 +43,7 @@ public class IncrementalPanelTests
         records[0].MaxLevel = 5;
         records[0].Level = 5;
         records[1].Level = 500;
-        session.GiveCoins(1_000_000);
+        session.GiveCoins(10_000_000);
 
         Assert.Equal(("MAX", "Lv.5", false), (session.Button(IncrementalTypes.Income).CostText.Text, session.Button(IncrementalTypes.Income).LevelText.Text, session.Button(IncrementalTypes.Income).Interactable));
         Assert.True(session.Button(IncrementalTypes.PressCount).Interactable);

@@ -120,27 +120,6 @@ public class LevelFinishedPanelTests
     }
 
     [Fact]
-    public void The_reward_follows_the_income_level()
-    {
-        Assert.Equal((750f, 825L), Pick(LevelFinishedPanel.ComputeReward(250, 3f, 1, 1.1f, 0.1f)));
-        Assert.Equal(975, LevelFinishedPanel.ComputeReward(250, 3f, 3, 1.1f, 0.1f).Reward);
-        Assert.Equal(0, LevelFinishedPanel.ComputeReward(0, 3f, 1, 1.1f, 0.1f).Reward);
-        Assert.Equal(8_000_000_000, LevelFinishedPanel.ComputeReward(4_000_000_000, 2f, 1, 1f, 0f).Reward);
-
-        static (float, long) Pick((float Base, float IncomeMultiplier, float Income, long Reward) result) => (result.Base, result.Reward);
-    }
-
-    [Theory]
-    [InlineData(35, 1.5f, 1f, 52)]
-    [InlineData(7, 1.5f, 1f, 10)]
-    [InlineData(5, 1.5f, 1f, 8)]
-    [InlineData(3, 1f, 1.5f, 4)]
-    [InlineData(21, 1f, 1.5f, 32)]
-    [InlineData(35, 1.4f, 1.1f, 54)]
-    public void A_reward_with_a_half_rounds_to_even(long totalMoney, float multiplier, float incomeStart, long reward) =>
-        Assert.Equal(reward, LevelFinishedPanel.ComputeReward(totalMoney, multiplier, 1, incomeStart, 0.1f).Reward);
-
-    [Fact]
     public void The_count_up_never_reads_more_coins_than_the_balance_and_ends_on_it()
     {
         var session = Completion(totalMoney: 13, multiplier: 1.7f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MintRun.Engine.Audio;
+using MintRun.Engine.Storage;
 using MintRun.Engine.UI;
 using MintRun.Game.Core;
 using MintRun.Game.Scene;
@@ -7,12 +8,20 @@ using MintRun.Game.UI;
 
 namespace MintRun.Tests.UI;
 
-/// <summary>A started headless game on a 1080 × 1920 screen, with recorded sound, a count of run starts and a mouse finger.</summary>
+/// <summary>
+/// A started headless game on a 1080 × 1920 screen, with recorded sound, a count of run starts and a
+/// mouse finger; its record has seen the tutorial unless told otherwise.
+/// </summary>
 internal sealed class MenuSession
 {
-    public MenuSession()
+    public MenuSession(bool tutorialDone = true, int? levelNumber = null)
     {
-        Session = GameSession.CreateHeadless(audio: Audio);
+        if (tutorialDone)
+        {
+            Settings.SetInt(Constants.TUTORIAL_DONE, 1);
+        }
+
+        Session = GameSession.CreateHeadless(audio: Audio, settings: Settings, levelNumber: levelNumber);
         Session.World.Input.SetScreenSize(1080f, 1920f);
         Session.Step();
         GameManager.OnStartGame += () => Starts++;
@@ -21,6 +30,8 @@ internal sealed class MenuSession
     public GameSession Session { get; }
 
     public RecordingAudioOutput Audio { get; } = new();
+
+    public InMemorySettingsStore Settings { get; } = new();
 
     public int Starts { get; private set; }
 

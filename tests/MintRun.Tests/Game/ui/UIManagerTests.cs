@@ -45,6 +45,19 @@ public class UIManagerTests
     }
 
     [Fact]
+    public void Back_at_the_main_menu_the_hud_hides_and_the_upgrades_refresh_before_the_main_menu_shows()
+    {
+        var game = StartedSession().GameManager;
+        var handlers = (Action?)typeof(MintRun.Game.Core.GameManager)
+            .GetField(nameof(game.OnResetToMainMenu), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+            .GetValue(game);
+
+        var panels = handlers!.GetInvocationList().Select(handler => handler.Target).OfType<UIPanel>().Select(panel => panel.GetType().Name);
+
+        Assert.Equal(["HudPanel", "IncrementalPanel", "MainMenuPanel", "NewItemPanel", "RankingPanel"], panels);
+    }
+
+    [Fact]
     public void Hiding_closes_the_group_but_keeps_the_object_and_the_current_panel()
     {
         var manager = StartedSession().GameManager.UIManager;

@@ -1,5 +1,6 @@
 using System.Buffers;
 using Microsoft.Extensions.Logging;
+using MintRun.Engine.Storage;
 
 namespace MintRun.Engine.Services.Analytics;
 
@@ -7,7 +8,9 @@ namespace MintRun.Engine.Services.Analytics;
 /// Appends every record as one JSON line to <c>analytics.jsonl</c> in the data folder and flushes
 /// it to the OS at once, so a crash loses nothing already sent. Each record is written as one whole
 /// line or not at all: a write that fails part way (disk full) is cut back off the file. A file that
-/// has been deleted while the game runs is made anew at the next event. A write failure is logged
+/// has been deleted while the game runs is made anew at the next event; a link planted under its
+/// name is replaced by a regular file, never written through. An event that would take the room a
+/// save of the player's progress needs (<see cref="SaveReserve"/>) is dropped. A write failure is logged
 /// once per run and never reaches the game; later events try again.
 /// </summary>
 public sealed class FileAnalyticsService : AnalyticsService, IDisposable
@@ -16,23 +19,25 @@ public sealed class FileAnalyticsService : AnalyticsService, IDisposable
 
     private readonly ILogger mLogger;
     private readonly Func<string, FileStream> mOpen;
+    private readonly SaveReserve? mReserve;
     private readonly ArrayBufferWriter<byte> mBuffer = new(256);
     private FileStream? mStream;
     private bool mFailureLogged;
 
-    public FileAnalyticsService(string dataFolder, ILogger logger, TimeProvider? time = null, string? session = null)
-        : this(dataFolder, logger, time, session, OpenFile)
+    public FileAnalyticsService(string dataFolder, ILogger logger, TimeProvider? time = null, string? session = null, SaveReserve? reserve = null)
+        : this(dataFolder, logger, time, session, OpenFile, reserve)
     {
     }
 
     /// <summary>As the public constructor, with the file opened by <paramref name="open"/> (tests pass a stream that fails).</summary>
-    internal FileAnalyticsService(string dataFolder, ILogger logger, TimeProvider? time, string? session, Func<string, FileStream> open)
+    internal FileAnalyticsService(string dataFolder, ILogger logger, TimeProvider? time, string? session, Func<string, FileStream> open, SaveReserve? reserve = null)
         : base(time, session)
     {
         DataFolder = dataFolder;
         FilePath = Path.Combine(dataFolder, FileName);
         mLogger = logger;
         mOpen = open;
+        mReserve = reserve;
     }
 
     public string DataFolder { get; }
@@ -51,16 +56,21 @@ public sealed class FileAnalyticsService : AnalyticsService, IDisposable
         {
             mBuffer.ResetWrittenCount();
             AnalyticsLine.Write(analyticsEvent, mBuffer);
+            if (mReserve is not null && !mReserve.Allows(mBuffer.WrittenCount))
+            {
+                ReportFailure("the disk is nearly full, and the room left is kept for saving the player's progress");
+                return;
+            }
+
             WriteWholeLine(CurrentStream(), mBuffer.WrittenSpan);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            ReportFailure(exception);
+            ReportFailure(exception.Message);
         }
     }
 
-    private static FileStream OpenFile(string path) =>
-        new(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read | FileShare.Delete, bufferSize: 0);
+    private static FileStream OpenFile(string path) => OwnFile.OpenOrCreate(path, FileAccess.ReadWrite, FileShare.Read | FileShare.Delete);
 
     /// <summary>Writes the line, or on failure cuts the file back to where the line began, so no torn line stays.</summary>
     private static void WriteWholeLine(FileStream stream, ReadOnlySpan<byte> line)
@@ -124,7 +134,7 @@ public sealed class FileAnalyticsService : AnalyticsService, IDisposable
         }
     }
 
-    private void ReportFailure(Exception exception)
+    private void ReportFailure(string reason)
     {
         // Drop the stream so the next event reopens the file, which may have become writable.
         mStream?.Dispose();
@@ -135,6 +145,6 @@ public sealed class FileAnalyticsService : AnalyticsService, IDisposable
         }
 
         mFailureLogged = true;
-        mLogger.LogError("Writing analytics to {Path} failed ({Reason}); events that cannot be written are dropped.", FilePath, exception.Message);
+        mLogger.LogError("Writing analytics to {Path} failed ({Reason}); events that cannot be written are dropped.", FilePath, reason);
     }
 }

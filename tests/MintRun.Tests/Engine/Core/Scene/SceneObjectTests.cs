@@ -96,6 +96,42 @@ public class SceneObjectTests
     }
 
     [Fact]
+    public void Destroying_scattered_objects_leaves_the_survivors_in_creation_order_everywhere()
+    {
+        var world = new World();
+        var log = new List<string>();
+        var recorders = new List<CallbackRecorder>();
+        for (var i = 0; i < 12; i++)
+        {
+            var recorder = world.CreateObject("r" + i).AddComponent<CallbackRecorder>();
+            recorder.Log = log;
+            recorder.Label = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            recorders.Add(recorder);
+        }
+
+        var child = world.CreateObject("child", recorders[5].Transform).AddComponent<CallbackRecorder>();
+        child.Log = log;
+        child.Label = "c";
+        world.Step(Dt);
+
+        // Out of creation order, a parent with its child, a lone component, the first and the last.
+        world.Destroy(recorders[11]);
+        world.Destroy(recorders[5].GameObject);
+        world.Destroy(recorders[0]);
+        world.Destroy(recorders[7]);
+        world.Step(Dt);
+        log.Clear();
+        world.Step(Dt);
+
+        string[] survivors = ["1", "2", "3", "4", "6", "8", "9", "10"];
+        Assert.Equal(survivors.Select(s => s + ".Update").Concat(survivors.Select(s => s + ".LateUpdate")), log);
+        var found = new List<CallbackRecorder>();
+        world.FindObjectsOfType(found);
+        Assert.Equal(survivors, found.Select(r => r.Label));
+        Assert.DoesNotContain(world.Components, c => c.IsDestroyed);
+    }
+
+    [Fact]
     public void Lookups_skip_inactive_objects_unless_asked()
     {
         var world = new World();

@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using MintRun.Engine.Logging;
+using MintRun.Engine.Storage;
 using MintRun.Tests.Storage;
 
 namespace MintRun.Tests.Config.Services;
@@ -62,5 +63,25 @@ public sealed class FileLoggerProviderTests : IDisposable
         Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(path, errors.ToString());
         Assert.False(logger.IsEnabled(LogLevel.Error));
+    }
+
+    [Fact]
+    public void ALineThatWouldTakeTheRoomKeptForSavesEndsFileLoggingWithOneLineOnStandardError()
+    {
+        var path = mFolder.File(FileLoggerProvider.FileName);
+        var errors = new StringWriter();
+        var free = SaveReserve.MinimumBytes + 100;
+        var reserve = new SaveReserve(() => free);
+        using var provider = new FileLoggerProvider(path, File.Create(path), errors, LogLevel.Information, mTime, reserve);
+        var logger = provider.CreateLogger("disk");
+
+        logger.LogError("short");
+        free -= 60;
+        logger.LogError("this line would cut into the room kept for saving the progress");
+        free += 1_000_000;
+        logger.LogError("file logging stays off");
+
+        Assert.Equal(["2025-01-31T12:00:00.005Z error disk: short"], File.ReadAllLines(path));
+        Assert.Contains("nearly full", Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 }

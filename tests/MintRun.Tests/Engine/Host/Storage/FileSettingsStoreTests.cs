@@ -63,10 +63,6 @@ public sealed class FileSettingsStoreTests : IDisposable
     [InlineData("not json at all")]
     [InlineData("{\"PlayerData\": \"ok\", \"broken\": ")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"SoundState\": true}")]
-    [InlineData("{\"SoundState\": 1.5}")]
-    [InlineData("{\"SoundState\": 3000000000}")]
-    [InlineData("{\"nested\": {\"a\": 1}}")]
     [InlineData("")]
     public void AnUnreadableFileIsMovedAsideAndTheStoreStartsEmpty(string content)
     {
@@ -81,6 +77,50 @@ public sealed class FileSettingsStoreTests : IDisposable
         var error = Assert.Single(mFolder.Log.Entries);
         Assert.Equal(LogLevel.Error, error.Level);
         Assert.Contains(asidePath, error.Message);
+    }
+
+    [Theory]
+    [InlineData("null")]
+    [InlineData("1099511627776")]
+    [InlineData("true")]
+    [InlineData("1.5")]
+    [InlineData("{\"a\": 1}")]
+    [InlineData("[1]")]
+    public void ABadValueTakesItsDefaultWithOneWarningAndTheRestOfTheFileIsKept(string badValue)
+    {
+        var content = "{\"PlayerData\": \"{\\\"LevelNumber\\\":37}\", \"CurrentLevelPassed\": " + badValue + ", \"SoundState\": 0}";
+        System.IO.File.WriteAllText(mFolder.File("settings.json"), content);
+
+        var store = Open();
+
+        Assert.Equal("{\"LevelNumber\":37}", store.GetString("PlayerData"));
+        Assert.Equal(0, store.GetInt("SoundState", -1));
+        Assert.False(store.HasKey("CurrentLevelPassed"));
+        Assert.Equal(content, System.IO.File.ReadAllText(mFolder.File("settings.json.unreadable-20250304T050607Z")));
+        var warning = Assert.Single(mFolder.Log.Entries);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains("\"CurrentLevelPassed\"", warning.Message);
+    }
+
+    [Fact]
+    public void AnUnknownKeyPastTheCapIsDroppedButAKnownKeyKeepsItsLongValue()
+    {
+        var longText = new string('x', FileSettingsStore.MaxUnknownEntryLength);
+        var longName = new string('k', FileSettingsStore.MaxUnknownEntryLength + 1);
+        var content = JsonSerializer.Serialize(new Dictionary<string, object> { ["PlayerData"] = longText, ["Junk"] = longText, [longName] = 1, ["Small"] = "kept" });
+        System.IO.File.WriteAllText(mFolder.File("settings.json"), content);
+
+        var store = new FileSettingsStore(mFolder.Path, mFolder.Logger(), new FixedTimeProvider(StartTime), new HashSet<string> { "PlayerData" });
+        store.Save();
+
+        Assert.Equal(longText, store.GetString("PlayerData"));
+        Assert.Equal("kept", store.GetString("Small"));
+        Assert.False(store.HasKey("Junk"));
+        Assert.False(store.HasKey(longName));
+        Assert.True(new FileInfo(mFolder.File("settings.json")).Length < 2 * FileSettingsStore.MaxUnknownEntryLength);
+        var warning = Assert.Single(mFolder.Log.Entries).Message;
+        Assert.Contains("2 value(s)", warning);
+        Assert.True(warning.Length < 1000);
     }
 
     [Fact]
@@ -123,9 +163,26 @@ public sealed class FileSettingsStoreTests : IDisposable
 
         Assert.Single(mFolder.Log.MessagesAt(LogLevel.Error));
         Assert.Equal(1, store.GetInt("SoundState"));
+        Assert.NotNull(store.SaveProblem);
         System.IO.File.Delete(blocked);
         store.Save();
+        Assert.Null(store.SaveProblem);
         Assert.Equal(1, new FileSettingsStore(blocked, mFolder.Logger()).GetInt("SoundState"));
+    }
+
+    [Fact]
+    public void TheReserveKeepsAFewTimesTheSizeOfTheFileAsItIsReadAndSaved()
+    {
+        var reserve = new SaveReserve(() => long.MaxValue);
+        System.IO.File.WriteAllText(mFolder.File("settings.json"), "{\"PlayerData\": \"" + new string('p', 100_000) + "\"}");
+        var store = new FileSettingsStore(mFolder.Path, mFolder.Logger(), reserve: reserve);
+        var readSize = reserve.ReservedBytes;
+
+        store.DeleteAll();
+        store.Save();
+
+        Assert.True(readSize >= SaveReserve.SettingsFileMultiple * 100_000);
+        Assert.Equal(SaveReserve.MinimumBytes, reserve.ReservedBytes);
     }
 
     private FileSettingsStore Open() => new(mFolder.Path, mFolder.Logger(), new FixedTimeProvider(StartTime));

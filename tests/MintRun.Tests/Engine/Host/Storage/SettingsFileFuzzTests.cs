@@ -10,7 +10,7 @@ public sealed class SettingsFileFuzzTests
     private const string ValidFile = "{\n  \"PlayerData\": \"{\\\"Name\\\":\\\"\\\",\\\"LevelNumber\\\":3}\",\n  \"SoundState\": 1,\n  \"CurrentLevelPassed\": 0\n}";
 
     [Fact]
-    public void AnyStoredFileOpensWithoutThrowingAndAnUnreadableOneIsSetAsideWithOneError()
+    public void AnyStoredFileOpensWithoutThrowingAndAnyPartNotKeptIsCopiedAsideWithOneLine()
     {
         JsonMutations.BytesAround(ValidFile).Sample(
             bytes =>
@@ -22,17 +22,18 @@ public sealed class SettingsFileFuzzTests
                 var store = new FileSettingsStore(folder.Path, loggers.CreateLogger("store"));
 
                 var setAside = Directory.GetFiles(folder.Path, "settings.json.unreadable-*");
-                if (File.Exists(folder.File(FileSettingsStore.FileName)))
+                if (setAside.Length == 0)
                 {
-                    Assert.Empty(setAside);
+                    Assert.True(File.Exists(folder.File(FileSettingsStore.FileName)));
                     Assert.Empty(log.Entries);
                 }
                 else
                 {
                     Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(setAside)));
-                    Assert.Single(log.MessagesAt(LogLevel.Error));
-                    Assert.Single(log.Entries);
-                    Assert.False(store.HasKey("PlayerData"));
+                    var entry = Assert.Single(log.Entries);
+                    var keptInPlace = File.Exists(folder.File(FileSettingsStore.FileName));
+                    Assert.Equal(keptInPlace ? LogLevel.Warning : LogLevel.Error, entry.Level);
+                    Assert.True(keptInPlace || !store.HasKey("PlayerData"));
                 }
 
                 store.SetInt("SoundState", 0);

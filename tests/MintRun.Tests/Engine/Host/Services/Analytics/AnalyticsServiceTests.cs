@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Logging;
 using MintRun.Engine.Logging;
 using MintRun.Engine.Services.Analytics;
+using MintRun.Engine.Storage;
 using MintRun.Tests.Storage;
 
 namespace MintRun.Tests.Config.Services;
@@ -78,6 +79,20 @@ public sealed class AnalyticsServiceTests : IDisposable
         Assert.EndsWith("\"params\":{}}", line);
         Assert.EndsWith("\n", File.ReadAllText(path));
         Assert.Single(mFolder.Log.MessagesAt(LogLevel.Error));
+    }
+
+    [Fact]
+    public void AnEventThatWouldTakeTheRoomKeptForSavesIsDroppedUntilThereIsRoomAgain()
+    {
+        var free = SaveReserve.MinimumBytes + 50;
+        using var analytics = new FileAnalyticsService(mFolder.Path, mFolder.Logger(), mTime, Session, new SaveReserve(() => free));
+
+        analytics.LevelStarted(1);
+        free += 1000;
+        analytics.LevelCompleted(1);
+
+        Assert.Contains("\"level_completed\"", Assert.Single(File.ReadAllLines(mFolder.File(FileAnalyticsService.FileName))));
+        Assert.Contains("saving the player's progress", Assert.Single(mFolder.Log.MessagesAt(LogLevel.Error)));
     }
 
     [Fact]

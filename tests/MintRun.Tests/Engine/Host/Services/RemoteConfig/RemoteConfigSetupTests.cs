@@ -196,33 +196,39 @@ public sealed class RemoteConfigSetupTests : IDisposable
     [InlineData("config.json", "more than 5 redirects")]
     public async Task RedirectsAreFollowedOnlyToHttpAndOnlyAFewTimes(string target, string reason)
     {
-        using var server = new LoopbackConfigServer("{\"MiniGameStartDelayTime\": 1.25}", redirectTo: target);
-
-        using (var first = Start(server.Url, handler: null))
-        {
-            await first.Fetch;
-        }
+        await FetchWithoutTimeLimit(Redirecting(target, "{\"MiniGameStartDelayTime\": 1.25}"));
 
         var warning = Assert.Single(mFolder.Log.MessagesAt(LogLevel.Warning));
         Assert.Contains(reason, warning);
-        using var next = Start(server.Url, handler: null);
+        using var next = Start(RedirectedUrl, Answering("{}"));
         Assert.Equal(0.75f, next.Service.GetFloat("MiniGameStartDelayTime", 0.75f));
     }
 
     [Fact]
     public async Task AnHttpRedirectIsFollowed()
     {
-        using var server = new LoopbackConfigServer("{\"MiniGameStartDelayTime\": 1.25}", redirectTo: LoopbackConfigServer.FinalName);
+        await FetchWithoutTimeLimit(Redirecting(FinalName, "{\"MiniGameStartDelayTime\": 1.25}"));
 
-        using (var first = Start(server.Url, handler: null))
-        {
-            await first.Fetch;
-        }
-
-        using var next = Start(server.Url, handler: null);
+        using var next = Start(RedirectedUrl, Answering("{}"));
         Assert.Equal(1.25f, next.Service.GetFloat("MiniGameStartDelayTime", 0.75f));
         Assert.Empty(mFolder.Log.MessagesAt(LogLevel.Warning));
     }
+
+    // Redirects are answered in memory and the fetch has no time limit, so a loaded machine cannot turn a refusal into a timeout.
+    private async Task FetchWithoutTimeLimit(HttpMessageHandler handler)
+    {
+        using var provider = new HttpRemoteConfigProvider(RedirectedUrl, mFolder.Path, handler, mFolder.Logger(), Timeout.InfiniteTimeSpan);
+        await provider.StartFetch();
+    }
+
+    // Every address but final.json answers 302 to the target, as a redirecting server does.
+    private static FakeHttpHandler Redirecting(string target, string json) => new((request, _) => Task.FromResult(
+        request.RequestUri!.AbsolutePath.EndsWith("/" + FinalName, StringComparison.Ordinal)
+            ? Ok(json)
+            : new HttpResponseMessage(HttpStatusCode.Found) { Headers = { Location = new Uri(target, UriKind.RelativeOrAbsolute) } }));
+
+    private const string RedirectedUrl = "http://127.0.0.1/config.json";
+    private const string FinalName = "final.json";
 
     private RemoteConfigSetup Start(string? url, HttpMessageHandler? handler) =>
         RemoteConfigSetup.Start(mFolder.Path, url, mFolder.Loggers, handler);
