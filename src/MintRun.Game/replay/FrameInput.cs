@@ -7,7 +7,7 @@ namespace MintRun.Game.Replay;
 /// What the world receives in one frame: its time step and the input state as the host (or the bot)
 /// filled it. A frame record holds only the fields that changed since the frame before, flagged in a
 /// change mask: time step, screen size, mouse x, mouse y, buttons (held, down and up), pointer kind,
-/// touches, steering axis.
+/// touches, steering axis, navigation (the focus move, submit and cancel, packed in one number).
 /// </summary>
 public sealed class FrameInput
 {
@@ -19,9 +19,17 @@ public sealed class FrameInput
     private const int PointerKindBit = 1 << 5;
     private const int TouchesBit = 1 << 6;
     private const int SteerBit = 1 << 7;
-    private const int AllBits = (1 << 8) - 1;
+    private const int NavigationBit = 1 << 8;
+    private const int AllBits = (1 << 9) - 1;
     private const int MaxTouches = 10;
     private const int ButtonMaskBits = 3;
+
+    // The focus move takes the low bits of the packed navigation, submit and cancel the two above them.
+    private const int MoveBits = 3;
+    private const int MoveMask = (1 << MoveBits) - 1;
+    private const int SubmitFlag = 1 << MoveBits;
+    private const int CancelFlag = 2 << MoveBits;
+    private const int AllNavigation = (4 << MoveBits) - 1;
 
     private readonly Touch[] mTouches = new Touch[MaxTouches];
     private int mTouchCount;
@@ -32,6 +40,7 @@ public sealed class FrameInput
     private float mMouseY;
     private int mButtons;
     private float mSteer;
+    private int mNavigation;
 
     public float DeltaTime { get; private set; }
 
@@ -47,6 +56,7 @@ public sealed class FrameInput
         var (held, down, up) = input.MouseButtonMasks;
         mButtons = held | (down << ButtonMaskBits) | (up << (2 * ButtonMaskBits));
         mSteer = input.SteerAxis;
+        mNavigation = (int)input.NavigateMove | (input.NavigateSubmit ? SubmitFlag : 0) | (input.NavigateCancel ? CancelFlag : 0);
         mTouchCount = Math.Min(input.TouchCount, MaxTouches);
         for (var i = 0; i < mTouchCount; i++)
         {
@@ -63,6 +73,9 @@ public sealed class FrameInput
         input.RestoreMouse(new Vector2(mMouseX, mMouseY), mButtons & mask, (mButtons >> ButtonMaskBits) & mask, mButtons >> (2 * ButtonMaskBits));
         input.SetTouches(mTouches.AsSpan(0, mTouchCount));
         input.SteerAxis = mSteer;
+        input.NavigateMove = (NavigationMove)(mNavigation & MoveMask);
+        input.NavigateSubmit = (mNavigation & SubmitFlag) != 0;
+        input.NavigateCancel = (mNavigation & CancelFlag) != 0;
     }
 
     public void CopyFrom(FrameInput other)
@@ -75,6 +88,7 @@ public sealed class FrameInput
         mMouseY = other.mMouseY;
         mButtons = other.mButtons;
         mSteer = other.mSteer;
+        mNavigation = other.mNavigation;
         mTouchCount = other.mTouchCount;
         other.mTouches.AsSpan(0, mTouchCount).CopyTo(mTouches);
     }
@@ -88,7 +102,8 @@ public sealed class FrameInput
         | (mButtons == previous.mButtons ? 0 : ButtonsBit)
         | (mIsMousePointer == previous.mIsMousePointer ? 0 : PointerKindBit)
         | (SameTouches(previous) ? 0 : TouchesBit)
-        | (Same(mSteer, previous.mSteer) ? 0 : SteerBit);
+        | (Same(mSteer, previous.mSteer) ? 0 : SteerBit)
+        | (mNavigation == previous.mNavigation ? 0 : NavigationBit);
 
     /// <summary>Writes the fields flagged in <paramref name="changes"/>, each against its value in <paramref name="previous"/>.</summary>
     public void WriteChanges(ReplayWriter writer, FrameInput previous, int changes)
@@ -119,6 +134,10 @@ public sealed class FrameInput
         }
 
         WriteChangedFloatIf(writer, changes, SteerBit, mSteer, previous.mSteer);
+        if ((changes & NavigationBit) != 0)
+        {
+            writer.WriteVarint((ulong)mNavigation);
+        }
     }
 
     /// <summary>Reads a frame record's changes over the values held (those of the frame before).</summary>
@@ -150,6 +169,10 @@ public sealed class FrameInput
         }
 
         mSteer = ReadChangedFloatIf(reader, changes, SteerBit, mSteer);
+        if ((changes & NavigationBit) != 0)
+        {
+            ReadNavigation(reader);
+        }
     }
 
     private static bool Same(float a, float b) => BitConverter.SingleToUInt32Bits(a) == BitConverter.SingleToUInt32Bits(b);
@@ -179,6 +202,15 @@ public sealed class FrameInput
             writer.WriteFloat(touch.Position.Y);
             writer.WriteByte((byte)touch.Phase);
         }
+    }
+
+    private void ReadNavigation(ReplayReader reader)
+    {
+        var navigation = reader.ReadCount(AllNavigation, "the navigation");
+        var move = navigation & MoveMask;
+        mNavigation = Enum.IsDefined((NavigationMove)move)
+            ? navigation
+            : throw reader.Fail($"a focus move is {move}, which does not exist");
     }
 
     private void ReadTouches(ReplayReader reader)

@@ -27,6 +27,27 @@ public sealed class FrameInputTests
             },
             input => input.SetMouse(new Vector2(float.MaxValue, 1e-30f), leftHeld: false),
             _ => { },
+
+            // Keyboard and gamepad play: a focus move, a press and a back, each for one frame, then a key steer.
+            input => input.NavigateMove = NavigationMove.Previous,
+            input =>
+            {
+                input.NavigateMove = NavigationMove.None;
+                input.NavigateSubmit = true;
+            },
+            input =>
+            {
+                input.NavigateSubmit = false;
+                input.NavigateCancel = true;
+                input.NavigateMove = NavigationMove.Right;
+            },
+            input =>
+            {
+                input.NavigateCancel = false;
+                input.NavigateMove = NavigationMove.None;
+                input.SteerAxis = 0.5f;
+            },
+            _ => { },
         };
 
         var source = new InputState();
@@ -66,7 +87,8 @@ public sealed class FrameInputTests
     private static string Describe(InputState input)
     {
         var touches = string.Join(",", Enumerable.Range(0, input.TouchCount).Select(i => input.GetTouch(i)).Select(t => $"{t.FingerId}@{Bits(t.Position)}/{t.Phase}"));
-        return $"{input.ScreenWidth}x{input.ScreenHeight} mouse={input.IsMousePointer} {Bits(input.MousePosition)} buttons={input.MouseButtonMasks} touches={touches} steer={input.SteerAxis}";
+        return $"{input.ScreenWidth}x{input.ScreenHeight} mouse={input.IsMousePointer} {Bits(input.MousePosition)} buttons={input.MouseButtonMasks} touches={touches} steer={input.SteerAxis} "
+            + $"navigate={input.NavigateMove}/{input.NavigateSubmit}/{input.NavigateCancel}";
     }
 
     private static string Bits(Vector2 point) => $"{BitConverter.SingleToUInt32Bits(point.X):x8},{BitConverter.SingleToUInt32Bits(point.Y):x8}";
