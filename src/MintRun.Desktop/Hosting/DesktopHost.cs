@@ -24,8 +24,8 @@ namespace MintRun.Desktop.Hosting;
 /// saved. Closing the window, or a signal that asks the process to end, saves the settings. With a
 /// screenshot asked for, the game steps by exactly 1/60 s a frame (so the picture does not depend on
 /// the machine's speed), saves the picture after the asked number of frames and stops. The time from
-/// process start to the first presented frame is logged, and every few seconds the frame rate and
-/// the frame's step, render and present times at debug level (<see cref="FrameStats"/>). While the
+/// process start to the first presented frame is logged, and to the game scene's first frame, and
+/// every few seconds the frame rate and the frame's step, render and present times at debug level (<see cref="FrameStats"/>). While the
 /// window is hidden, minimised or out of focus the game pauses (<see cref="WindowPause"/>): it
 /// neither steps nor draws, and the loop sleeps between looks at the window's events. The game
 /// scene's frames are recorded (see <see cref="WindowTape"/>); with <c>--replay</c> the game scene
@@ -71,10 +71,11 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         using var services = tape.Replay is { } replay
             ? DesktopServices.OpenReplay(replay.Header, loggerFactory)
             : DesktopServices.Open(dataFolder, options.RemoteConfigUrl, loggerFactory, Reserve);
-        var scenes = StartScenes(services, tape.Replay?.Header);
+        var startingScenes = Task.Run(() => StartScenes(services, tape.Replay?.Header));
         var window = new WindowMemory(services.Settings, options);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(window.OpeningSize.Width, window.OpeningSize.Height, Title);
+        var scenes = startingScenes.GetAwaiter().GetResult();
         if (!Raylib.IsWindowReady())
         {
             mLogger.LogError("No window could be opened.");
@@ -124,7 +125,6 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
     private int RunWindow(FontLoading fonts, DesktopServices services, SceneManager scenes, WindowTape tape)
     {
         using var renderer = new GameRenderer(mLogger, fonts);
-        renderer.Prepare(CurrentPicture());
         using var overlay = new DebugOverlay(services.Engine.DebugPanel);
         using var stopSignals = new StopSignals();
         try
@@ -152,6 +152,7 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         GameSession? warmedSession = null;
         World? botWorld = null;
         var frames = 0;
+        var gameShown = false;
         var pause = new WindowPause(canPause: options.ScreenshotPath is null);
         var stats = new FrameStats(mLogger);
         while (!Raylib.WindowShouldClose() && !stopSignals.Requested)
@@ -213,7 +214,13 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             frames++;
             if (frames == 1)
             {
-                ReportFirstFrame();
+                mLogger.LogInformation("First frame presented {Milliseconds} ms after the process started.", MillisecondsSinceStart());
+            }
+
+            if (session is not null && !gameShown)
+            {
+                gameShown = true;
+                mLogger.LogInformation("Game scene presented {Milliseconds} ms after the process started.", MillisecondsSinceStart());
             }
 
             if (session is not null && !ReferenceEquals(session, warmedSession) && WarmUp(session))
@@ -224,6 +231,12 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             if (options.ScreenshotPath is { } path && frames >= options.Frames)
             {
                 return SaveScreenshot(renderer, picture, path);
+            }
+
+            if (frames == 1)
+            {
+                // Readied after the first frame rather than before it, so that frame (the loading scene, which draws none of it) shows sooner.
+                renderer.Prepare(picture);
             }
         }
 
@@ -240,11 +253,7 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
 
     private static Letterbox CurrentPicture() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    private void ReportFirstFrame()
-    {
-        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        mLogger.LogInformation("First frame presented {Milliseconds} ms after the process started.", (long)sinceStart.TotalMilliseconds);
-    }
+    private static long MillisecondsSinceStart() => (long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     /// <summary>
     /// One frame's share of loading behind the menu: the pools are topped up a few objects a frame; once

@@ -42,6 +42,12 @@ internal sealed class ColliderProxy(Collider owner) : IDynamicTreeProxy, IRayCas
 
     public bool CheckQueued { get; set; }
 
+    /// <summary>How many components the object had when <see cref="ListenedLayers"/> was read, or -1.</summary>
+    public int ListenedComponents { get; set; } = -1;
+
+    /// <summary>The layers the behaviours on the collider's object react to in trigger contacts.</summary>
+    public int ListenedLayers { get; set; }
+
     public int Layer => Owner.GameObject.Layer;
 
     public bool IsTrigger => Owner.IsTrigger;

@@ -21,6 +21,7 @@ public sealed class PhysicsWorld : IFrameStep
 
     private readonly ColliderTrees mTrees = new();
     private readonly TriggerContacts mContacts = new();
+    private readonly TriggerListeners mListeners = new();
     private readonly List<ColliderProxy> mToSync = new(256);
     private readonly List<ColliderProxy> mMoving = new(256);
     private readonly List<ColliderProxy> mToCheck = new(256);
@@ -149,9 +150,10 @@ public sealed class PhysicsWorld : IFrameStep
         var proxy = collider.Proxy;
         proxy.RegistrationId = ++mLastRegistrationId;
 
-        // Counted as moved in the last step: one moved right after it was enabled (a pooled object set in
-        // motion) goes straight to the moving tree.
-        proxy.SyncedStep = mStep;
+        // Counted as still in the last step: one placed right after it was enabled (a pooled object set
+        // down) is put back into the settled tree at its place; only one that keeps moving goes to the
+        // moving tree.
+        proxy.SyncedStep = mStep - 1;
         proxy.Sync(0f);
         mTrees.Add(proxy);
         QueueCheck(proxy);
@@ -273,7 +275,10 @@ public sealed class PhysicsWorld : IFrameStep
         }
     }
 
-    /// <summary>Ends the contacts that are over, then looks for new ones around every collider that moved or was enabled.</summary>
+    /// <summary>
+    /// Ends the contacts that are over, then looks for new ones around every collider that moved or was
+    /// enabled; pairs that no behaviour on either side reacts to are passed over.
+    /// </summary>
     private void FindContacts()
     {
         mPass++;
@@ -306,6 +311,7 @@ public sealed class PhysicsWorld : IFrameStep
             if (other != proxy
                 && !other.IsCheckedBefore(mPass, order)
                 && !proxy.SharesObjectWith(other)
+                && mListeners.Want(proxy, other)
                 && !mContacts.Contains(proxy, other)
                 && TriggerContacts.Touching(proxy, other))
             {

@@ -1,8 +1,9 @@
 namespace MintRun.Game.Core;
 
 /// <summary>
-/// A control mechanic with no behaviour of its own: bringing it up deactivates it again, because the
-/// input manager reads the chosen mechanic directly.
+/// A control mechanic that starts from its inactive state when brought up. Swipe and tap add nothing to
+/// it, because the input manager reads the chosen mechanic directly; tap-on-time then places its scale
+/// or target.
 /// </summary>
 public abstract class PlainMechanic : GameMechanic
 {

@@ -12,6 +12,14 @@ public class SoundManager : CustomBehaviour
 {
     private const float SFX_VOLUME = 0.1f;
 
+    /// <summary>Seconds of game time within which one event sound is not started again: a burst of merges sounds once.</summary>
+    public const float EVENT_SOUND_GAP = 0.06f;
+
+    /// <summary>How much louder than a stamp each event sounds, by <see cref="SFXSounds"/>: rare big events stand out, frequent small ones stay soft.</summary>
+    private static readonly float[] sEventLoudness = [1f, 1f, 1.5f, 1.2f, 1.5f, 3f, 3.5f, 3.5f, 4f, 2f];
+
+    private readonly float[] mEventQuietUntil = new float[sEventLoudness.Length];
+
     // Sources and clips are set by the scene; each clip array is indexed by its sound enumeration.
     public AudioSource ClickAudioSource = null!;
     public AudioClip[] ClickAudioClips = [];
@@ -60,6 +68,24 @@ public class SoundManager : CustomBehaviour
 
         SFXAudioSource.Volume = SFX_VOLUME;
         SFXAudioSource.PlayOneShot(SfXAudioClips[(int)snd]);
+    }
+
+    /// <summary>
+    /// An effect of one event of play, as a one-shot at its own loudness. The same sound started again
+    /// within <see cref="EVENT_SOUND_GAP"/> is skipped, so many merges or payments in one press ring once.
+    /// </summary>
+    public void PlayEventSound(SFXSounds snd)
+    {
+        var index = (int)snd;
+        var now = World.Clock.Time;
+        if (!IsSoundOn || now < mEventQuietUntil[index])
+        {
+            return;
+        }
+
+        mEventQuietUntil[index] = now + EVENT_SOUND_GAP;
+        SFXAudioSource.Volume = SFX_VOLUME;
+        SFXAudioSource.PlayOneShot(SfXAudioClips[index], sEventLoudness[index]);
     }
 
     private void PlayOn(AudioSource source, AudioClip[] clips, int index)

@@ -10,7 +10,7 @@ namespace MintRun.Game.Input;
 /// it up places the chosen one and brings it up with the game manager, and every press the input
 /// manager accepts during play is a tap on it.
 /// </summary>
-public class TapOnTime : GameMechanic
+public class TapOnTime : PlainMechanic
 {
     public TapOnTimeTypes Type = TapOnTimeTypes.Type2D;
     public Template? Target3D;
@@ -28,16 +28,9 @@ public class TapOnTime : GameMechanic
 
     public Target? CurrentTarget => mCurrentTarget;
 
-    public override void Initialize(GameOptions gameOptions)
-    {
-        base.Initialize(gameOptions);
-        InitializeCustomOptions();
-    }
-
     public override void InitializeCustomOptions()
     {
         base.InitializeCustomOptions();
-        Deactivate();
         var gameManager = GameManager!;
         if (Type == TapOnTimeTypes.Type2D)
         {

@@ -4,6 +4,7 @@ using MintRun.Engine;
 using MintRun.Engine.Physics;
 using MintRun.Engine.Rendering;
 using MintRun.Engine.Tweening;
+using MintRun.Game.Feedback;
 using MintRun.Game.Core;
 using MintRun.Game.Levels;
 using MintRun.Game.Milestones;
@@ -38,6 +39,9 @@ public class LevelEndStep : Interactable
     private const float FIRST_ROW_AHEAD = 7f - 0.25f;
     private const float ROW_SPACING = 0.5f;
     private const float WALL_MOVE_TIME = 0.2f;
+
+    /// <summary>A broken wall's burst of its colour comes from this high above the wall's foot.</summary>
+    private const float WALL_BURST_HEIGHT = 1.5f;
     private const float WALL_POP_TIME = 0.2f;
     private const float MONEY_LINE_TIME = 0.15f;
     private const float RIPPLE_LOCK_TIME = 0.18f;
@@ -322,6 +326,7 @@ public class LevelEndStep : Interactable
         HealthText.Text = string.Empty;
         Wall.Transform.TweenMoveY(BROKEN_WALL_HEIGHT, WALL_MOVE_TIME);
         mBreake = true;
+        SoundAndBurst();
         if (FinishStep || NextStep is null)
         {
             return;
@@ -337,6 +342,18 @@ public class LevelEndStep : Interactable
         }
 
         NextStep.Slots.AddRange(Slots);
+    }
+
+    /// <summary>The crunch and a burst of the wall's colour; a wall of no health, broken while the ladder is built, stays quiet.</summary>
+    private void SoundAndBurst()
+    {
+        if (GameManager is not { } game)
+        {
+            return;
+        }
+
+        game.SoundManager.PlayEventSound(SFXSounds.WallBroken);
+        ParticleBursts.Spawn(game, ObjectTypes.LevelEndParticle, Wall.Transform.Position + (Vector3.UnitY * WALL_BURST_HEIGHT), Color);
     }
 
     /// <summary>Spawns the 160 cells from the pool, row by row from the wall back, and keeps them as the step's own.</summary>

@@ -3,6 +3,7 @@ using MintRun.Engine;
 using MintRun.Engine.Haptics;
 using MintRun.Engine.Rendering;
 using MintRun.Engine.Tweening;
+using MintRun.Game.Feedback;
 using MintRun.Game.Core;
 using MintRun.Game.Players;
 using MintRun.Game.Pool;
@@ -25,7 +26,7 @@ public class Door : Interactable, IInteractable
     public const int MAX_LAST_LINE = Constants.MAXIMUM_RANGE_LINE;
 
     public const int CELLS_PER_ROW = 4;
-    public const int MONEY_LINE_COUNT = 10;
+    public const int MONEY_LINE_COUNT = GatePayment.LINE_COUNT;
 
     private const float ROW_LENGTH = Constants.MONEY_WIDTH;
     private const float FIRST_ROW_OFFSET = 0.25f;
@@ -35,7 +36,14 @@ public class Door : Interactable, IInteractable
     private const float GATE_POP_TIME = 0.25f;
     private const float MONEY_LINE_TIME = 0.15f;
     private const float MOVEABLE_DROP_TIME = 0.2f;
+
+    /// <summary>A passed gate sinks this deep into the track, so it never stands between the camera and the press.</summary>
+    private const float SINK_DEPTH = -5f;
+    private const float SINK_TIME = 0.4f;
     private const float ROW_GROW_TIME = 0.25f;
+
+    /// <summary>The burst of a gate opening comes from this high, the middle of the opening.</summary>
+    private const float OPEN_BURST_HEIGHT = 1.8f;
 
     // Lateral offsets of a row's cells in columns of 1.15, in the order they are laid.
     private static readonly float[] sCellColumns = [0.5f, -0.5f, 1.5f, -1.5f];
@@ -50,7 +58,6 @@ public class Door : Interactable, IInteractable
     public static readonly Color TintRed = new(1f, 0f, 0f, 1f);
     public static readonly Color TintGray = new(0.5f, 0.5f, 0.5f, 1f);
 
-    public int DefaultHealth;
     public int DefaultValue;
     public float GateHardnessLevel = 1f;
     public int BaseValue;
@@ -107,7 +114,7 @@ public class Door : Interactable, IInteractable
     /// <summary>The cells of the payment area, row by row, four a row.</summary>
     public List<Slot> Slots = new();
 
-    private int mHealthChange;
+    private GatePayment mPayment = GatePayment.For(0);
     private bool mInteracted;
     private int mLastActivatedLine;
     private GameObject mActiveObject = null!;
@@ -120,7 +127,13 @@ public class Door : Interactable, IInteractable
     public int Value { get; set; }
 
     /// <summary>The price still to pay; 0 once open.</summary>
-    public int Health { get; set; }
+    public int Health => mPayment.Health;
+
+    /// <summary>The full price of this showing.</summary>
+    public int DefaultHealth => mPayment.Price;
+
+    /// <summary>What has been paid against the price in this showing.</summary>
+    public GatePayment Payment => mPayment;
 
     /// <summary>True once the price is paid.</summary>
     public bool CanInteract { get; set; }
@@ -134,18 +147,29 @@ public class Door : Interactable, IInteractable
     /// <summary>True once the gate has been taken.</summary>
     public bool IsTaken => mInteracted;
 
+    /// <summary>Brings the gate up at its last price (none before a level hands one in).</summary>
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
         mLabelParent = MultiplierText.Transform.Parent ?? MultiplierText.Transform;
-        ResetGate();
+        ResetGate(DefaultHealth);
     }
 
-    /// <summary>Resets the gate for a new showing and brings it up: white effect, colliders and labels on, the moving part dropped.</summary>
-    public override void Activate()
+    /// <summary>Brings the gate up at <paramref name="price"/>, the price its level asks for this pass of the level order.</summary>
+    public void Initialize(GameManager gameManager, int price)
+    {
+        mPayment = GatePayment.For(price);
+        Initialize(gameManager);
+    }
+
+    /// <summary>Shows the gate again at its last price.</summary>
+    public override void Activate() => Activate(DefaultHealth);
+
+    /// <summary>Resets the gate for a new showing at <paramref name="price"/> and brings it up: white effect, colliders and labels on, the moving part dropped.</summary>
+    public void Activate(int price)
     {
         base.Activate();
-        ResetGate();
+        ResetGate(price);
         VFX.StartColor = Color.White;
         if (Collider is { } collider)
         {
@@ -202,10 +226,12 @@ public class Door : Interactable, IInteractable
             Tint(TintRed);
             RedObject.SetActive(true);
             mActiveObject.SetActive(false);
+            Sink();
             return;
         }
 
         GameManager!.VibrationsManager.PlayVibration(HapticKind.LightImpact);
+        GameManager.SoundManager.PlayEventSound(SFXSounds.GateTaken);
         mInteracted = true;
         ParentGroup?.DeActiveGroup(this);
         PopGate();
@@ -233,6 +259,7 @@ public class Door : Interactable, IInteractable
             collider.Enabled = false;
         }
 
+        Sink();
         foreach (var slot in Slots)
         {
             slot.SetMaterial(0);
@@ -279,22 +306,12 @@ public class Door : Interactable, IInteractable
         }
     }
 
-    /// <summary>The gate's price for this pass of the level order: hardness × base × (multiplier + 1) ^ recurring count, rounded half to even.</summary>
-    public int Price()
+    private void ResetGate(int price)
     {
-        var growth = GameManager!.RemoteConfigManager.GetGateRecurringMultiplierAmount() + 1f;
-        var price = GateHardnessLevel * BaseValue * MathF.Pow(growth, GameManager.LevelManager.GetRecurringCount());
-        return (int)MathF.Round(price, MidpointRounding.ToEven);
-    }
-
-    private void ResetGate()
-    {
-        var price = Price();
-        mHealthChange = 0;
+        mPayment = GatePayment.For(price);
         mInteracted = false;
         CanInteract = false;
         Value = DefaultValue;
-        Health = DefaultHealth = price;
         SetBarFill(0f);
         mActiveObject = GateObjects[(int)Type];
         Tint(Colors[(int)Type]);
@@ -332,33 +349,37 @@ public class Door : Interactable, IInteractable
         }
 
         // A gate that costs nothing is open from the start.
-        if (DefaultHealth <= 0)
+        if (mPayment.IsOpen)
         {
-            Health = 0;
-            ShowMoneyLines(MONEY_LINE_COUNT);
-            SetBarFill(1f);
+            ShowPayment();
             SetCanInteract();
         }
     }
 
     private void Pay(int effect)
     {
-        mHealthChange += effect;
-        if (Health >= 1)
+        GameManager!.SoundManager.PlayEventSound(SFXSounds.GatePaid);
+        var wasClosed = !mPayment.IsOpen;
+        mPayment = mPayment.Pay(effect);
+        if (wasClosed)
         {
-            Health -= effect;
-            if (Health <= 0)
+            if (mPayment.IsOpen)
             {
+                GameManager!.SoundManager.PlayEventSound(SFXSounds.GateOpened);
+                ParticleBursts.Spawn(GameManager, ObjectTypes.LevelEndParticle, Transform.Position + (Vector3.UnitY * OPEN_BURST_HEIGHT), OpenGreen);
                 SetCanInteract();
-                Health = 0;
             }
 
             SetHealthText();
         }
 
-        var paid = (float)mHealthChange / DefaultHealth;
-        ShowMoneyLines(Math.Min((int)MathF.Floor(paid * MONEY_LINE_COUNT), MONEY_LINE_COUNT));
-        SetBarFill(paid);
+        ShowPayment();
+    }
+
+    private void ShowPayment()
+    {
+        ShowMoneyLines(mPayment.Lines);
+        SetBarFill(mPayment.Share);
     }
 
     private void ShowMoneyLines(int lines)
@@ -490,7 +511,7 @@ public class Door : Interactable, IInteractable
     }
 
     /// <summary>"$paid / $price", written into the label's own buffer, so a payment makes no string.</summary>
-    private void SetHealthText() => GateLabels.ShowHealth(HealthText, DefaultHealth - Health, DefaultHealth);
+    private void SetHealthText() => GateLabels.ShowHealth(HealthText, mPayment.PaidOff, mPayment.Price);
 
     private void SetBarFill(float fill)
     {
@@ -519,6 +540,9 @@ public class Door : Interactable, IInteractable
     }
 
     /// <summary>Tints the renderers with <paramref name="color"/>; the line glow always takes the type colour.</summary>
+    /// <summary>The frame, panel and labels slide down into the track at once, quickly at first; the next showing drops them back in.</summary>
+    private void Sink() => MoveablePart.TweenMoveY(SINK_DEPTH, SINK_TIME).SetEase(Ease.OutQuad);
+
     private void Tint(Color color)
     {
         LineGlow.StartColor = Colors[(int)Type];

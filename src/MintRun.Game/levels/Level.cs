@@ -62,7 +62,14 @@ public class Level : CustomBehaviour
         ReturnLyingBills();
         foreach (var interactable in Interactables)
         {
-            interactable.Activate();
+            if (interactable is Door door)
+            {
+                door.Activate(GatePrice(door));
+            }
+            else
+            {
+                interactable.Activate();
+            }
         }
 
         foreach (var trackObject in TrackObjects)
@@ -117,13 +124,17 @@ public class Level : CustomBehaviour
 
         foreach (var interactable in Interactables)
         {
-            var door = interactable.GetComponent<Door>();
+            var door = interactable as Door;
             if (door is not null)
             {
                 door.BaseValue = GateBaseValue();
+                door.Initialize(GameManager!, GatePrice(door));
+            }
+            else
+            {
+                interactable.Initialize(GameManager!);
             }
 
-            interactable.Initialize(GameManager!);
             if (door is { Type: GateType.Range or GateType.Rate } && !ChangeableGates.Contains(door))
             {
                 ChangeableGates.Add(door);
@@ -145,6 +156,13 @@ public class Level : CustomBehaviour
         var index = GameManager!.LevelManager.GetLevelIndex(this);
         var amounts = GameManager.RemoteConfigManager.GetGateBaseAmountList();
         return (int)MathF.Round(GameManager.LevelManager.GateBaseAmount(amounts, index), MidpointRounding.ToEven);
+    }
+
+    /// <summary>What <paramref name="door"/> costs in this pass of the level order: its hardness × the level's base price, grown by the remote multiplier at each recurring pass.</summary>
+    private int GatePrice(Door door)
+    {
+        var growth = GameManager!.RemoteConfigManager.GetGateRecurringMultiplierAmount() + 1f;
+        return GatePayment.PriceFor(door.GateHardnessLevel, door.BaseValue, growth, GameManager.LevelManager.GetRecurringCount());
     }
 
     private T[] CollectUnder<T>()

@@ -26,8 +26,12 @@ public class BankedLabel : CustomBehaviour
 
     public TextLabel Label = null!;
 
+    /// <summary>The dark plate behind the text, so it reads on any track colour; it fades with the text.</summary>
+    public MeshRenderer Plate = null!;
+
     private Vector3 mRestPosition;
     private Color mColor;
+    private Color mPlateColor;
     private Action mHide = null!;
 
     public override void Initialize(GameManager gameManager)
@@ -35,6 +39,7 @@ public class BankedLabel : CustomBehaviour
         base.Initialize(gameManager);
         mRestPosition = Transform.LocalPosition;
         mColor = Label.Color;
+        mPlateColor = Plate.EffectiveColor;
         mHide = Hide;
         GameObject.SetActive(false);
     }
@@ -45,9 +50,11 @@ public class BankedLabel : CustomBehaviour
         WriteText(amount);
         Transform.KillTweens();
         World.Tweens.KillAll(Label);
+        World.Tweens.KillAll(Plate);
         Transform.LocalPosition = mRestPosition;
         Transform.LocalScale = new Vector3(POP_SCALE);
         Label.Color = mColor;
+        Plate.SetColor(MeshRenderer.BASE_COLOR, mPlateColor);
         GameObject.SetActive(true);
         Transform.TweenScale(Vector3.One, POP_TIME).SetEase(Ease.OutBack);
         Transform.TweenLocalMove(mRestPosition + new Vector3(0f, RISE, 0f), RISE_TIME).SetEase(Ease.OutCubic);
@@ -55,6 +62,9 @@ public class BankedLabel : CustomBehaviour
             .SetDelay(FADE_DELAY)
             .SetEase(Ease.InQuad)
             .OnComplete(mHide);
+        World.Tweens.Fade(Plate, static plate => plate.EffectiveColor, static (plate, color) => plate.SetColor(MeshRenderer.BASE_COLOR, color), 0f, FADE_TIME)
+            .SetDelay(FADE_DELAY)
+            .SetEase(Ease.InQuad);
     }
 
     private void WriteText(long amount)

@@ -3,6 +3,7 @@ using MintRun.Engine;
 using MintRun.Engine.Physics;
 using MintRun.Engine.Rendering;
 using MintRun.Engine.Tweening;
+using MintRun.Game.Feedback;
 using MintRun.Game.Core;
 using MintRun.Game.Players;
 using MintRun.Game.Pool;
@@ -186,11 +187,13 @@ public class BankrollObject : PoolObject
             case LAYERS.BANKROLL when hit.Collider.GetComponent<BankrollObject>() is { } lower && lower != this:
                 Merge(lower);
                 ActiveMilestone?.UpdateStackCoin(Value);
+                GameManager!.SoundManager.PlayEventSound(SFXSounds.StackLanded);
                 break;
             case LAYERS.STACK_AREA when IsOpenStackArea(hit.Collider):
                 BoxCollider.Enabled = true;
                 ActiveMilestone?.UpdateStackCoin(Value);
                 ActiveMilestone?.AddBankrollObject(this);
+                GameManager!.SoundManager.PlayEventSound(SFXSounds.StackLanded);
                 break;
             default:
                 SelfDeSpawn(0f);

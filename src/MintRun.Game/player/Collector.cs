@@ -21,6 +21,18 @@ public class Collector : CustomBehaviour
     public Transform Third = null!;
     public Transform Fourth = null!;
 
+    /// <summary>The flights of the bills taken, stepped together.</summary>
+    public CollectorFlights Flights { get; private set; } = null!;
+
+    public override void Initialize(GameManager gameManager)
+    {
+        base.Initialize(gameManager);
+        Flights ??= new CollectorFlights(this);
+    }
+
+    /// <summary>Only bills are taken.</summary>
+    protected override int TriggerLayers => 1 << LAYERS.MONEY;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Layer != LAYERS.MONEY || other.GetComponent<MoneyObject>() is not { Collected: false } bill)

@@ -126,6 +126,9 @@ public class LengthPart : CustomBehaviour
         }
     }
 
+    /// <summary>Only obstacles cut a length part off.</summary>
+    protected override int TriggerLayers => 1 << LAYERS.OBSTACLE;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Layer != LAYERS.OBSTACLE)

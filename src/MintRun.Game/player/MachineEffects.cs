@@ -1,6 +1,7 @@
 using System.Numerics;
 using MintRun.Engine.Haptics;
 using MintRun.Engine.Physics;
+using MintRun.Game.Feedback;
 using MintRun.Game.Levels;
 using MintRun.Game.Pool;
 
@@ -34,19 +35,13 @@ internal static class MachineEffects
 
         var game = machine.GameManager!;
         game.VibrationsManager.PlayVibration(HapticKind.MediumImpact);
+        game.SoundManager.PlayEventSound(SFXSounds.ObstacleHit);
         game.CameraManager.ShakeCamera(HIT_SHAKE, HIT_SHAKE_TIME);
         machine.FlashHit();
         machine.Player.Shake();
     }
 
     /// <summary>A brake particle at <paramref name="position"/>, coloured like the machine's first growth effect.</summary>
-    public static void SpawnBrakeParticle(Machine machine, Vector3 position)
-    {
-        var particle = machine.GameManager!.PoolManager.SpawnItem<PoolParticleObject>(ObjectTypes.BrakeParticle, position, null, true);
-        var effect = particle?.ParticleEffect;
-        if (effect is not null)
-        {
-            effect.StartColor = machine.EvolveParticles[0].StartColor;
-        }
-    }
+    public static void SpawnBrakeParticle(Machine machine, Vector3 position) =>
+        ParticleBursts.Spawn(machine.GameManager!, ObjectTypes.BrakeParticle, position, machine.EvolveParticles[0].StartColor);
 }

@@ -21,6 +21,10 @@ public class MachinePart : Behaviour
 
     private Player Player => Machine.Player;
 
+    /// <summary>The layers <see cref="OnTriggerEnter"/> reacts to.</summary>
+    protected override int TriggerLayers =>
+        (1 << LAYERS.GATE) | (1 << LAYERS.LEVEL_END) | (1 << LAYERS.LEVEL_END_OBSTACLE) | (1 << LAYERS.LEVEL_END_START) | (1 << LAYERS.OBSTACLE) | (1 << LAYERS.MILESTONE);
+
     protected override void OnTriggerEnter(Collider other)
     {
         switch (other.GameObject.Layer)

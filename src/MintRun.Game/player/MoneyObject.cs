@@ -4,6 +4,7 @@ using MintRun.Engine;
 using MintRun.Engine.Physics;
 using MintRun.Engine.Rendering;
 using MintRun.Engine.Tweening;
+using MintRun.Game.Feedback;
 using MintRun.Game.Core;
 using MintRun.Game.Economy;
 using MintRun.Game.Pool;
@@ -20,17 +21,7 @@ namespace MintRun.Game.Players;
 /// </summary>
 public class MoneyObject : PoolObject
 {
-    private const float TO_ZERO_TIME = 0.2f;
-    private const float TO_FIRST_TIME = 0.3f;
-    private const float FIRST_TURN_TIME = 0.2f;
-    private const float WAYPOINT_TIME = 0.3f;
-    private const float FIRST_STEP = 0.7f;
-    private const float PIPE_TIME_PER_UNIT = 0.01f;
-    private const float FLIGHT_DELAY = 0.1f;
     private const float COLLECTED_SCALE = 1.2f;
-
-    private static readonly Vector3 sZeroTurn = new(0f, -90f, 0f);
-    private static readonly Vector3 sThirdTurn = new(0f, 90f, 0f);
 
     /// <summary>One model per denomination index 0 to 6, and at 7 the model for a value of 0 or less.</summary>
     public GameObject[] MoneyObjects = [];
@@ -50,9 +41,6 @@ public class MoneyObject : PoolObject
     private int mOrder;
     private Run mRun = null!;
     private Collector mCollector = null!;
-    private Action mEnterFirst = null!;
-    private Action mEnterCollectorParent = null!;
-    private Action mGiveBack = null!;
 
     public MoneyObject() => mCollectorWait = new DelayedCall(TakeIntoCollector);
 
@@ -67,9 +55,6 @@ public class MoneyObject : PoolObject
         base.Initialize(gameManager);
         mRun = gameManager.Run;
         mCollector = gameManager.PlayerManager.CurrentPlayer.Collector;
-        mEnterFirst = EnterFirst;
-        mEnterCollectorParent = EnterCollectorParent;
-        mGiveBack = GiveBack;
     }
 
     public override void OnSpawn()
@@ -108,27 +93,17 @@ public class MoneyObject : PoolObject
     public void Collect()
     {
         mRun.Collect(Value);
+        GameManager!.SoundManager.PlayEventSound(SFXSounds.Collect);
         Collider!.Enabled = false;
         Transform.SetParent(mCollector.Zero);
-        var fourth = mCollector.Fourth.Position;
-        var pipeTime = (fourth.Z - mCollector.Transform.Position.Z) * PIPE_TIME_PER_UNIT;
-        World.Tweens.CreateSequence()
-            .Append(Transform.TweenLocalMove(Vector3.Zero, TO_ZERO_TIME))
-            .Join(Transform.TweenLocalRotate(sZeroTurn, TO_ZERO_TIME))
-            .AppendCallback(mEnterFirst)
-            .Append(Transform.TweenLocalMove(Vector3.UnitZ * FIRST_STEP, TO_FIRST_TIME))
-            .Join(Transform.TweenRotate(Vector3.Zero, FIRST_TURN_TIME))
-            .AppendCallback(mEnterCollectorParent)
-            .Append(Transform.TweenLocalMove(mCollector.Second.LocalPosition, WAYPOINT_TIME))
-            .Append(Transform.TweenLocalMove(mCollector.Third.LocalPosition, WAYPOINT_TIME))
-            .Join(Transform.TweenRotate(sThirdTurn, WAYPOINT_TIME))
-            .Append(Transform.TweenMove(fourth, pipeTime).SetEase(Ease.Linear))
-            .AppendCallback(mGiveBack)
-            .Tween.SetDelay(FLIGHT_DELAY);
+        mCollector.Flights.Begin(this);
     }
 
     /// <summary>The collector's wait before it takes this bill; the routine object is the bill's own and is reused.</summary>
     internal IEnumerator WaitForCollector(float seconds) => mCollectorWait.Begin(seconds);
+
+    /// <summary>A bill reacts only to other bills.</summary>
+    protected override int TriggerLayers => 1 << LAYERS.MONEY;
 
     /// <summary>A bill touching another: the bigger (or the first handled of two equal ones) absorbs the other.</summary>
     protected override void OnTriggerEnter(Collider other)
@@ -144,6 +119,7 @@ public class MoneyObject : PoolObject
         }
 
         Increase(otherBill.Value);
+        GameManager!.SoundManager.PlayEventSound(SFXSounds.Merge);
         other.Enabled = false;
         GameManager!.PoolManager.DeSpawnItem(otherBill);
     }
@@ -162,10 +138,4 @@ public class MoneyObject : PoolObject
         Transform.LocalScale = new Vector3(COLLECTED_SCALE);
         Collect();
     }
-
-    private void EnterFirst() => Transform.SetParent(mCollector.First);
-
-    private void EnterCollectorParent() => Transform.SetParent(mCollector.Transform.Parent);
-
-    private void GiveBack() => GameManager!.PoolManager.DeSpawnItem(this);
 }

@@ -14,16 +14,19 @@ public class SpawnParts : CustomBehaviour
     /// <summary>The ray starts this far above the point, so it meets whatever lies on the track below.</summary>
     public const float RAY_HEIGHT = 10f;
 
+    /// <summary>The layers a press reads (bills, cells, gate areas, the track); hits on others would change nothing.</summary>
+    private const int PRESS_LAYERS = (1 << LAYERS.MONEY) | (1 << LAYERS.SLOT) | (1 << LAYERS.GATE_COLLIDER) | (1 << LAYERS.PLATFORM);
+
     private readonly List<RaycastHit> mHits = new(16);
 
     /// <summary>
-    /// Casts down from 10 units above the point through the default raycast layers and returns the
+    /// Casts down from 10 units above the point and returns the
     /// last bill, slot and gate area hit (in the order reported, nearest first), and whether the track
     /// lies under the point (not over the side or a gap).
     /// </summary>
     public PressSite CanPress()
     {
-        World.Physics.RaycastAll(Transform.Position + (Vector3.UnitY * RAY_HEIGHT), -Vector3.UnitY, float.PositiveInfinity, PhysicsWorld.DefaultRaycastLayers, mHits);
+        World.Physics.RaycastAll(Transform.Position + (Vector3.UnitY * RAY_HEIGHT), -Vector3.UnitY, float.PositiveInfinity, PRESS_LAYERS, mHits);
         MoneyObject? money = null;
         Slot? slot = null;
         Door? gate = null;

@@ -46,6 +46,9 @@ public class WidthPart : CustomBehaviour
 
     public void SetMoneyTexts(string txt, int order) => MachineLooks.SetTexts(MoneyTexts, txt, MoneyTextColors[order]);
 
+    /// <summary>Only obstacles hit a width part.</summary>
+    protected override int TriggerLayers => 1 << LAYERS.OBSTACLE;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Layer == LAYERS.OBSTACLE)

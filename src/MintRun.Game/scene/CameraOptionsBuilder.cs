@@ -12,12 +12,15 @@ namespace MintRun.Game.Scene;
 /// </summary>
 public static class CameraOptionsBuilder
 {
-    /// <summary>Running: behind and above the press, the aim a few units ahead so the track ahead fills the tall screen.</summary>
+    /// <summary>
+    /// Running: behind and above the press, the aim a few units ahead so the track ahead fills the tall
+    /// screen and the far boards sit below the coin and level pills and the progress bar.
+    /// </summary>
     public static readonly CameraOption Platform = new()
     {
         CameraType = CameraTypes.Platform,
         Offset = PlayerRigBuilder.CameraOffset,
-        Angle = new Vector3(0f, 0f, 4.1f),
+        Angle = new Vector3(0f, 0f, 6f),
         Rotation = new Vector3(PlayerRigBuilder.CAMERA_PITCH, 0f, 0f),
         FOV = PlayerRigBuilder.CAMERA_FIELD_OF_VIEW,
         isDampingX = true,

@@ -24,10 +24,11 @@ public sealed class GameSession
 
     private const int PEAK_FLYING_BILLS = 640;
 
-    public GameSession(GameSessionOptions options)
+    /// <summary>Builds the scene; <paramref name="buildProgress"/>, if given, hears how far the build has got (0 to 1).</summary>
+    public GameSession(GameSessionOptions options, IProgress<float>? buildProgress = null)
     {
         World = new World(options.Seed, options.LoggerFactory ?? NullLoggerFactory.Instance, options.Services);
-        GameManager = GameSceneBuilder.Build(World, options.Levels, options.LevelNumber, options.DragSandbox);
+        GameManager = GameSceneBuilder.Build(World, options.Levels, options.LevelNumber, options.DragSandbox, buildProgress);
         if (options.AutoStart)
         {
             World.CreateObject("AutoStarter").AddComponent<AutoStarter>().GameManager = GameManager;

@@ -28,14 +28,22 @@ public static class GateTemplate
     private static readonly Mesh sBarBack = RigShapes.RoundedPanel("GateBar", BAR_WIDTH + 0.16f, 0.46f, 0.12f);
     private static readonly Mesh sValuePlate = RigShapes.RoundedPanel("GateValuePlate", 2.6f, 1.35f, 0.3f);
 
-    /// <summary>The colour of each gate type: rate purple, width light blue, length blue, range orange.</summary>
+    /// <summary>
+    /// The colour of each gate type: rate dark purple, width mid blue, length light yellow, range orange.
+    /// The families stay apart for colour-blind eyes (blue against yellow and orange), their lightness
+    /// differs too, and every type also carries its own glyph beside the value.
+    /// </summary>
     public static readonly Color[] TypeColors =
     [
-        new(0.62f, 0.32f, 0.86f),
-        new(0.4f, 0.7f, 1f),
-        new(0.2f, 0.42f, 0.92f),
-        new(1f, 0.58f, 0.16f),
+        new(0.52f, 0.26f, 0.84f),
+        new(0.16f, 0.5f, 1f),
+        new(1f, 0.84f, 0.16f),
+        new(0.94f, 0.44f, 0.06f),
     ];
+
+    private const float GLYPH_X = 1.62f;
+    private const float GLYPH_Y = 0.6f;
+    private const float GLYPH_STROKE = 0.09f;
 
     private static readonly Material sFrame = new("GateFrame", Color.White);
     private static readonly Material sBarBackMaterial = new("GateBarBack", new Color(0.1f, 0.1f, 0.16f, 0.85f));
@@ -50,6 +58,9 @@ public static class GateTemplate
     private static readonly Material sGreenPanel = new("GateGreenPanel", new Color(0.24f, 0.86f, 0.59f, 0.42f));
     private static readonly Material sRedPanel = new("GateRedPanel", new Color(1f, 0.2f, 0.2f, 0.5f));
     private static readonly Material sGrayPanel = new("GateGrayPanel", new Color(0.62f, 0.64f, 0.7f, 0.45f));
+    private static readonly Material sGlyph = new("GateGlyph", Color.White);
+    private static readonly Mesh sNameStrip = RigShapes.RoundedPanel("GateNameStrip", 2.4f, 0.58f, 0.2f);
+    private static readonly Material sNameStripMaterial = new("GateNameStrip", new Color(0.08f, 0.09f, 0.16f, 0.8f));
 
     public static readonly Template Gate = new("Gate", Build);
 
@@ -89,6 +100,11 @@ public static class GateTemplate
         for (var type = 0; type < sTypePanels.Length; type++)
         {
             door.GateObjects[type] = RigShapes.Shape(moveable, "Look" + (GateType)type, sPanel, panelPosition, Vector3.One, sTypePanels[type]).GameObject;
+            for (var side = -1; side <= 1; side += 2)
+            {
+                Glyph(RigShapes.Node(door.GateObjects[type], "Glyph", new Vector3(side * GLYPH_X, GLYPH_Y, -0.1f)), (GateType)type);
+            }
+
             door.GateObjects[type].SetActive(false);
         }
 
@@ -97,6 +113,55 @@ public static class GateTemplate
         door.GrayObject = Look(moveable, "Gray", panelPosition, sGrayPanel);
         door.DarkObjects = [RigShapes.Box(moveable, "OpenStrip", new Vector3(0f, 0.03f, -0.2f), new Vector3(WIDTH - 0.6f, 0.04f, 0.14f), sOpenStrip).GameObject];
         door.SoftObjects = [RigShapes.Box(moveable, "ClosedStrip", new Vector3(0f, 0.03f, -0.2f), new Vector3(WIDTH - 0.6f, 0.04f, 0.1f), sClosedStrip).GameObject];
+    }
+
+    /// <summary>
+    /// The type's sign in white strokes: rate a pair of chevrons pointing ahead, width a double arrow
+    /// across, length a double arrow up the track, range a square frame (the payment area).
+    /// </summary>
+    private static void Glyph(GameObject node, GateType type)
+    {
+        switch (type)
+        {
+            case GateType.Rate:
+                Chevron(node, 0.12f);
+                Chevron(node, -0.12f);
+                break;
+            case GateType.Width:
+                Stroke(node, Vector3.Zero, 0.56f, 90f);
+                ArrowHead(node, new Vector3(0.2f, 0f, 0f), 90f);
+                ArrowHead(node, new Vector3(-0.2f, 0f, 0f), -90f);
+                break;
+            case GateType.Length:
+                Stroke(node, Vector3.Zero, 0.56f, 0f);
+                ArrowHead(node, new Vector3(0f, 0.2f, 0f), 0f);
+                ArrowHead(node, new Vector3(0f, -0.2f, 0f), 180f);
+                break;
+            case GateType.Range:
+                Stroke(node, new Vector3(0f, 0.22f, 0f), 0.52f, 90f);
+                Stroke(node, new Vector3(0f, -0.22f, 0f), 0.52f, 90f);
+                Stroke(node, new Vector3(0.22f, 0f, 0f), 0.52f, 0f);
+                Stroke(node, new Vector3(-0.22f, 0f, 0f), 0.52f, 0f);
+                break;
+        }
+    }
+
+    private static void Chevron(GameObject node, float y) => ArrowHead(node, new Vector3(0f, y, 0f), 0f);
+
+    /// <summary>Two strokes meeting at a point, the point turned <paramref name="turn"/> degrees from up.</summary>
+    private static void ArrowHead(GameObject node, Vector3 tip, float turn)
+    {
+        var head = RigShapes.Node(node, "Head", tip);
+        head.Transform.LocalRotation = Transform.FromEuler(new Vector3(0f, 0f, turn));
+        Stroke(head, new Vector3(-0.08f, -0.08f, 0f), 0.26f, 45f);
+        Stroke(head, new Vector3(0.08f, -0.08f, 0f), 0.26f, -45f);
+    }
+
+    /// <summary>A bar <paramref name="length"/> long, upright when <paramref name="turn"/> is 0.</summary>
+    private static void Stroke(GameObject parent, Vector3 at, float length, float turn)
+    {
+        var stroke = RigShapes.Box(parent, "Stroke", at, new Vector3(GLYPH_STROKE, length, 0.01f), sGlyph);
+        stroke.Transform.LocalRotation = Transform.FromEuler(new Vector3(0f, 0f, turn));
     }
 
     private static GameObject Look(GameObject moveable, string name, Vector3 position, Material material)
@@ -108,6 +173,8 @@ public static class GateTemplate
 
     private static void BuildLabels(GameObject moveable, Door door)
     {
+        // A dark strip under the name keeps it readable on every type's colour, the light yellow too.
+        RigShapes.Shape(moveable, "NameStrip", sNameStrip, new Vector3(0f, POST_HEIGHT + 0.3f, -0.19f), Vector3.One, sNameStripMaterial);
         door.NameText = RigShapes.Label(RigShapes.Node(moveable, "Name", new Vector3(0f, POST_HEIGHT + 0.3f, -0.2f)), 0.5f, Color.White);
         door.UpNameText = RigShapes.Label(RigShapes.Node(moveable, "UpName", new Vector3(0f, POST_HEIGHT + 1.05f, 0f)), 0.5f, Color.White);
         var labels = RigShapes.Node(moveable, "Labels", new Vector3(0f, 2.25f, -0.06f));

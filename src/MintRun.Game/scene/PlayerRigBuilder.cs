@@ -60,6 +60,8 @@ public static class PlayerRigBuilder
     private static readonly Material sScreen = new("PressScreen", new Color(0.06f, 0.09f, 0.14f));
     private static readonly Color sDisplayText = new(0.55f, 1f, 0.7f);
     private static readonly Color sBankedText = new(1f, 0.84f, 0.25f);
+    private static readonly Mesh sBankedPlate = RigShapes.RoundedPanel("BankedPlate", 4.4f, 0.9f, 0.3f);
+    private static readonly Material sBankedPlateMaterial = new("BankedPlate", new Color(0.08f, 0.09f, 0.16f, 0.85f));
     private static readonly Mesh sScreenMesh = RigShapes.RoundedPanel("PressScreen", 1.9f, 0.36f, 0.16f);
     private static readonly Material sPlate = new("PressPlate", new Color(0.7f, 0.73f, 0.78f));
     private static readonly Material sPipe = new("Pipe", new Color(0.55f, 0.85f, 0.95f, 0.85f));
@@ -91,11 +93,12 @@ public static class PlayerRigBuilder
         return player;
     }
 
-    /// <summary>Gold on the camera's side of the press, just over its beam, where the eye already is on the run's money.</summary>
+    /// <summary>Gold on a dark plate on the camera's side of the press, just over its beam, where the eye already is on the run's money.</summary>
     private static BankedLabel BuildBankedLabel(Machine machine)
     {
         var node = RigShapes.Node(machine.GameObject, "Banked", new Vector3(0f, 2.3f, -0.3f));
         var banked = node.AddComponent<BankedLabel>();
+        banked.Plate = RigShapes.Shape(node, "Plate", sBankedPlate, new Vector3(0f, 0f, 0.05f), Vector3.One, sBankedPlateMaterial);
         banked.Label = RigShapes.Label(node, 0.6f, sBankedText);
         return banked;
     }

@@ -1,7 +1,10 @@
 using System.Globalization;
+using System.Numerics;
+using MintRun.Engine.Tweening;
 using MintRun.Engine.UI;
 using MintRun.Game.Core;
 using MintRun.Game.Economy;
+using MintRun.Game.Feedback;
 
 namespace MintRun.Game.UI;
 
@@ -12,6 +15,9 @@ namespace MintRun.Game.UI;
 /// </summary>
 public class IncrementalButton : CustomButton
 {
+    private const float BOUGHT_POP_SCALE = 1.1f;
+    private const float BOUGHT_POP_TIME = 0.14f;
+
     /// <summary>The upgrade of this button; set in the scene.</summary>
     public IncrementalTypes Type;
 
@@ -31,6 +37,16 @@ public class IncrementalButton : CustomButton
         CostText.Text = GetCurrentCost().ToString(CultureInfo.InvariantCulture);
         LevelText.Text = Constants.INCREMENTAL_LEVEL + data.Level.ToString(CultureInfo.InvariantCulture);
         UpdateInteraction();
+    }
+
+    /// <summary>This card's upgrade was bought: the card swells and settles back, and its level pulses.</summary>
+    public void PopBought()
+    {
+        var card = Transform;
+        card.KillTweens();
+        card.LocalScale = Vector3.One;
+        card.TweenScale(new Vector3(BOUGHT_POP_SCALE), BOUGHT_POP_TIME).SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo);
+        Utilities.ScaleUpDownAnimation(LevelText.Transform);
     }
 
     public void UpdateInteraction()

@@ -86,13 +86,15 @@ public class IncrementalPanel : UIPanel
         GameManager.IncrementalManager.OnMergePurchased += OnMergePurchased;
     }
 
-    private long GetIncrementalCost(IncrementalTypes type)
+    private long GetIncrementalCost(IncrementalTypes type) => ButtonFor(type).GetCurrentCost();
+
+    private IncrementalButton ButtonFor(IncrementalTypes type)
     {
         foreach (var button in IncrementalButtonsList)
         {
             if (button.Type == type)
             {
-                return button.GetCurrentCost();
+                return button;
             }
         }
 
@@ -137,11 +139,12 @@ public class IncrementalPanel : UIPanel
 
     private void OnButtonClickedMerge() => GameManager!.IncrementalManager.MergePurchased(GetMergeCost());
 
-    /// <summary>A bought upgrade rings its rising chime and every button follows the new balance and levels.</summary>
+    /// <summary>A bought upgrade rings its rising chime, its card pops, and every button follows the new balance and levels.</summary>
     private void OnIncrementalPurchased(IncrementalTypes type, long cost)
     {
         GameManager!.SoundManager.PlayClickSound(ClickSounds.Upgrade);
         RefreshAll();
+        ButtonFor(type).PopBought();
     }
 
     private void OnCoinCountChanged(long count) => RefreshAll();

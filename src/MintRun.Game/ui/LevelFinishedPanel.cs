@@ -115,6 +115,7 @@ public class LevelFinishedPanel : UIPanel
     private void OnLevelFailed()
     {
         mDiamondReward = Constants.LEVEL_FAIL_REWARD;
+        GameManager!.SoundManager.PlayPlayerInteractionSound(PlayerInteractionSounds.Fail);
         ShowView(FailCanvas, SuccessCanvas);
     }
 

@@ -101,6 +101,13 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>
+    /// The layers (bit n for layer n) whose colliders <see cref="OnTriggerEnter"/> reacts to; every
+    /// layer unless a behaviour narrows it. A contact that no behaviour on either side reacts to is not
+    /// made, so colliders resting against each other cost nothing.
+    /// </summary>
+    protected internal virtual int TriggerLayers => ~0;
+
     /// <summary>Called when a trigger contact with <paramref name="other"/> begins.</summary>
     protected virtual void OnTriggerEnter(Collider other)
     {

@@ -14,6 +14,9 @@ public sealed class SoundLibrary
     public const int SAMPLE_RATE = 44100;
     public const float PEAK = 0.8f;
 
+    /// <summary>Seconds between the clinks of <see cref="Coins"/>.</summary>
+    private const float COIN_STEP = 0.05f;
+
     private const int C5 = 72;
     private const int E5 = 76;
     private const int G5 = 79;
@@ -27,7 +30,7 @@ public sealed class SoundLibrary
     {
         ClickClips = [Click(), Purchase(), Upgrade()];
         GameStateClips = [Countdown(), ReadyGo(), LevelSuccess(), LevelFinish()];
-        SfxClips = [Stamp(), Shoot()];
+        SfxClips = [Stamp(), Shoot(), Merge(), Collect(), GatePaid(), GateOpened(), GateTaken(), ObstacleHit(), WallBroken(), StackLanded()];
         PlayerInteractionClips = [Fail(), OnFire(), LevelWin()];
     }
 
@@ -45,13 +48,7 @@ public sealed class SoundLibrary
     private static float Note(int midiNote) => ClipSynthesizer.NoteFrequency(midiNote);
 
     /// <summary>A short bright tick: a falling blip over a touch of noise.</summary>
-    private AudioClip Click()
-    {
-        var buffer = mSynth.Silence(0.06f);
-        mSynth.Add(buffer, new Tone(Waveform.Sine, 1800f, 900f, 0.05f, Envelope.Pluck(0.001f, 0.049f)), 0f);
-        mSynth.Mix(buffer, Filtered(new Tone(Waveform.Noise, 1f, 1f, 0.012f, Envelope.Pluck(0.0005f, 0.0115f)), 4000f), 0f, 0.3f);
-        return mSynth.Finish(nameof(ClickSounds.Click), buffer, PEAK);
-    }
+    private AudioClip Click() => Blip(nameof(ClickSounds.Click), 1800f, 900f, 0.05f, 0.012f, 4000f, 0.3f);
 
     /// <summary>A two-note coin chime.</summary>
     private AudioClip Purchase()
@@ -115,7 +112,7 @@ public sealed class SoundLibrary
         var buffer = mSynth.Silence(0.25f);
         mSynth.Add(buffer, new Tone(Waveform.Sine, 150f, 45f, 0.22f, Envelope.Pluck(0.002f, 0.218f)), 0f);
         mSynth.Add(buffer, new Tone(Waveform.Triangle, 300f, 80f, 0.04f, Envelope.Pluck(0.001f, 0.039f), 0.3f), 0f);
-        mSynth.Mix(buffer, Filtered(new Tone(Waveform.Noise, 1f, 1f, 0.05f, Envelope.Pluck(0.001f, 0.045f)), 2500f), 0f, 0.5f);
+        AddNoiseTap(buffer, 0.05f, 2500f, 0f, 0.5f);
         return mSynth.Finish(nameof(SFXSounds.Stamp), buffer, PEAK);
     }
 
@@ -129,6 +126,67 @@ public sealed class SoundLibrary
         mSynth.Mix(buffer, Filtered(new Tone(Waveform.Square, 520f, 110f, 0.1f, Envelope.Pluck(0.001f, 0.09f), 0.25f), 3000f), 0f);
         return mSynth.Finish(nameof(SFXSounds.Shoot), buffer, PEAK);
     }
+
+    /// <summary>Two bills becoming one: a soft rising bloop with a rustle of paper.</summary>
+    private AudioClip Merge() => Blip(nameof(SFXSounds.Merge), 420f, 880f, 0.1f, 0.05f, 3500f, 0.25f);
+
+    /// <summary>A bill taken into the pipe: a tiny high coin tick.</summary>
+    private AudioClip Collect() => Coins(nameof(SFXSounds.Collect), [98], 0.12f);
+
+    /// <summary>Money into a gate: a quick falling pair of coin clinks.</summary>
+    private AudioClip GatePaid() => Coins(nameof(SFXSounds.GatePaid), [91, 86], 0.1f);
+
+    /// <summary>A gate unlocking: the click of the lock, then a bright rising major triad.</summary>
+    private AudioClip GateOpened()
+    {
+        var buffer = mSynth.Silence(0.5f);
+        AddNoiseTap(buffer, 0.025f, 6000f, 0f, 0.6f);
+        mSynth.Add(buffer, new Tone(Waveform.Square, 900f, 600f, 0.02f, Envelope.Pluck(0.0005f, 0.019f), 0.2f), 0f);
+        AddArpeggio(buffer, [C6, 88, 91], 0.06f, 0.34f);
+        return mSynth.Finish(nameof(SFXSounds.GateOpened), buffer, PEAK);
+    }
+
+    /// <summary>Driving through an open gate: a whoosh of air over a tone that sweeps up into a shimmer.</summary>
+    private AudioClip GateTaken()
+    {
+        var buffer = mSynth.Silence(0.45f);
+        var swoosh = new Envelope(0.12f, 0f, 1f, 0.28f);
+        var air = mSynth.Render(new Tone(Waveform.Noise, 1f, 1f, 0.4f, swoosh, 0.6f));
+        mSynth.LowPass(air, 600f, 5000f);
+        mSynth.Mix(buffer, air, 0f);
+        mSynth.Add(buffer, new Tone(Waveform.Triangle, 300f, 1200f, 0.3f, swoosh with { Release = 0.15f }, 0.5f), 0f);
+        AddBell(buffer, 96, 0.22f, 0.22f, 0.35f);
+        return mSynth.Finish(nameof(SFXSounds.GateTaken), buffer, PEAK);
+    }
+
+    /// <summary>The press knocked by an obstacle: a dull, buzzing metal clank that sags.</summary>
+    private AudioClip ObstacleHit()
+    {
+        var buffer = mSynth.Silence(0.35f);
+        AddSoftSquare(buffer, new Tone(Waveform.Square, 140f, 70f, 0.3f, Envelope.Pluck(0.002f, 0.29f), 0.6f), 0f);
+        mSynth.Add(buffer, new Tone(Waveform.Sine, 410f, 380f, 0.2f, Envelope.Pluck(0.001f, 0.19f), 0.3f), 0f);
+        AddNoiseTap(buffer, 0.08f, 2000f, 0f, 0.8f);
+        return mSynth.Finish(nameof(SFXSounds.ObstacleHit), buffer, PEAK);
+    }
+
+    /// <summary>A level-end wall giving way: a deep thump under a crunch that darkens as the rubble falls.</summary>
+    private AudioClip WallBroken()
+    {
+        var buffer = mSynth.Silence(0.6f);
+        mSynth.Add(buffer, new Tone(Waveform.Sine, 110f, 38f, 0.4f, Envelope.Pluck(0.003f, 0.39f)), 0f);
+        var crunch = mSynth.Render(new Tone(Waveform.Noise, 1f, 1f, 0.55f, Envelope.Pluck(0.002f, 0.54f), 0.9f));
+        mSynth.LowPass(crunch, 4500f, 250f);
+        mSynth.Mix(buffer, crunch, 0f);
+        for (var i = 0; i < 3; i++)
+        {
+            AddNoiseTap(buffer, 0.03f, 3000f, 0.12f + (i * 0.09f), 0.4f);
+        }
+
+        return mSynth.Finish(nameof(SFXSounds.WallBroken), buffer, PEAK);
+    }
+
+    /// <summary>A bankroll landing on the field: a short soft thud of a paper block.</summary>
+    private AudioClip StackLanded() => Blip(nameof(SFXSounds.StackLanded), 240f, 110f, 0.12f, 0.06f, 1400f, 0.7f);
 
     /// <summary>Three falling steps and a long sagging last tone.</summary>
     private AudioClip Fail()
@@ -175,12 +233,37 @@ public sealed class SoundLibrary
         return mSynth.Finish(nameof(PlayerInteractionSounds.LevelWin), buffer, PEAK);
     }
 
+    /// <summary>A sine that sweeps from <paramref name="from"/> to <paramref name="to"/> Hz and dies away, over a short tap of dulled noise.</summary>
+    private AudioClip Blip(string name, float from, float to, float duration, float tapDuration, float tapCutoff, float tapGain)
+    {
+        var buffer = mSynth.Silence(duration + 0.02f);
+        mSynth.Add(buffer, new Tone(Waveform.Sine, from, to, duration, Envelope.Pluck(0.002f, duration - 0.002f)), 0f);
+        AddNoiseTap(buffer, tapDuration, tapCutoff, 0f, tapGain);
+        return mSynth.Finish(name, buffer, PEAK);
+    }
+
+    /// <summary>Small coin clinks, one per note, each <see cref="COIN_STEP"/> after the one before and ringing <paramref name="ring"/> seconds.</summary>
+    private AudioClip Coins(string name, int[] midiNotes, float ring)
+    {
+        var buffer = mSynth.Silence((COIN_STEP * midiNotes.Length) + ring);
+        for (var i = 0; i < midiNotes.Length; i++)
+        {
+            AddBell(buffer, midiNotes[i], i * COIN_STEP, ring, 0.7f);
+        }
+
+        return mSynth.Finish(name, buffer, PEAK);
+    }
+
     private float[] Filtered(in Tone tone, float cutoff)
     {
         var samples = mSynth.Render(tone);
         mSynth.LowPass(samples, cutoff);
         return samples;
     }
+
+    /// <summary>A short burst of noise, <paramref name="duration"/> seconds, dulled by a low-pass at <paramref name="cutoff"/> Hz: a tap, a rustle, a crunch.</summary>
+    private void AddNoiseTap(float[] buffer, float duration, float cutoff, float atSeconds, float gain) =>
+        mSynth.Mix(buffer, Filtered(new Tone(Waveform.Noise, 1f, 1f, duration, Envelope.Pluck(0.001f, duration - 0.001f)), cutoff), atSeconds, gain);
 
     /// <summary>A square tone with its harsh top rolled off: a soft, brassy voice.</summary>
     private void AddSoftSquare(float[] buffer, in Tone tone, float atSeconds) => mSynth.Mix(buffer, Filtered(tone, 1800f), atSeconds);

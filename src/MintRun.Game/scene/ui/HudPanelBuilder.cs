@@ -15,6 +15,11 @@ namespace MintRun.Game.Scene.UI;
 public static class HudPanelBuilder
 {
     private const float TOP_ROW_Y = -110f;
+
+    /// <summary>The level pill: right of the middle, clear of the wide coin pill; wide enough for "LEVEL 100".</summary>
+    public const float LEVEL_PILL_X = 100f;
+    public const float LEVEL_FONT_SIZE = 60f;
+    public static readonly Vector2 LevelPillSize = new(360f, 110f);
     private const float BAR_WIDTH = 400f;
     private const float GUIDE_Y = 560f;
     private const float HAND_TRAVEL = 170f;
@@ -28,9 +33,8 @@ public static class HudPanelBuilder
     {
         var panel = PanelObjects.Create<HudPanel>(canvas, touchSurface: true);
         var root = panel.Transform;
-        // Right of the middle, clear of the wide coin pill; wide enough for "LEVEL 100".
-        var level = UiParts.Pill(root, "LevelTitle", UiParts.Top, new Vector2(100f, TOP_ROW_Y), new Vector2(360f, 110f));
-        panel.LevelNumber = UiParts.Caption(level.Transform, "LEVEL 1", 60f, UiPalette.TextLight);
+        var level = UiParts.Pill(root, "LevelTitle", UiParts.Top, new Vector2(LEVEL_PILL_X, TOP_ROW_Y), LevelPillSize);
+        panel.LevelNumber = UiParts.Caption(level.Transform, "LEVEL 1", LEVEL_FONT_SIZE, UiPalette.TextLight);
         UiParts.CoinPill(root, UiParts.TopLeft, new Vector2(40f + (UiParts.COIN_PILL_WIDTH * 0.5f), TOP_ROW_Y), UiParts.COIN_PILL_WIDTH, out panel.CoinCount);
         panel.LevelProgressionBar = BuildProgressBar(root);
         BuildMiniGameDisplay(panel);

@@ -8,7 +8,7 @@ namespace MintRun.Game.Scene.UI;
 
 /// <summary>
 /// The main menu: coins top left, the settings button top right with its bar sliding out to the
-/// left, the level title below them, the play prompt over the track ahead of the press, and the
+/// left, the level title between them, the play prompt over the track ahead of the press, and the
 /// upgrade cards (their own panel) along the bottom. The whole panel is the swipe surface.
 /// </summary>
 public static class MainMenuPanelBuilder
@@ -42,8 +42,9 @@ public static class MainMenuPanelBuilder
 
     private static Label BuildLevelTitle(Transform root)
     {
-        var pill = UiParts.Pill(root, "LevelTitle", UiParts.Top, new Vector2(0f, -300f), new Vector2(600f, 150f));
-        return UiParts.Caption(pill.Transform, "LEVEL 1", 92f, UiPalette.TextLight);
+        // Where the run's level pill sits, so the title stays put when play starts and never covers the gates ahead.
+        var pill = UiParts.Pill(root, "LevelTitle", UiParts.Top, new Vector2(HudPanelBuilder.LEVEL_PILL_X, TOP_ROW_Y), HudPanelBuilder.LevelPillSize);
+        return UiParts.Caption(pill.Transform, "LEVEL 1", HudPanelBuilder.LEVEL_FONT_SIZE, UiPalette.TextLight);
     }
 
     /// <summary>

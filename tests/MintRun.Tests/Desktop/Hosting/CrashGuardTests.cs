@@ -3,7 +3,7 @@ using MintRun.Desktop.Hosting;
 using MintRun.Engine.Logging;
 using MintRun.Tests.Storage;
 
-namespace MintRun.Tests.Hosting;
+namespace MintRun.Tests.Desktop.Hosting;
 
 public sealed class CrashGuardTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using MintRun.Desktop.Hosting;
 
-namespace MintRun.Tests.Rendering;
+namespace MintRun.Tests.Desktop.Hosting;
 
 public sealed class DataFolderCheckTests : IDisposable
 {

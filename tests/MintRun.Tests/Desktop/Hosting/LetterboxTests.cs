@@ -1,7 +1,7 @@
 using System.Numerics;
 using MintRun.Desktop.Hosting;
 
-namespace MintRun.Tests.Rendering;
+namespace MintRun.Tests.Desktop.Hosting;
 
 public class LetterboxTests
 {

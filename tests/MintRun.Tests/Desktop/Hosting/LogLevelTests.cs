@@ -1,7 +1,7 @@
 using Microsoft.Extensions.Logging;
 using MintRun.Desktop;
 
-namespace MintRun.Tests.Hosting;
+namespace MintRun.Tests.Desktop.Hosting;
 
 public sealed class LogLevelTests
 {

@@ -4,7 +4,7 @@ using MintRun.Desktop.Launch;
 using MintRun.Engine.Storage;
 using MintRun.Tests.Storage;
 
-namespace MintRun.Tests.Hosting;
+namespace MintRun.Tests.Desktop.Hosting;
 
 /// <summary>Start-ups that must end before any window: each with one line and its exit code.</summary>
 public sealed class StartupTests : IDisposable

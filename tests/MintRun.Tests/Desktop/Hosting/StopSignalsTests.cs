@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using MintRun.Desktop.Hosting;
 
-namespace MintRun.Tests.Hosting;
+namespace MintRun.Tests.Desktop.Hosting;
 
 public sealed class StopSignalsTests
 {

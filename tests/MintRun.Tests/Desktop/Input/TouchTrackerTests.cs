@@ -2,7 +2,7 @@ using System.Numerics;
 using MintRun.Desktop.Input;
 using MintRun.Engine.Input;
 
-namespace MintRun.Tests.Rendering;
+namespace MintRun.Tests.Desktop.Input;
 
 public class TouchTrackerTests
 {

@@ -3,7 +3,7 @@ using MintRun.Desktop.Launch;
 using MintRun.Game.Autoplay;
 using MintRun.Desktop.Report;
 
-namespace MintRun.Tests.Rendering;
+namespace MintRun.Tests.Desktop.Launch;
 
 public class LaunchCommandLineTests
 {

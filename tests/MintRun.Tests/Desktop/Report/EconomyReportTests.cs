@@ -5,7 +5,7 @@ using MintRun.Desktop.Report;
 using MintRun.Game.Autoplay;
 using MintRun.Game.Scene;
 
-namespace MintRun.Tests.Report;
+namespace MintRun.Tests.Desktop.Report;
 
 /// <summary>The economy report: the bot plays several seeds side by side, and the CSV, plots and summary lines it leaves.</summary>
 public sealed class EconomyReportTests : IDisposable

@@ -43,6 +43,28 @@ public class TriggerContactTests
         Assert.Equal(["target<older", "target<newer"], scene.Log);
     }
 
+    [Theory]
+    [InlineData(false, new[] { "bill<other bill", "other bill<bill" })]
+    [InlineData(true, new[] { "bill<cell", "cell<bill", "bill<other bill", "other bill<bill", "cell<other bill", "other bill<cell" })]
+    public void A_contact_is_made_only_when_a_behaviour_on_either_side_reacts_to_the_other_sides_layer(bool cellListens, string[] told)
+    {
+        const int billLayer = 31;
+        var scene = new PhysicsScene();
+        var bill = scene.Box("bill", Vector3.Zero, Unit, trigger: true, layer: billLayer);
+        var cell = scene.Box("cell", new Vector3(0f, -0.5f, 0f), Unit, layer: 28);
+        var otherBill = scene.Box("other bill", new Vector3(0.5f, 0f, 0f), Unit, trigger: true, layer: billLayer);
+        scene.Listen(bill).Layers = 1 << billLayer;
+        scene.Listen(otherBill).Layers = 1 << billLayer;
+        if (cellListens)
+        {
+            scene.Listen(cell);
+        }
+
+        scene.Step();
+
+        Assert.Equal(told, scene.Log);
+    }
+
     public static TheoryData<string> SwitchOffs => new() { "other collider disabled", "other object deactivated", "own collider disabled" };
 
     [Theory]

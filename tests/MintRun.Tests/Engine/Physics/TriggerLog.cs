@@ -12,6 +12,11 @@ public sealed class TriggerLog : Behaviour
 
     public Action<Collider>? React { get; set; }
 
+    /// <summary>The layers the log reacts to; every layer unless narrowed.</summary>
+    public int Layers { get; set; } = ~0;
+
+    protected internal override int TriggerLayers => Layers;
+
     protected override void OnTriggerEnter(Collider other)
     {
         Log.Add(Label + "<" + other.Name);

@@ -174,57 +174,6 @@ public class HeadlessRunTests
     }
 
     [Fact]
-    public void Quitting_after_level_2_and_starting_again_on_the_same_data_shows_level_3_with_the_same_coins_and_upgrades()
-    {
-        using var folder = new TempFolder();
-        Dictionary<string, double> last;
-        int[] upgrades;
-        using (var services = DesktopServices.OpenHeadless(folder.Path, null, NullLoggerFactory.Instance))
-        {
-            var session = new GameSession(new GameSessionOptions { Seed = 1, Services = services.Engine });
-            var (exitCode, lines, _) = RunHeadless(session, levels: 2, json: false);
-            Assert.Equal(0, exitCode);
-            last = ParseTextLine(lines[^1]);
-            upgrades = session.GameManager.IncrementalManager.GetIncrementalDataList().Select(upgrade => upgrade.Level).ToArray();
-            services.Settings.Save();
-        }
-
-        using (var services = DesktopServices.OpenHeadless(folder.Path, null, NullLoggerFactory.Instance))
-        {
-            var session = new GameSession(new GameSessionOptions { Seed = 1, Services = services.Engine });
-            session.StepFrames(60);
-            var game = session.GameManager;
-            var menu = (MainMenuPanel)game.UIManager.GetPanel(Panels.MainMenu);
-            Assert.Equal(3, game.PlayerManager.GetLevelNumber());
-            Assert.Equal("LEVEL 3", menu.LevelNumber.Text);
-            Assert.Equal(last["coinsAfter"], game.PlayerManager.GetTotalCoinCount());
-            Assert.Equal(upgrades, game.IncrementalManager.GetIncrementalDataList().Select(upgrade => upgrade.Level));
-            Assert.Contains(upgrades, level => level > 1);
-        }
-    }
-
-    [Fact]
-    public void The_analytics_file_holds_start_level_end_and_completion_of_each_level_in_that_order()
-    {
-        using var folder = new TempFolder();
-        using (var services = DesktopServices.OpenHeadless(folder.Path, null, NullLoggerFactory.Instance))
-        {
-            var session = new GameSession(new GameSessionOptions { Seed = 7, Services = services.Engine });
-            Assert.Equal(0, RunHeadless(session, levels: 3, json: false).ExitCode);
-        }
-
-        string[] watched = [AnalyticsEventNames.LevelStarted, "level_end_gate_reached", AnalyticsEventNames.LevelCompleted];
-        var events = File.ReadAllLines(folder.File(FileAnalyticsService.FileName))
-            .Select(line => JsonDocument.Parse(line).RootElement)
-            .Select(root => (Name: root.GetProperty("event").GetString()!, Level: root.GetProperty("level").GetInt32()))
-            .Where(record => watched.Contains(record.Name))
-            .ToArray();
-
-        var expected = new[] { 1, 2, 3 }.SelectMany(level => watched.Select(name => (name, level)));
-        Assert.Equal(expected, events);
-    }
-
-    [Fact]
     public void A_level_that_does_not_end_in_time_fails_the_run_naming_the_level()
     {
         var output = new StringWriter();
@@ -256,7 +205,7 @@ public class HeadlessRunTests
         Assert.Contains("it never left its result", error.ToString());
     }
 
-    private static (int ExitCode, string[] Lines, string Error) RunHeadless(GameSession session, int levels, bool json)
+    internal static (int ExitCode, string[] Lines, string Error) RunHeadless(GameSession session, int levels, bool json)
     {
         var output = new StringWriter();
         var error = new StringWriter();
@@ -279,6 +228,6 @@ public class HeadlessRunTests
     }
 
     /// <summary>"key=value key=value …" into an ordered map of invariant numbers.</summary>
-    private static Dictionary<string, double> ParseTextLine(string line) =>
+    internal static Dictionary<string, double> ParseTextLine(string line) =>
         line.Split(' ').Select(pair => pair.Split('=')).ToDictionary(pair => pair[0], pair => double.Parse(pair[1], CultureInfo.InvariantCulture));
 }

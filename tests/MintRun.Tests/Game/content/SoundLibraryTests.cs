@@ -2,7 +2,7 @@ using MintRun.Engine.Audio;
 using MintRun.Game.Content.Sounds;
 using MintRun.Game.Feedback;
 
-namespace MintRun.Tests.Audio;
+namespace MintRun.Tests.Content;
 
 public class SoundLibraryTests
 {

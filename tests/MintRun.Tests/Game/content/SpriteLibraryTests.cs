@@ -1,7 +1,7 @@
 using MintRun.Engine.UI;
 using MintRun.Game.Content.Sprites;
 
-namespace MintRun.Tests.UI;
+namespace MintRun.Tests.Content;
 
 public class SpriteLibraryTests
 {

@@ -1,6 +1,7 @@
 using MintRun.Engine.Debugging;
 using MintRun.Game.Core;
 using MintRun.Game.UI;
+using MintRun.Tests.Scene;
 
 namespace MintRun.Tests.Core;
 

@@ -3,6 +3,7 @@ using MintRun.Engine;
 using MintRun.Engine.UI;
 using MintRun.Game.Core;
 using MintRun.Game.Scene;
+using MintRun.Tests.Scene;
 
 namespace MintRun.Tests.Core;
 

@@ -1,5 +1,6 @@
 using MintRun.Engine;
 using MintRun.Game.Core;
+using MintRun.Tests.Scene;
 
 namespace MintRun.Tests.Core;
 

@@ -37,7 +37,7 @@ public class CelebrationTests
     }
 
     [Fact]
-    public void Buying_an_upgrade_rings_the_upgrade_chime()
+    public void Buying_an_upgrade_rings_the_upgrade_chime_and_pops_the_bought_card_alone()
     {
         mGame.GameManager.PlayerManager.CoinCountUpdated(1000);
         var upgrades = mGame.Panel<IncrementalPanel>(Panels.Incremental);
@@ -45,5 +45,11 @@ public class CelebrationTests
         upgrades.IncrementalButtonsList[0].OnPointerClick(null);
 
         Assert.Equal(nameof(ClickSounds.Upgrade), mGame.Audio.Plays[^1].ClipName);
+        mGame.Seconds(0.1f);
+        var cards = upgrades.IncrementalButtonsList.Select(card => card.Transform.LocalScale.X).ToList();
+        Assert.True(cards[0] > 1.05f, $"the bought card is at scale {cards[0]}");
+        Assert.All(cards.Skip(1), scale => Assert.Equal(1f, scale));
+        mGame.Seconds(0.5f);
+        Assert.Equal(1f, upgrades.IncrementalButtonsList[0].Transform.LocalScale.X, 3);
     }
 }

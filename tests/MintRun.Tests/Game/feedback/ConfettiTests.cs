@@ -3,6 +3,7 @@ using MintRun.Engine;
 using MintRun.Game.Core;
 using MintRun.Game.Feedback;
 using MintRun.Tests.Core;
+using MintRun.Tests.Scene;
 
 namespace MintRun.Tests.Feedback;
 

@@ -5,6 +5,7 @@ using MintRun.Game.Feedback;
 using MintRun.Game.Scene;
 using MintRun.Tests.Audio;
 using MintRun.Tests.Core;
+using MintRun.Tests.Scene;
 
 namespace MintRun.Tests.Feedback;
 
@@ -83,5 +84,26 @@ public class SoundManagerTests
         soundManager.PlayClickSound(ClickSounds.Click);
         soundManager.PlayClickSound(ClickSounds.Purchase);
         Assert.Equal([mOutput.Plays[3].Voice], mOutput.Stops);
+    }
+
+    [Fact]
+    public void An_event_sound_rings_once_for_a_burst_and_again_after_its_gap_without_holding_back_others()
+    {
+        var soundManager = StartSoundManager();
+        var world = soundManager.World;
+
+        soundManager.PlayEventSound(SFXSounds.Merge);
+        soundManager.PlayEventSound(SFXSounds.Merge);
+        soundManager.PlayEventSound(SFXSounds.WallBroken);
+        while (world.Clock.Time < SoundManager.EVENT_SOUND_GAP)
+        {
+            world.Step(1f / 60f);
+        }
+
+        soundManager.PlayEventSound(SFXSounds.Merge);
+
+        Assert.Equal(["Merge", "WallBroken", "Merge"], mOutput.Plays.Select(p => p.ClipName));
+        Assert.True(mOutput.Plays[1].Volume > mOutput.Plays[0].Volume, "a broken wall sounds louder than a merge");
+        Assert.All(mOutput.Plays, p => Assert.InRange(p.Volume, 0.1f, 1f));
     }
 }

@@ -8,6 +8,7 @@ using MintRun.Game.Feedback;
 using MintRun.Game.Levels;
 using MintRun.Tests.Audio;
 using MintRun.Tests.Core;
+using MintRun.Tests.Scene;
 
 namespace MintRun.Tests.Feedback;
 

@@ -9,6 +9,7 @@ using MintRun.Game.Milestones;
 using MintRun.Game.Players;
 using MintRun.Game.UI;
 using MintRun.Tests.Core;
+using MintRun.Tests.Scene;
 
 namespace MintRun.Tests.Input;
 

@@ -10,7 +10,7 @@ public class DoorTests
     [Fact]
     public void A_price_of_100_paid_30_at_a_time_shows_its_progress_and_opens_at_the_fourth_payment()
     {
-        var session = new LevelSession();
+        var session = LevelSession.Of(1);
         var gate = Priced(session.Gates()[0], 100);
 
         Assert.Equal("$0 / $100", gate.HealthText.Text);
@@ -33,7 +33,7 @@ public class DoorTests
     [Fact]
     public void A_late_game_price_shows_its_payments_and_a_cheaper_price_after_it_reads_clean()
     {
-        var session = new LevelSession();
+        var session = LevelSession.Of(1);
         var gate = Priced(session.Gates()[0], 1_250_000);
 
         gate.UpdateValue(1_000_000, 1);
@@ -46,7 +46,7 @@ public class DoorTests
     [Fact]
     public void A_gate_starting_at_0_takes_the_value_1_at_its_first_payment_while_its_label_still_shows_0()
     {
-        var session = new LevelSession();
+        var session = LevelSession.Of(1);
         var gate = session.Gates()[0];
         gate.DefaultValue = 0;
         Priced(gate, 100);
@@ -65,9 +65,13 @@ public class DoorTests
     {
         var session = new LevelSession();
         var gate = session.Gates()[0];
+        gate.GateHardnessLevel = 1f;
+        gate.BaseValue = 100;
         session.Levels.CurrentLevelNumber = levelNumber;
 
-        Assert.Equal(price, Priced(gate, 100).DefaultHealth);
+        session.Active.Activate();
+
+        Assert.Equal(price, gate.DefaultHealth);
         Assert.Equal("$0 / $" + price, gate.HealthText.Text);
     }
 
@@ -76,8 +80,7 @@ public class DoorTests
     [InlineData(9, 19, 20)]
     public void A_taken_range_gate_adds_a_row_per_ten_of_its_value_up_to_21_rows(int value, int lastLine, int rows)
     {
-        var session = new LevelSession();
-        session.Show(7);
+        var session = LevelSession.Of(7);
         var gates = session.Gates();
         var range = gates.Single(g => g.Type == GateType.Range);
         var rate = gates.First(g => g.Type == GateType.Rate);
@@ -94,8 +97,7 @@ public class DoorTests
     [Fact]
     public void Taking_the_width_gate_widens_the_press_and_greys_its_sibling_for_good()
     {
-        var session = new LevelSession();
-        session.Show(2);
+        var session = LevelSession.Of(2);
         var gates = session.Gates();
         var width = gates.Single(g => g.Type == GateType.Width);
         var sibling = gates.Single(g => g != width && g.ParentGroup == width.ParentGroup);
@@ -116,10 +118,28 @@ public class DoorTests
     }
 
     [Fact]
-    public void Driving_through_a_closed_gate_turns_it_red_and_gives_nothing()
+    public void A_taken_gate_and_its_greyed_sibling_sink_into_the_track_and_rise_again_at_the_next_showing()
     {
         var session = new LevelSession();
         session.Show(2);
+        var width = session.Gates().Single(g => g.Type == GateType.Width);
+        var sibling = session.Gates().Single(g => g != width && g.ParentGroup == width.ParentGroup);
+        session.Step(30);
+        Open(width);
+
+        width.Interacted();
+        session.Step(30);
+
+        Assert.All(new[] { width, sibling }, gate => Assert.True(gate.MoveablePart.Position.Y < -4f, $"the {gate.Type} gate stands at {gate.MoveablePart.Position.Y}"));
+        width.Activate();
+        session.Step(30);
+        Assert.Equal(0f, width.MoveablePart.Position.Y, 3);
+    }
+
+    [Fact]
+    public void Driving_through_a_closed_gate_turns_it_red_and_gives_nothing()
+    {
+        var session = LevelSession.Of(2);
         var gate = Priced(session.Gates().Single(g => g.Type == GateType.Rate), 100);
         var interval = session.Player.StampInterval;
 
@@ -135,8 +155,7 @@ public class DoorTests
     [Fact]
     public void A_free_gate_opens_at_once_and_a_gate_without_a_group_can_still_be_taken()
     {
-        var session = new LevelSession();
-        session.Show(2);
+        var session = LevelSession.Of(2);
         var gate = Priced(session.Gates().First(g => g.Type == GateType.Length), 0);
         Assert.True(gate.CanInteract);
         Assert.Equal((10, "$0 / $0"), (ActiveLines(gate), gate.HealthText.Text));
@@ -156,7 +175,7 @@ public class DoorTests
     [InlineData(1, -30, 0)]
     public void Removing_rows_lowers_the_last_row_and_gives_the_cells_back_never_more_than_the_area_has(int added, int removed, int rowsLeft)
     {
-        var session = new LevelSession();
+        var session = LevelSession.Of(1);
         var gate = session.Gates()[0];
         gate.UpdateSlots(added);
         var waiting = session.GameManager.PoolManager.WaitingCount<Slot>();
@@ -176,7 +195,7 @@ public class DoorTests
     [InlineData(1, 2, 0)]
     public void A_request_for_rows_past_the_cap_stops_at_the_cap(int added, int requested, int rowsGrown)
     {
-        var session = new LevelSession();
+        var session = LevelSession.Of(1);
         var gate = session.Gates()[0];
         gate.UpdateSlots(added);
         var cells = gate.Slots.Count;
@@ -195,7 +214,7 @@ public class DoorTests
     [InlineData(99, 9)]
     public void A_payment_that_is_not_a_whole_tenth_of_the_price_shows_the_lines_rounded_down(int paid, int lines)
     {
-        var session = new LevelSession();
+        var session = LevelSession.Of(1);
         var gate = Priced(session.Gates()[0], 100);
 
         gate.UpdateValue(paid, 1);
@@ -206,7 +225,7 @@ public class DoorTests
     [Fact]
     public void The_payment_area_takes_stamps_exactly_over_its_rows_as_rows_are_removed_and_added_again()
     {
-        var session = new LevelSession();
+        var session = LevelSession.Of(1);
         var gate = session.Gates()[0];
 
         gate.UpdateSlots(-4);
@@ -234,9 +253,7 @@ public class DoorTests
 
     private static Door Priced(Door gate, int price)
     {
-        gate.GateHardnessLevel = 1f;
-        gate.BaseValue = price;
-        gate.Activate();
+        gate.Activate(price);
         return gate;
     }
 

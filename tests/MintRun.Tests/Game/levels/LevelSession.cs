@@ -5,6 +5,7 @@ using MintRun.Engine.Services.RemoteConfig;
 using MintRun.Engine.Storage;
 using MintRun.Game.Core;
 using MintRun.Game.Levels;
+using MintRun.Game.Levels.Data;
 using MintRun.Game.Players;
 using MintRun.Game.Scene;
 using Microsoft.Extensions.Logging;
@@ -14,7 +15,7 @@ namespace MintRun.Tests.Levels;
 /// <summary>The whole game scene on in-memory services, brought up, with its log captured and remote values of the test's choosing.</summary>
 internal sealed class LevelSession
 {
-    public LevelSession(RemoteConfigValues? remote = null, ISettingsStore? settings = null, int? levelNumber = null)
+    public LevelSession(RemoteConfigValues? remote = null, ISettingsStore? settings = null, int? levelNumber = null, IReadOnlyList<LevelData>? levels = null)
     {
         var loggers = InMemoryLoggerProvider.CreateFactory(out var log);
         Log = log;
@@ -25,11 +26,14 @@ internal sealed class LevelSession
             RemoteConfig = new RemoteConfigService(remote ?? new RemoteConfigValues(), loggers.CreateLogger("RemoteConfig")),
             Analytics = Analytics,
         };
-        Session = new GameSession(new GameSessionOptions { Services = services, LoggerFactory = loggers, LevelNumber = levelNumber });
+        Session = new GameSession(new GameSessionOptions { Services = services, LoggerFactory = loggers, LevelNumber = levelNumber, Levels = levels });
         Session.Step();
     }
 
     public GameSession Session { get; }
+
+    /// <summary>A scene with only the built-in level of <paramref name="levelNumber"/>, shown: the rig for what one level holds.</summary>
+    public static LevelSession Of(int levelNumber) => new(levels: [BuiltInLevels.Levels[levelNumber - 1]]);
 
     public InMemoryLoggerProvider Log { get; }
 

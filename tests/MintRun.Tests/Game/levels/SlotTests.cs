@@ -1,7 +1,8 @@
 using System.Numerics;
 using MintRun.Game.Levels;
+using MintRun.Tests.Players;
 
-namespace MintRun.Tests.Players;
+namespace MintRun.Tests.Levels;
 
 /// <summary>Stamp cells: their looks by kind and sign, and the two scale animations.</summary>
 public class SlotTests

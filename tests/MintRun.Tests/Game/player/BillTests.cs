@@ -140,6 +140,39 @@ public class BillTests
     }
 
     [Fact]
+    public void Bills_in_flight_together_each_keep_their_own_timeline()
+    {
+        var scene = new PlayerScene();
+        var collector = scene.Player.Collector;
+        var first = scene.Bill(sSpot, 3);
+        var second = scene.Bill(sSpot + new Vector3(StampGrid.COLUMN_WIDTH, 0f, 0f), 4);
+        first.Collect();
+        scene.StepSeconds(0.5f);
+        second.Collect();
+
+        StepsUntilBack(scene, first);
+        Assert.True(second.IsActive);
+        Assert.Equal(1, collector.Flights.Count);
+
+        var secondFrames = StepsUntilBack(scene, second);
+        Assert.InRange(secondFrames, 29, 31);
+        Assert.Equal(0, collector.Flights.Count);
+        Assert.Equal(collector.Fourth.Position, second.Transform.Position, new VectorTolerance());
+    }
+
+    private static int StepsUntilBack(PlayerScene scene, MoneyObject bill)
+    {
+        var frames = 0;
+        while (bill.IsActive && frames < 600)
+        {
+            scene.Step();
+            frames++;
+        }
+
+        return frames;
+    }
+
+    [Fact]
     public void A_bill_that_enters_the_collector_again_during_its_wait_is_counted_once()
     {
         var scene = new PlayerScene();

@@ -5,8 +5,9 @@ using MintRun.Engine.Rendering;
 using MintRun.Game.Core;
 using MintRun.Game.Pool;
 using Microsoft.Extensions.Logging;
+using MintRun.Tests.Scene;
 
-namespace MintRun.Tests.Core;
+namespace MintRun.Tests.Pool;
 
 public class PoolManagerTests
 {

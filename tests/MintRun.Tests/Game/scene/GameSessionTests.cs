@@ -3,7 +3,7 @@ using MintRun.Engine.Haptics;
 using MintRun.Game.Players;
 using MintRun.Game.Scene;
 
-namespace MintRun.Tests.Core;
+namespace MintRun.Tests.Scene;
 
 public class GameSessionTests
 {

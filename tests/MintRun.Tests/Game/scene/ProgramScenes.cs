@@ -8,7 +8,7 @@ using MintRun.Game.Core;
 using MintRun.Game.Scene;
 using Microsoft.Extensions.Logging.Abstractions;
 
-namespace MintRun.Tests.Core;
+namespace MintRun.Tests.Scene;
 
 /// <summary>The program's two scenes on in-memory services, built in place so frames count exactly.</summary>
 internal sealed class ProgramScenes

@@ -3,7 +3,7 @@ using MintRun.Desktop.Rendering;
 using MintRun.Engine;
 using MintRun.Engine.Rendering;
 
-namespace MintRun.Tests.Rendering;
+namespace MintRun.Tests.Desktop.Rendering;
 
 public class RenderQueueTests
 {
