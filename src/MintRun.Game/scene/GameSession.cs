@@ -8,6 +8,7 @@ using MintRun.Engine.Services.RemoteConfig;
 using MintRun.Engine.Storage;
 using MintRun.Game.Core;
 using MintRun.Game.Levels.Data;
+using MintRun.Game.Replay;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 
@@ -31,6 +32,11 @@ public sealed class GameSession
         if (options.AutoStart)
         {
             World.CreateObject("AutoStarter").AddComponent<AutoStarter>().GameManager = GameManager;
+        }
+
+        if (options.FaultFrame is { } faultFrame)
+        {
+            World.CreateObject("PlantedFault").AddComponent<PlantedFault>().Frame = faultFrame;
         }
     }
 
@@ -76,6 +82,15 @@ public sealed class GameSession
             DragSandbox = dragSandbox,
             Levels = levels,
         });
+    }
+
+    /// <summary>Writes the live player record into the settings, once the managers have brought it up.</summary>
+    public void SavePlayerRecord()
+    {
+        if (IsStarted)
+        {
+            GameManager.JsonConverter.SavePlayerData();
+        }
     }
 
     /// <summary>Runs one frame.</summary>
