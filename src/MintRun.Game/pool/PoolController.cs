@@ -27,16 +27,7 @@ public sealed class PoolController
             return waiting;
         }
 
-        // A new object comes alive only once it is in place, so its colliders enter the physics tree once,
-        // where they stay, instead of piling up at the origin and moving out one by one.
-        PoolObject created = null!;
-        world.Build(() =>
-        {
-            created = world.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<PoolObject>()!;
-            created.IsActive = true;
-            Place(created, position, parent);
-        });
-        return created;
+        return Create(world, template, position, parent);
     }
 
     public void DeSpawn(PoolObject poolObject)
@@ -49,6 +40,23 @@ public sealed class PoolController
         poolObject.OnDeSpawn();
         poolObject.GameObject.SetActive(false);
         poolObject.Transform.SetParent(null, keepWorld: true);
+    }
+
+    /// <summary>
+    /// A new object comes alive only once it is in place, so its colliders enter the physics tree once,
+    /// where they stay, instead of piling up at the origin and moving out one by one. (Apart from
+    /// <see cref="Spawn"/>, so that reuse does not pay for the closure.)
+    /// </summary>
+    private static PoolObject Create(World world, Template template, Vector3 position, Transform? parent)
+    {
+        PoolObject created = null!;
+        world.Build(() =>
+        {
+            created = world.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<PoolObject>()!;
+            created.IsActive = true;
+            Place(created, position, parent);
+        });
+        return created;
     }
 
     private static void Place(PoolObject poolObject, Vector3 position, Transform? parent)
