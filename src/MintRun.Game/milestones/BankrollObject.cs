@@ -223,11 +223,10 @@ public class BankrollObject : PoolObject
 
     private void ShowCoinLabel(Vector3 position)
     {
-        if (GameManager!.PoolManager.SpawnItem<CoinObject>(ObjectTypes.CoinObject, position, null, true) is { } coin)
+        if (Pool!.SpawnItem<CoinObject>(ObjectTypes.CoinObject, position, null, true) is { } coin)
         {
             MilestoneTexts.ShowNumber(coin.Text, Value);
         }
     }
 
-    private void GiveBack() => GameManager!.PoolManager.DeSpawnItem(this);
 }

@@ -121,7 +121,7 @@ public class MoneyObject : PoolObject
         Increase(otherBill.Value);
         GameManager!.SoundManager.PlayEventSound(SFXSounds.Merge);
         other.Enabled = false;
-        GameManager!.PoolManager.DeSpawnItem(otherBill);
+        Pool!.DeSpawnItem(otherBill);
     }
 
     private void ChangeLook()
