@@ -103,6 +103,14 @@ internal sealed class ColumnIndex
     public List<ColliderProxy>? At(float x, float z) =>
         mSquares.TryGetValue(Key(SquareX(x), SquareZ(z)), out var square) ? square : null;
 
+    /// <summary>False when the collider's box, widened by the edge margin, plainly lies beside the vertical line through (x, z).</summary>
+    public static bool Covers(ColliderProxy proxy, float x, float z)
+    {
+        Vector3 min = proxy.WorldBoundingBox.Min;
+        Vector3 max = proxy.WorldBoundingBox.Max;
+        return x >= min.X - EdgeMargin && x <= max.X + EdgeMargin && z >= min.Z - EdgeMargin && z <= max.Z + EdgeMargin;
+    }
+
     private ColumnSquares SquaresOf(ColliderProxy proxy)
     {
         Vector3 min = proxy.WorldBoundingBox.Min;

@@ -128,13 +128,12 @@ public sealed class PhysicsWorld : IFrameStep
         }
 
         results.Clear();
-        var down = -Vector3.UnitY;
         if (mColumns.At(origin.X, origin.Z) is { } square)
         {
-            AddExactHits(square, origin, down, float.PositiveInfinity, layerMask, results);
+            AddDownHits(square, origin, layerMask, results);
         }
 
-        AddExactHits(mColumns.Wide, origin, down, float.PositiveInfinity, layerMask, results);
+        AddDownHits(mColumns.Wide, origin, layerMask, results);
         results.Sort(sNearestFirst);
         return results.Count;
     }
@@ -190,12 +189,33 @@ public sealed class PhysicsWorld : IFrameStep
     {
         foreach (var candidate in candidates)
         {
-            if (IsInMask(candidate, layerMask)
-                && ShapeRaycast.Cast(candidate.Shape, origin, unit, out var distance, out var normal)
-                && distance <= maxDistance)
+            AddExactHit(candidate, origin, unit, maxDistance, layerMask, results);
+        }
+    }
+
+    /// <summary>
+    /// Adds a hit for each of <paramref name="candidates"/> that a ray straight down from
+    /// <paramref name="origin"/> really hits; those whose box plainly lies beside the ray are passed
+    /// over without the exact test (the margin is far above rounding, so no hit is lost).
+    /// </summary>
+    private static void AddDownHits(List<ColliderProxy> candidates, Vector3 origin, int layerMask, List<RaycastHit> results)
+    {
+        foreach (var candidate in candidates)
+        {
+            if (ColumnIndex.Covers(candidate, origin.X, origin.Z))
             {
-                results.Add(new RaycastHit(candidate.Owner, origin + (unit * distance), normal, distance));
+                AddExactHit(candidate, origin, -Vector3.UnitY, float.PositiveInfinity, layerMask, results);
             }
+        }
+    }
+
+    private static void AddExactHit(ColliderProxy candidate, Vector3 origin, Vector3 unit, float maxDistance, int layerMask, List<RaycastHit> results)
+    {
+        if (IsInMask(candidate, layerMask)
+            && ShapeRaycast.Cast(candidate.Shape, origin, unit, out var distance, out var normal)
+            && distance <= maxDistance)
+        {
+            results.Add(new RaycastHit(candidate.Owner, origin + (unit * distance), normal, distance));
         }
     }
 
