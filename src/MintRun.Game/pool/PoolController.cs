@@ -13,19 +13,21 @@ public sealed class PoolController
     /// <summary>Number of objects waiting to be reused.</summary>
     public int WaitingCount => mDeactivePoolObjects.Count;
 
-    /// <summary>Hands out the most recently given back object, or builds a new one from <paramref name="template"/>.</summary>
-    public PoolObject Spawn(World world, Template template)
+    /// <summary>
+    /// Hands out the most recently given back object, or builds a new one from <paramref name="template"/>,
+    /// placed at the world <paramref name="position"/> under <paramref name="parent"/> (keeping that placement).
+    /// </summary>
+    public PoolObject Spawn(World world, Template template, Vector3 position, Transform? parent)
     {
         if (mDeactivePoolObjects.TryPop(out var waiting))
         {
             waiting.GameObject.SetActive(true);
             waiting.IsActive = true;
+            Place(waiting, position, parent);
             return waiting;
         }
 
-        var created = world.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<PoolObject>()!;
-        created.IsActive = true;
-        return created;
+        return Create(world, template, position, parent);
     }
 
     public void DeSpawn(PoolObject poolObject)
@@ -38,6 +40,32 @@ public sealed class PoolController
         poolObject.OnDeSpawn();
         poolObject.GameObject.SetActive(false);
         poolObject.Transform.SetParent(null, keepWorld: true);
+    }
+
+    /// <summary>
+    /// A new object comes alive only once it is in place, so its colliders enter the physics tree once,
+    /// where they stay, instead of piling up at the origin and moving out one by one. (Apart from
+    /// <see cref="Spawn"/>, so that reuse does not pay for the closure.)
+    /// </summary>
+    private static PoolObject Create(World world, Template template, Vector3 position, Transform? parent)
+    {
+        PoolObject created = null!;
+        world.Build(() =>
+        {
+            created = world.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<PoolObject>()!;
+            created.IsActive = true;
+            Place(created, position, parent);
+        });
+        return created;
+    }
+
+    private static void Place(PoolObject poolObject, Vector3 position, Transform? parent)
+    {
+        poolObject.Transform.Position = position;
+        if (parent is not null)
+        {
+            poolObject.Transform.SetParent(parent, keepWorld: true);
+        }
     }
 
     private bool AddToDeactiveList(PoolObject poolObject)

@@ -41,13 +41,7 @@ public class PoolManager : CustomBehaviour
             return null;
         }
 
-        var poolObject = (T)GetPoolController(pooledComponent.GetType()).Spawn(World, template);
-        poolObject.Transform.Position = position;
-        if (parent is not null)
-        {
-            poolObject.Transform.SetParent(parent, keepWorld: true);
-        }
-
+        var poolObject = (T)GetPoolController(pooledComponent.GetType()).Spawn(World, template, position, parent);
         if (autoInitialize)
         {
             InitializePoolObject(poolObject, template);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MintRun.Engine;
 using MintRun.Engine.Logging;
+using MintRun.Engine.Physics;
 using MintRun.Engine.Rendering;
 using MintRun.Game.Core;
 using MintRun.Game.Pool;
@@ -32,6 +33,22 @@ public class PoolManagerTests
 
     private sealed class DerivedPoolObject : CountingPoolObject
     {
+    }
+
+    /// <summary>Remembers where it stood when it came alive.</summary>
+    private sealed class PlacedPoolObject : PoolObject
+    {
+        public Vector3 EnabledAt { get; private set; }
+
+        public override void OnSpawn()
+        {
+        }
+
+        public override void OnDeSpawn()
+        {
+        }
+
+        protected override void OnEnable() => EnabledAt = Transform.Position;
     }
 
     private sealed class Fixture
@@ -163,6 +180,26 @@ public class PoolManagerTests
         Assert.Same(parent, spawned.Transform.Parent);
         Assert.True(Vector3.Distance(new Vector3(1, 2, 3), spawned.Transform.Position) < 1e-4f);
         Assert.Equal(1, spawned.Spawns);
+    }
+
+    [Fact]
+    public void A_newly_built_object_comes_alive_in_place_so_its_collider_is_found_there_before_any_step()
+    {
+        var fixture = new Fixture();
+        fixture.Pool.PoolPrefabs[3].Prefab = new Template("Placed", root =>
+        {
+            root.AddComponent<PlacedPoolObject>();
+            root.AddComponent<BoxCollider>().Size = Vector3.One;
+        });
+        var parent = fixture.World.CreateObject("parent").Transform;
+        parent.Position = new Vector3(0, 0, 30);
+
+        var spawned = fixture.Pool.SpawnItem<PlacedPoolObject>((ObjectTypes)3, new Vector3(5, 0, 40), parent, true)!;
+
+        Assert.Equal(new Vector3(5, 0, 40), spawned.EnabledAt);
+        Assert.True(fixture.World.Physics.Raycast(new Vector3(5, 5, 40), -Vector3.UnitY, out var hit, 10f));
+        Assert.Same(spawned.GameObject, hit.Collider.GameObject);
+        Assert.False(fixture.World.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out _, 10f));
     }
 
     [Fact]
