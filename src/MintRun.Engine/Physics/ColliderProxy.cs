@@ -43,6 +43,11 @@ internal sealed class ColliderProxy(Collider owner) : IDynamicTreeProxy, IRayCas
 
     public bool CheckQueued { get; set; }
 
+    /// <summary>True while the column index holds this collider, over <see cref="Columns"/>.</summary>
+    public bool InColumns { get; set; }
+
+    public ColumnSquares Columns { get; set; }
+
     /// <summary>How many components the object had when <see cref="ListenedLayers"/> was read, or -1.</summary>
     public int ListenedComponents { get; set; } = -1;
 

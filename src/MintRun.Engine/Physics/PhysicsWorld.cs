@@ -21,6 +21,7 @@ public sealed class PhysicsWorld : IFrameStep
     private static readonly DynamicTree.SweepCastFilterPost sStartsOutside = static result => result.Lambda > 0f;
 
     private readonly ColliderTrees mTrees = new();
+    private readonly ColumnIndex mColumns = new();
     private readonly TriggerContacts mContacts = new();
     private readonly TriggerListeners mListeners = new();
     private readonly List<ColliderProxy> mToSync = new(256);
@@ -34,6 +35,7 @@ public sealed class PhysicsWorld : IFrameStep
     private int mPass;
     private int mLastRegistrationId;
     private int mStep;
+    private int mRegistered;
 
     internal PhysicsWorld()
     {
@@ -86,16 +88,53 @@ public sealed class PhysicsWorld : IFrameStep
 
         mCandidates.Clear();
         mTrees.QueryRay(origin, unit, mCandidates);
-        foreach (var candidate in mCandidates)
+        AddExactHits(mCandidates, origin, unit, maxDistance, layerMask, results);
+        results.Sort(sNearestFirst);
+        return results.Count;
+    }
+
+    /// <summary>The layers whose colliders the column index keeps (see <see cref="IndexColumns"/>).</summary>
+    public int ColumnLayers => mColumns.Layers;
+
+    /// <summary>
+    /// Keeps the colliders of <paramref name="layerMask"/> also by the squares of the ground plane they
+    /// cover (<paramref name="squareSize"/> across and along, one square's corner at
+    /// <paramref name="squareOrigin"/>), so rays straight down (<see cref="RaycastDownAll"/>) find them
+    /// without a tree search. Squares whose edges fall between the colliders' edges keep each collider
+    /// in few squares. Chosen before any collider is enabled; choosing the same again changes nothing.
+    /// </summary>
+    public void IndexColumns(int layerMask, Vector2 squareSize, Vector2 squareOrigin)
+    {
+        if (mRegistered > 0 && layerMask != mColumns.Layers)
         {
-            if (IsInMask(candidate, layerMask)
-                && ShapeRaycast.Cast(candidate.Shape, origin, unit, out var distance, out var normal)
-                && distance <= maxDistance)
-            {
-                results.Add(new RaycastHit(candidate.Owner, origin + (unit * distance), normal, distance));
-            }
+            throw new InvalidOperationException("column layers are chosen before any collider is enabled");
         }
 
+        if (mRegistered == 0)
+        {
+            mColumns.Choose(layerMask, squareSize, squareOrigin);
+        }
+    }
+
+    /// <summary>
+    /// The same hits as <see cref="RaycastAll(Vector3, Vector3, float, int, List{RaycastHit})"/> for a ray
+    /// straight down without a length limit, found through the column index when every layer of
+    /// <paramref name="layerMask"/> is among <see cref="ColumnLayers"/>, else through the trees.
+    /// </summary>
+    public int RaycastDownAll(Vector3 origin, int layerMask, List<RaycastHit> results)
+    {
+        if ((layerMask & ~mColumns.Layers) != 0)
+        {
+            return RaycastAll(origin, -Vector3.UnitY, float.PositiveInfinity, layerMask, results);
+        }
+
+        results.Clear();
+        if (mColumns.At(origin.X, origin.Z) is { } square)
+        {
+            AddDownHits(square, origin, layerMask, results);
+        }
+
+        AddDownHits(mColumns.Wide, origin, layerMask, results);
         results.Sort(sNearestFirst);
         return results.Count;
     }
@@ -146,6 +185,41 @@ public sealed class PhysicsWorld : IFrameStep
         return results.Count;
     }
 
+    /// <summary>Adds a hit for each of <paramref name="candidates"/> that the ray really hits within the length.</summary>
+    private static void AddExactHits(List<ColliderProxy> candidates, Vector3 origin, Vector3 unit, float maxDistance, int layerMask, List<RaycastHit> results)
+    {
+        foreach (var candidate in candidates)
+        {
+            AddExactHit(candidate, origin, unit, maxDistance, layerMask, results);
+        }
+    }
+
+    /// <summary>
+    /// Adds a hit for each of <paramref name="candidates"/> that a ray straight down from
+    /// <paramref name="origin"/> really hits; those whose box plainly lies beside the ray are passed
+    /// over without the exact test (the margin is far above rounding, so no hit is lost).
+    /// </summary>
+    private static void AddDownHits(List<ColliderProxy> candidates, Vector3 origin, int layerMask, List<RaycastHit> results)
+    {
+        foreach (var candidate in candidates)
+        {
+            if (ColumnIndex.Covers(candidate, origin.X, origin.Z))
+            {
+                AddExactHit(candidate, origin, -Vector3.UnitY, float.PositiveInfinity, layerMask, results);
+            }
+        }
+    }
+
+    private static void AddExactHit(ColliderProxy candidate, Vector3 origin, Vector3 unit, float maxDistance, int layerMask, List<RaycastHit> results)
+    {
+        if (IsInMask(candidate, layerMask)
+            && ShapeRaycast.Cast(candidate.Shape, origin, unit, out var distance, out var normal)
+            && distance <= maxDistance)
+        {
+            results.Add(new RaycastHit(candidate.Owner, origin + (unit * distance), normal, distance));
+        }
+    }
+
     internal void Register(Collider collider)
     {
         var proxy = collider.Proxy;
@@ -157,6 +231,8 @@ public sealed class PhysicsWorld : IFrameStep
         proxy.SyncedStep = mStep - 1;
         proxy.Sync(0f);
         mTrees.Add(proxy);
+        mColumns.Add(proxy);
+        mRegistered++;
         QueueCheck(proxy);
     }
 
@@ -171,6 +247,8 @@ public sealed class PhysicsWorld : IFrameStep
 
         proxy.RegistrationId = 0;
         mTrees.Remove(proxy);
+        mColumns.Remove(proxy);
+        mRegistered--;
         mMoving.Remove(proxy);
     }
 
@@ -224,6 +302,7 @@ public sealed class PhysicsWorld : IFrameStep
             var movedLastStep = proxy.SyncedStep == mStep - 1;
             proxy.SyncedStep = mStep;
             mTrees.Moved(proxy, deltaTime, movedLastStep);
+            mColumns.Moved(proxy);
             mMoving.Add(proxy);
             QueueCheck(proxy);
         }

@@ -1,4 +1,5 @@
 using MintRun.Game.Core;
+using MintRun.Game.Levels;
 
 namespace MintRun.Game.Config;
 
@@ -8,6 +9,14 @@ namespace MintRun.Game.Config;
 /// </summary>
 public class CustomEventManager : CustomBehaviour
 {
+    private LevelManager mLevels = null!;
+
+    public override void Initialize(GameManager gameManager)
+    {
+        base.Initialize(gameManager);
+        mLevels = gameManager.LevelManager;
+    }
+
     public void SendIncrementalPressCountPurchasedEvent(int upgradeLevel) =>
         Send(CustomEventKeys.INCREMENTAL_PRESS_COUNT_PURCHASED, CustomEventParams.UPGRADE_LEVEL, upgradeLevel);
 
@@ -23,6 +32,6 @@ public class CustomEventManager : CustomBehaviour
     private void Send(string eventName, string parameterName, int value)
     {
         var parameters = new Dictionary<string, int>(1) { [parameterName] = value };
-        World.Services.Analytics.SendEvent(eventName, GameManager!.LevelManager.CurrentLevelNumber, parameters);
+        World.Services.Analytics.SendEvent(eventName, mLevels.CurrentLevelNumber, parameters);
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Microsoft.Extensions.Logging;
 using MintRun.Engine.Storage;
 using MintRun.Game.Core;
+using MintRun.Game.Economy;
 
 namespace MintRun.Game.Config;
 
@@ -19,6 +20,7 @@ public class JsonConverter : CustomBehaviour
 
     private ISettingsStore mSettings = null!;
     private ILogger mLogger = null!;
+    private IncrementalManager? mUpgrades;
 
     /// <summary>The live record; components change it in place and then call <see cref="SavePlayerData"/>.</summary>
     public PlayerData PlayerData { get; private set; } = new();
@@ -26,6 +28,7 @@ public class JsonConverter : CustomBehaviour
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
+        mUpgrades = gameManager.IncrementalManager;
         mSettings = World.Services.Settings;
         mLogger = World.LoggerFactory.CreateLogger<JsonConverter>();
         LoadPlayerData();
@@ -80,10 +83,10 @@ public class JsonConverter : CustomBehaviour
     private PlayerData NewRecord()
     {
         var record = new PlayerData();
-        if (!IsNullOrDestroyed(GameManager!.IncrementalManager))
+        if (!IsNullOrDestroyed(mUpgrades))
         {
-            record.IncrementalData = GameManager.IncrementalManager.IncrementalDataList;
-            record.IncrementalMergeData = GameManager.IncrementalManager.IncrementalMergeData;
+            record.IncrementalData = mUpgrades!.IncrementalDataList;
+            record.IncrementalMergeData = mUpgrades.IncrementalMergeData;
         }
 
         return record;

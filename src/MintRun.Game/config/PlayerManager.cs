@@ -23,18 +23,21 @@ public class PlayerManager : CustomBehaviour
     /// <summary>Raised after every coin change with the change (not the new total).</summary>
     public event Action<long>? OnCoinCountChanged;
 
-    private JsonConverter Converter => GameManager!.JsonConverter;
+    private JsonConverter mConverter = null!;
+    private IncrementalManager mUpgrades = null!;
 
-    private PlayerData Record => Converter.PlayerData;
+    private PlayerData Record => mConverter.PlayerData;
 
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
+        mConverter = gameManager.JsonConverter;
+        mUpgrades = gameManager.IncrementalManager;
         mLogger = World.LoggerFactory.CreateLogger<PlayerManager>();
         CurrentPlayer.Initialize(gameManager);
         gameManager.OnStartGame += OnStartGame;
         gameManager.OnResetToMainMenu += OnResetToMainMenu;
-        gameManager.IncrementalManager.OnMergePurchased += OnMergePurchased;
+        mUpgrades.OnMergePurchased += OnMergePurchased;
     }
 
     /// <summary>
@@ -46,7 +49,7 @@ public class PlayerManager : CustomBehaviour
     {
         var before = Record.CoinCount;
         Record.CoinCount = Math.Max(0L, Money.Add(before, coinCount));
-        Converter.SavePlayerData();
+        mConverter.SavePlayerData();
         OnCoinCountChanged?.Invoke(Record.CoinCount - before);
     }
 
@@ -55,25 +58,25 @@ public class PlayerManager : CustomBehaviour
     public void SetLevelData(int levelNumber)
     {
         Record.LevelNumber = levelNumber;
-        Converter.SavePlayerData();
+        mConverter.SavePlayerData();
     }
 
     public void UpdateNameData(string name)
     {
         Record.Name = name;
-        Converter.SavePlayerData();
+        mConverter.SavePlayerData();
     }
 
     public void UpdateSelectedPlayerId(int id)
     {
         Record.SelectedPlayerId = id;
-        Converter.SavePlayerData();
+        mConverter.SavePlayerData();
     }
 
     public void UpdateSelectedLevelNumber(int number)
     {
         Record.SelectedLevelNumber = number;
-        Converter.SavePlayerData();
+        mConverter.SavePlayerData();
     }
 
     /// <summary>The player's name, or "Player" while none is set.</summary>
@@ -101,9 +104,9 @@ public class PlayerManager : CustomBehaviour
         {
             GameManager.OnStartGame -= OnStartGame;
             GameManager.OnResetToMainMenu -= OnResetToMainMenu;
-            if (!EngineObject.IsNullOrDestroyed(GameManager.IncrementalManager))
+            if (!EngineObject.IsNullOrDestroyed(mUpgrades))
             {
-                GameManager.IncrementalManager.OnMergePurchased -= OnMergePurchased;
+                mUpgrades.OnMergePurchased -= OnMergePurchased;
             }
         }
     }

@@ -5,9 +5,12 @@ namespace MintRun.Game.Config;
 /// <summary>Pays the fixed reward of a failed level (the completion reward is the level finished panel's).</summary>
 public class RewardManager : CustomBehaviour
 {
+    private PlayerManager mPlayers = null!;
+
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
+        mPlayers = gameManager.PlayerManager;
         gameManager.OnLevelFailed += OnLevelFailed;
     }
 
@@ -19,5 +22,5 @@ public class RewardManager : CustomBehaviour
         }
     }
 
-    private void OnLevelFailed() => GameManager!.PlayerManager.CoinCountUpdated(Constants.LEVEL_FAIL_REWARD);
+    private void OnLevelFailed() => mPlayers.CoinCountUpdated(Constants.LEVEL_FAIL_REWARD);
 }

@@ -10,18 +10,18 @@ public class DebuggingManager : CustomBehaviour
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
-        InitializeDebugOptions();
+        InitializeDebugOptions(gameManager);
     }
 
-    private void InitializeDebugOptions()
+    private void InitializeDebugOptions(GameManager gameManager)
     {
-        if (!GameManager!.RemoteConfigManager.IsDebugOptionsOn())
+        if (!gameManager.RemoteConfigManager.IsDebugOptionsOn())
         {
             return;
         }
 
         var panel = World.Services.DebugPanel;
-        TesterOptions.Attach(panel, GameManager);
+        TesterOptions.Attach(panel, gameManager);
         panel.BringUp();
     }
 }

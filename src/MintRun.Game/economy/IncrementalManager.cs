@@ -1,6 +1,9 @@
 using Microsoft.Extensions.Logging;
 using MintRun.Engine.Haptics;
+using MintRun.Game.Config;
 using MintRun.Game.Core;
+using MintRun.Game.Feedback;
+using MintRun.Game.Runs;
 
 namespace MintRun.Game.Economy;
 
@@ -21,6 +24,12 @@ public class IncrementalManager : CustomBehaviour
     public List<IncrementalData> IncrementalDataList = new();
 
     private ILogger? mLogger;
+    private JsonConverter mConverter = null!;
+    private RemoteConfigManager mRemote = null!;
+    private PlayerManager mPlayers = null!;
+    private CustomEventManager mEvents = null!;
+    private Run mRun = null!;
+    private VibrationsManager mVibrations = null!;
 
     public event Action<IncrementalTypes, long>? OnIncrementalPurchased;
 
@@ -28,11 +37,17 @@ public class IncrementalManager : CustomBehaviour
 
     private ILogger Logger => mLogger ??= World.CreateLogger(nameof(IncrementalManager));
 
-    private List<IncrementalData> SavedList => GameManager!.JsonConverter.PlayerData.IncrementalData;
+    private List<IncrementalData> SavedList => mConverter.PlayerData.IncrementalData;
 
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
+        mConverter = gameManager.JsonConverter;
+        mRemote = gameManager.RemoteConfigManager;
+        mPlayers = gameManager.PlayerManager;
+        mEvents = gameManager.CustomEventManager;
+        mRun = gameManager.Run;
+        mVibrations = gameManager.VibrationsManager;
         ValidateIncrementalDataList();
         InitializeCustomOptions();
     }
@@ -73,11 +88,10 @@ public class IncrementalManager : CustomBehaviour
     {
         var records = SavedList;
         var incomeLevel = records.Count > 0 ? records[0].Level : 1;
-        var remote = GameManager!.RemoteConfigManager;
-        return LevelReward.Compute(money, multiplier, incomeLevel, remote.GetIncIncomeStartValue(), remote.GetIncIncomeIncreaseAmount());
+        return LevelReward.Compute(money, multiplier, incomeLevel, mRemote.GetIncIncomeStartValue(), mRemote.GetIncIncomeIncreaseAmount());
     }
 
-    public IncrementalMergeData GetIncrementalMergeData() => GameManager!.JsonConverter.PlayerData.IncrementalMergeData;
+    public IncrementalMergeData GetIncrementalMergeData() => mConverter.PlayerData.IncrementalMergeData;
 
     public void UpdateIncrementalDataLevel(IncrementalTypes type)
     {
@@ -86,14 +100,14 @@ public class IncrementalManager : CustomBehaviour
             data.Level = Counting.Next(data.Level);
         }
 
-        GameManager!.JsonConverter.SavePlayerData();
+        mConverter.SavePlayerData();
     }
 
     public void UpdateIncrementalMergeLevel()
     {
         var merge = GetIncrementalMergeData();
         merge.Level = Counting.Next(merge.Level);
-        GameManager!.JsonConverter.SavePlayerData();
+        mConverter.SavePlayerData();
     }
 
     /// <summary>
@@ -144,9 +158,8 @@ public class IncrementalManager : CustomBehaviour
     /// <summary>Buys <paramref name="type"/> at <paramref name="cost"/>; the caller has checked coins and maximum.</summary>
     public void IncrementalPurchased(IncrementalTypes type, long cost)
     {
-        var gameManager = GameManager!;
-        gameManager.VibrationsManager.PlayVibration(HapticKind.LightImpact);
-        gameManager.PlayerManager.CoinCountUpdated(-cost);
+        mVibrations.PlayVibration(HapticKind.LightImpact);
+        mPlayers.CoinCountUpdated(-cost);
         UpdateIncrementalDataLevel(type);
         OnIncrementalPurchased?.Invoke(type, cost);
         ApplyEffect(type);
@@ -155,7 +168,7 @@ public class IncrementalManager : CustomBehaviour
     /// <summary>Buys the next merge level at <paramref name="cost"/>.</summary>
     public void MergePurchased(long cost)
     {
-        GameManager!.PlayerManager.CoinCountUpdated(-cost);
+        mPlayers.CoinCountUpdated(-cost);
         UpdateIncrementalMergeLevel();
         OnMergePurchased?.Invoke(cost);
     }
@@ -182,18 +195,18 @@ public class IncrementalManager : CustomBehaviour
     /// </summary>
     private void InitializeCustomOptions()
     {
-        var record = GameManager!.JsonConverter.PlayerData;
+        var record = mConverter.PlayerData;
         if (record.IncrementalData.Count == 0)
         {
             record.IncrementalData = IncrementalDataList;
             record.IncrementalMergeData = IncrementalMergeData;
-            GameManager.JsonConverter.SavePlayerData();
+            mConverter.SavePlayerData();
             return;
         }
 
         if (FillMissingRecords(record.IncrementalData))
         {
-            GameManager.JsonConverter.SavePlayerData();
+            mConverter.SavePlayerData();
         }
     }
 
@@ -235,36 +248,33 @@ public class IncrementalManager : CustomBehaviour
 
     private void ApplyEffect(IncrementalTypes type)
     {
-        var gameManager = GameManager!;
-        var events = gameManager.CustomEventManager;
-        var machine = gameManager.PlayerManager.CurrentPlayer.Machine;
+        var machine = mPlayers.CurrentPlayer.Machine;
         switch (type)
         {
             case IncrementalTypes.Income:
-                events.SendIncrementalIncomePurchasedEvent(LevelAt(IncrementalTypes.Income));
+                mEvents.SendIncrementalIncomePurchasedEvent(LevelAt(IncrementalTypes.Income));
                 break;
             case IncrementalTypes.StartingMoney:
-                var step = (int)MathF.Round(gameManager.RemoteConfigManager.GetIncStartingMoneyIncreaseAmount(), MidpointRounding.ToEven);
+                var step = (int)MathF.Round(mRemote.GetIncStartingMoneyIncreaseAmount(), MidpointRounding.ToEven);
                 var level = LevelAt(IncrementalTypes.StartingMoney);
                 machine.TotalMoney = step * (level - 1);
-                events.SendIncrementalStartingMoneyPurchasedEvent(level);
+                mEvents.SendIncrementalStartingMoneyPurchasedEvent(level);
                 break;
             case IncrementalTypes.PressCount:
                 machine.SetStartMoney();
-                gameManager.LevelManager.GetActivatedLevel()?.LevelEnd?.OnReset();
-                events.SendIncrementalPressCountPurchasedEvent(LevelAt(IncrementalTypes.PressCount));
+                mRun.Level?.LevelEnd?.OnReset();
+                mEvents.SendIncrementalPressCountPurchasedEvent(LevelAt(IncrementalTypes.PressCount));
                 break;
         }
     }
 
     private float Coefficient(IncrementalTypes type, PricingCoeffType coefficient)
     {
-        var remote = GameManager!.RemoteConfigManager;
         return type switch
         {
-            IncrementalTypes.Income => remote.GetIncIncomePricingCoeffList(coefficient),
-            IncrementalTypes.PressCount => remote.GetIncPressCountPricingCoeffList(coefficient),
-            _ => remote.GetIncStartingMoneyPricingCoeffList(coefficient),
+            IncrementalTypes.Income => mRemote.GetIncIncomePricingCoeffList(coefficient),
+            IncrementalTypes.PressCount => mRemote.GetIncPressCountPricingCoeffList(coefficient),
+            _ => mRemote.GetIncStartingMoneyPricingCoeffList(coefficient),
         };
     }
 

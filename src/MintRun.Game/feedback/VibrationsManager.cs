@@ -3,6 +3,7 @@ using MintRun.Engine.Haptics;
 using MintRun.Engine.Routines;
 using MintRun.Engine.Storage;
 using MintRun.Game.Core;
+using MintRun.Game.Levels;
 
 namespace MintRun.Game.Feedback;
 
@@ -19,6 +20,7 @@ public class VibrationsManager : CustomBehaviour
     private readonly int mVibrationRepeatRate = 3;
     private Routine mPowerOffRoutine = Routine.None;
     private Routine mLongVibrationRoutine = Routine.None;
+    private LevelManager mLevels = null!;
 
     public bool IsVibrationOn { get; set; } = true;
 
@@ -29,6 +31,7 @@ public class VibrationsManager : CustomBehaviour
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
+        mLevels = gameManager.LevelManager;
         InitializeVibrationState();
     }
 
@@ -100,7 +103,7 @@ public class VibrationsManager : CustomBehaviour
 
     // The switch events carry the next level's number, unlike the other custom events.
     private void SendSwitchEvent(string name) =>
-        World.Services.Analytics.SendEvent(name, GameManager!.LevelManager.CurrentLevelNumber + 1);
+        World.Services.Analytics.SendEvent(name, mLevels.CurrentLevelNumber + 1);
 
     private void Send(HapticKind kind)
     {

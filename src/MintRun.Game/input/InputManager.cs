@@ -1,6 +1,7 @@
 using System.Numerics;
 using MintRun.Engine.Input;
 using MintRun.Engine.UI;
+using MintRun.Game.Config;
 using MintRun.Game.Core;
 
 namespace MintRun.Game.Input;
@@ -31,6 +32,8 @@ public class InputManager : CustomBehaviour
     private Vector3 mLastPos;
     private Vector3 mCurrentPos;
     private Vector3 mDeltaPos;
+    private GameOptions mOptions = null!;
+    private PlayerManager mPlayers = null!;
 
     public event Action<Vector3>? OnTouchStart;
 
@@ -51,6 +54,8 @@ public class InputManager : CustomBehaviour
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
+        mOptions = gameManager.GameOptions;
+        mPlayers = gameManager.PlayerManager;
         gameManager.OnStartGame += OnStartGame;
         gameManager.OnRestartGame += OnRestartGame;
         gameManager.OnResumeGame += OnResumeGame;
@@ -94,7 +99,7 @@ public class InputManager : CustomBehaviour
 
         mPointerUpLocation = InputState.ScreenToViewportPoint(eventData.Position);
         var distance = Vector2.Distance(mPointerDownLocation, mPointerUpLocation);
-        if (GameManager!.GameOptions.GameMechanic == GameMechanics.Swipe && distance >= MinimumSwipeDistanceInViewportPoint)
+        if (mOptions.GameMechanic == GameMechanics.Swipe && distance >= MinimumSwipeDistanceInViewportPoint)
         {
             OnSwiped?.Invoke();
         }
@@ -169,7 +174,7 @@ public class InputManager : CustomBehaviour
 
     private void BeginPress(Vector3 position)
     {
-        if (GameManager!.GameOptions.CanUseTap() && Interactable)
+        if (mOptions.CanUseTap() && Interactable)
         {
             OnTouchStart?.Invoke(position);
         }
@@ -226,7 +231,7 @@ public class InputManager : CustomBehaviour
 
     private void Steer(Vector3 delta)
     {
-        var player = GameManager!.PlayerManager.CurrentPlayer;
+        var player = mPlayers.CurrentPlayer;
         player.MoveHorizontal(delta.X);
         if (player.MiniGameActive)
         {
@@ -236,7 +241,7 @@ public class InputManager : CustomBehaviour
 
     private void OnStartGame()
     {
-        if (!GameManager!.GameOptions.UseCountdown)
+        if (!mOptions.UseCountdown)
         {
             Interactable = true;
         }

@@ -18,30 +18,30 @@ public class PlayerSwipeController : Behaviour
     private Player? mPlayer;
     private Vector3 mLastPose;
 
-    private GameManager? GameManager { get; set; }
+    private InputManager? mInput;
 
     protected override void OnEnable()
     {
-        GameManager = FindObjectOfType<GameManager>();
-        if (GameManager is null)
+        if (FindObjectOfType<GameManager>() is not { } game)
         {
             return;
         }
 
-        mPlayer = GameManager.PlayerManager.CurrentPlayer;
-        GameManager.InputManager.OnTouchStart += OnTouchStart;
-        GameManager.InputManager.OnTouchMove += OnTouchMove;
+        mPlayer = game.PlayerManager.CurrentPlayer;
+        mInput = game.InputManager;
+        mInput.OnTouchStart += OnTouchStart;
+        mInput.OnTouchMove += OnTouchMove;
     }
 
     protected override void OnDisable()
     {
-        if (GameManager is null)
+        if (mInput is null)
         {
             return;
         }
 
-        GameManager.InputManager.OnTouchStart -= OnTouchStart;
-        GameManager.InputManager.OnTouchMove -= OnTouchMove;
+        mInput.OnTouchStart -= OnTouchStart;
+        mInput.OnTouchMove -= OnTouchMove;
     }
 
     private void OnTouchStart(Vector3 position) => mLastPose = position;

@@ -3,6 +3,7 @@ using MintRun.Engine;
 using MintRun.Engine.Tweening;
 using MintRun.Engine.UI;
 using MintRun.Game.Core;
+using MintRun.Game.Levels;
 
 namespace MintRun.Game.Input;
 
@@ -39,6 +40,7 @@ public class TapOnTimeController : CustomBehaviour
     private float mLastFireTime;
     private bool mWhitened = true;
     private RectTransform? mScaleRect;
+    private LevelManager mLevels = null!;
 
     private float Now => World.Clock.Time;
 
@@ -47,6 +49,7 @@ public class TapOnTimeController : CustomBehaviour
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
+        mLevels = gameManager.LevelManager;
         mDefaultAnchoredPosition = Pointer.AnchoredPosition;
         mLastFireTime = -FireInterval;
         FarRigth = ScaleWidth * 0.5f;
@@ -128,9 +131,8 @@ public class TapOnTimeController : CustomBehaviour
 
     private void UpdatePointerSpeed()
     {
-        var levelManager = GameManager!.LevelManager;
-        var levels = Math.Max(1, levelManager.Levels.Count);
-        PointerSpeed = DEFAULT_POINTER_SPEED + ((float)levelManager.CurrentLevelNumber / levels * MAX_POINTER_SPEED_INCREASE);
+        var levels = Math.Max(1, mLevels.Levels.Count);
+        PointerSpeed = DEFAULT_POINTER_SPEED + ((float)mLevels.CurrentLevelNumber / levels * MAX_POINTER_SPEED_INCREASE);
     }
 
     private void TintAll(Color color)

@@ -2,6 +2,7 @@ using MintRun.Engine;
 using MintRun.Engine.Rendering;
 using MintRun.Engine.Tweening;
 using MintRun.Game.Core;
+using MintRun.Game.Feedback;
 
 namespace MintRun.Game.Input;
 
@@ -22,12 +23,14 @@ public class Target : CustomBehaviour
 
     private float mLastFireTime;
     private bool mCountdownFinished;
+    private VibrationsManager mVibrations = null!;
 
     public float Multiplier { get; private set; }
 
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
+        mVibrations = gameManager.VibrationsManager;
         gameManager.ListenToPlay(OnCountdownFinished, OnPlayStopped);
         ReloadIcon.Enabled = false;
     }
@@ -44,7 +47,7 @@ public class Target : CustomBehaviour
 
         mLastFireTime = now;
         GameManager!.TargetPressed(Multiplier);
-        GameManager.VibrationsManager.Vibrate();
+        mVibrations.Vibrate();
         Animator?.SetFloat(SPEED, 0f);
         PlayReload();
         Invoke(ResumeAnimation, FireInterval);

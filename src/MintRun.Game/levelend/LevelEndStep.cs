@@ -353,7 +353,7 @@ public class LevelEndStep : Interactable
         }
 
         game.SoundManager.PlayEventSound(SFXSounds.WallBroken);
-        ParticleBursts.Spawn(game, ObjectTypes.LevelEndParticle, Wall.Transform.Position + (Vector3.UnitY * WALL_BURST_HEIGHT), Color);
+        ParticleBursts.Spawn(game.PoolManager, ObjectTypes.LevelEndParticle, Wall.Transform.Position + (Vector3.UnitY * WALL_BURST_HEIGHT), Color);
     }
 
     /// <summary>Spawns the 160 cells from the pool, row by row from the wall back, and keeps them as the step's own.</summary>

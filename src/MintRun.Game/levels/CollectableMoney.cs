@@ -1,3 +1,4 @@
+using MintRun.Game.Config;
 using MintRun.Game.Core;
 
 namespace MintRun.Game.Levels;
@@ -5,9 +6,12 @@ namespace MintRun.Game.Levels;
 /// <summary>A coin pick-up: the press driving into it gives the player 10 coins, and it goes.</summary>
 public class CollectableMoney : CollectableBase
 {
+    private PlayerManager mPlayers = null!;
+
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
+        mPlayers = gameManager.PlayerManager;
         Activate();
     }
 
@@ -22,7 +26,7 @@ public class CollectableMoney : CollectableBase
             return;
         }
 
-        GameManager!.PlayerManager.CoinCountUpdated(Constants.COLLECTABLE_MONEY_AMOUNT);
+        mPlayers.CoinCountUpdated(Constants.COLLECTABLE_MONEY_AMOUNT);
         Deactivate();
     }
 

@@ -3,10 +3,12 @@ using MintRun.Engine;
 using MintRun.Engine.Haptics;
 using MintRun.Engine.Rendering;
 using MintRun.Engine.Tweening;
+using MintRun.Game.Config;
 using MintRun.Game.Feedback;
 using MintRun.Game.Core;
 using MintRun.Game.Players;
 using MintRun.Game.Pool;
+using MintRun.Game.Runs;
 
 namespace MintRun.Game.Levels;
 
@@ -122,6 +124,11 @@ public class Door : Interactable, IInteractable
     private Transform mLabelParent = null!;
     private Tween mLabelTween;
     private Tween mPopTween;
+    private SoundManager? mSounds;
+    private VibrationsManager? mVibrations;
+    private PoolManager? mPool;
+    private PlayerManager? mPlayers;
+    private Run? mRun;
 
     /// <summary>The gate's upgrade value, shown on the multiplier label.</summary>
     public int Value { get; set; }
@@ -151,6 +158,11 @@ public class Door : Interactable, IInteractable
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
+        mSounds = gameManager.SoundManager;
+        mVibrations = gameManager.VibrationsManager;
+        mPool = gameManager.PoolManager;
+        mPlayers = gameManager.PlayerManager;
+        mRun = gameManager.Run;
         mLabelParent = MultiplierText.Transform.Parent ?? MultiplierText.Transform;
         ResetGate(DefaultHealth);
     }
@@ -230,8 +242,8 @@ public class Door : Interactable, IInteractable
             return;
         }
 
-        GameManager!.VibrationsManager.PlayVibration(HapticKind.LightImpact);
-        GameManager.SoundManager.PlayEventSound(SFXSounds.GateTaken);
+        mVibrations!.PlayVibration(HapticKind.LightImpact);
+        mSounds!.PlayEventSound(SFXSounds.GateTaken);
         mInteracted = true;
         ParentGroup?.DeActiveGroup(this);
         PopGate();
@@ -358,15 +370,15 @@ public class Door : Interactable, IInteractable
 
     private void Pay(int effect)
     {
-        GameManager!.SoundManager.PlayEventSound(SFXSounds.GatePaid);
+        mSounds!.PlayEventSound(SFXSounds.GatePaid);
         var wasClosed = !mPayment.IsOpen;
         mPayment = mPayment.Pay(effect);
         if (wasClosed)
         {
             if (mPayment.IsOpen)
             {
-                GameManager!.SoundManager.PlayEventSound(SFXSounds.GateOpened);
-                ParticleBursts.Spawn(GameManager, ObjectTypes.LevelEndParticle, Transform.Position + (Vector3.UnitY * OPEN_BURST_HEIGHT), OpenGreen);
+                mSounds!.PlayEventSound(SFXSounds.GateOpened);
+                ParticleBursts.Spawn(mPool!, ObjectTypes.LevelEndParticle, Transform.Position + (Vector3.UnitY * OPEN_BURST_HEIGHT), OpenGreen);
                 SetCanInteract();
             }
 
@@ -414,13 +426,13 @@ public class Door : Interactable, IInteractable
         switch (Type)
         {
             case GateType.Rate:
-                GameManager!.PlayerManager.CurrentPlayer.UpdatePressRate(Value);
+                mPlayers!.CurrentPlayer.UpdatePressRate(Value);
                 break;
             case GateType.Width:
-                GameManager!.PlayerManager.CurrentPlayer.Machine.EvolveWidth(Value);
+                mPlayers!.CurrentPlayer.Machine.EvolveWidth(Value);
                 break;
             case GateType.Length:
-                var machine = GameManager!.PlayerManager.CurrentPlayer.Machine;
+                var machine = mPlayers!.CurrentPlayer.Machine;
                 for (var i = 0; i < Value; i++)
                 {
                     machine.EvolveLength();
@@ -428,7 +440,7 @@ public class Door : Interactable, IInteractable
 
                 break;
             case GateType.Range:
-                GameManager!.LevelManager.GetActivatedLevel()?.UpdateGateRangeValue(Value);
+                mRun!.Level?.UpdateGateRangeValue(Value);
                 break;
         }
     }
@@ -441,7 +453,7 @@ public class Door : Interactable, IInteractable
         foreach (var column in sCellColumns)
         {
             var position = origin - (Vector3.UnitX * (StampGrid.COLUMN_WIDTH * column));
-            var slot = GameManager!.PoolManager.SpawnItem<Slot>(ObjectTypes.Slot, position, Transform, true)!;
+            var slot = mPool!.SpawnItem<Slot>(ObjectTypes.Slot, position, Transform, true)!;
             slot.Transform.Rotation = sCellRotation;
             slot.Type = SlotType.Gate;
             slot.GateType = Type;
@@ -484,7 +496,7 @@ public class Door : Interactable, IInteractable
     {
         slot.StopScaleAnim();
         slot.Gate = null;
-        GameManager!.PoolManager.DeSpawnItem(slot);
+        mPool!.DeSpawnItem(slot);
     }
 
     /// <summary>Rows ripple from the farthest to the gate, 0.03 s apart.</summary>

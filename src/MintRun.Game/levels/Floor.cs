@@ -25,6 +25,14 @@ public class Floor : Interactable
     /// <summary>Colour of the cells' labels.</summary>
     public Color TextColor = Color.White;
 
+    private PoolManager? mPool;
+
+    public override void Initialize(GameManager gameManager)
+    {
+        base.Initialize(gameManager);
+        mPool = gameManager.PoolManager;
+    }
+
     /// <summary>Lays the floor's bills; a multiplier floor lays nothing.</summary>
     public override void Activate()
     {
@@ -36,7 +44,7 @@ public class Floor : Interactable
         foreach (var slot in Slots)
         {
             slot.DefaultMeshRenderer.Enabled = false;
-            var bill = GameManager!.PoolManager.SpawnItem<MoneyObject>(ObjectTypes.Money, slot.Transform.Position, null, true)!;
+            var bill = mPool!.SpawnItem<MoneyObject>(ObjectTypes.Money, slot.Transform.Position, null, true)!;
             if (Type == SlotType.Minus)
             {
                 bill.Increase(-Effect);

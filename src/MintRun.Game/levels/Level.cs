@@ -37,6 +37,11 @@ public class Level : CustomBehaviour
     public Milestone[] Milestones = [];
 
     private readonly List<MoneyObject> mLyingBills = new();
+    private PathManager mPaths = null!;
+    private PlayerManager mPlayers = null!;
+    private PoolManager mPool = null!;
+    private LevelManager mLevels = null!;
+    private RemoteConfigManager mRemote = null!;
 
     public override void Initialize(GameManager gameManager)
     {
@@ -46,6 +51,11 @@ public class Level : CustomBehaviour
         }
 
         base.Initialize(gameManager);
+        mPaths = gameManager.PathManager;
+        mPlayers = gameManager.PlayerManager;
+        mPool = gameManager.PoolManager;
+        mLevels = gameManager.LevelManager;
+        mRemote = gameManager.RemoteConfigManager;
         InitializeCustomOptions();
     }
 
@@ -57,8 +67,8 @@ public class Level : CustomBehaviour
             mPathStepCount = Constants.DEFAULT_PATH_LENGHT;
         }
 
-        GameManager!.PathManager.CreateStraightPath(mPathStepCount);
-        GameManager.PlayerManager.CurrentPlayer.ResetPipeSize();
+        mPaths.CreateStraightPath(mPathStepCount);
+        mPlayers.CurrentPlayer.ResetPipeSize();
         ReturnLyingBills();
         foreach (var interactable in Interactables)
         {
@@ -153,16 +163,16 @@ public class Level : CustomBehaviour
     /// </summary>
     private int GateBaseValue()
     {
-        var index = GameManager!.LevelManager.GetLevelIndex(this);
-        var amounts = GameManager.RemoteConfigManager.GetGateBaseAmountList();
-        return (int)MathF.Round(GameManager.LevelManager.GateBaseAmount(amounts, index), MidpointRounding.ToEven);
+        var index = mLevels.GetLevelIndex(this);
+        var amounts = mRemote.GetGateBaseAmountList();
+        return (int)MathF.Round(mLevels.GateBaseAmount(amounts, index), MidpointRounding.ToEven);
     }
 
     /// <summary>What <paramref name="door"/> costs in this pass of the level order: its hardness × the level's base price, grown by the remote multiplier at each recurring pass.</summary>
     private int GatePrice(Door door)
     {
-        var growth = GameManager!.RemoteConfigManager.GetGateRecurringMultiplierAmount() + 1f;
-        return GatePayment.PriceFor(door.GateHardnessLevel, door.BaseValue, growth, GameManager.LevelManager.GetRecurringCount());
+        var growth = mRemote.GetGateRecurringMultiplierAmount() + 1f;
+        return GatePayment.PriceFor(door.GateHardnessLevel, door.BaseValue, growth, mLevels.GetRecurringCount());
     }
 
     private T[] CollectUnder<T>()
@@ -182,7 +192,7 @@ public class Level : CustomBehaviour
         {
             if (bill.IsActive && !bill.Collected)
             {
-                GameManager!.PoolManager.DeSpawnItem(bill);
+                mPool.DeSpawnItem(bill);
             }
         }
 

@@ -47,6 +47,8 @@ public class LevelManager : CustomBehaviour
     private ILogger mLogger = null!;
     private Run mRun = null!;
     private IncrementalManager mRewards = null!;
+    private PlayerManager mPlayers = null!;
+    private PathManager mPaths = null!;
 
     /// <summary>The player's level number, counted from 1.</summary>
     public int CurrentLevelNumber { get; set; }
@@ -58,6 +60,8 @@ public class LevelManager : CustomBehaviour
         base.Initialize(gameManager);
         mRun = gameManager.Run;
         mRewards = gameManager.IncrementalManager;
+        mPlayers = gameManager.PlayerManager;
+        mPaths = gameManager.PathManager;
         mLogger = World.LoggerFactory.CreateLogger<LevelManager>();
         mUniqueOrder = CheckedOrder(gameManager.RemoteConfigManager.GetUniqueLevelsOrder(), TuningTable.UNIQUE_LEVELS_ORDER.Default, TuningTable.UNIQUE_LEVELS_ORDER.Key);
         mRecurringOrder = CheckedOrder(gameManager.RemoteConfigManager.GetRecurringLevelsOrder(), TuningTable.RECURRING_LEVELS_ORDER.Default, TuningTable.RECURRING_LEVELS_ORDER.Key);
@@ -157,7 +161,7 @@ public class LevelManager : CustomBehaviour
     private void InitializeCustomOptions()
     {
         CreateLevelEndObject(LevelEndStartPosition, null);
-        CurrentLevelNumber = GameManager!.PlayerManager.GetLevelNumber();
+        CurrentLevelNumber = mPlayers.GetLevelNumber();
     }
 
     private void InitializeLevelPassedData() =>
@@ -182,7 +186,7 @@ public class LevelManager : CustomBehaviour
     private void SetLevelEnd()
     {
         var level = GetActivatedLevel();
-        if (level is null || LevelEndObject is null || GameManager!.PathManager.MadeLevelEnd(level))
+        if (level is null || LevelEndObject is null || mPaths.MadeLevelEnd(level))
         {
             return;
         }
@@ -206,7 +210,7 @@ public class LevelManager : CustomBehaviour
 
     private void ActivateCurrentLevel()
     {
-        CurrentLevelNumber = GameManager!.PlayerManager.GetLevelNumber();
+        CurrentLevelNumber = mPlayers.GetLevelNumber();
         if (CurrentLevelNumber < 1)
         {
             // Level numbers count from 1; a record below that plays the first level.
@@ -220,10 +224,11 @@ public class LevelManager : CustomBehaviour
         }
 
         var chosen = Levels[ActivatedLevelNumber];
-        chosen.Initialize(GameManager);
+        mRun.Level = chosen;
+        chosen.Initialize(GameManager!);
         chosen.Activate();
         ResetLevelEnd();
-        GameManager.PlayerManager.UpdateSelectedLevelNumber(ActivatedLevelNumber);
+        mPlayers.UpdateSelectedLevelNumber(ActivatedLevelNumber);
     }
 
     private int ChooseLevelIndex()
@@ -239,7 +244,7 @@ public class LevelManager : CustomBehaviour
             return GetNormalLevelOrder();
         }
 
-        var selected = GameManager!.PlayerManager.GetSelectedLevelNumber();
+        var selected = mPlayers.GetSelectedLevelNumber();
         if (selected >= 0 && selected < Levels.Count)
         {
             return selected;
@@ -259,7 +264,7 @@ public class LevelManager : CustomBehaviour
             return;
         }
 
-        var players = GameManager!.PlayerManager;
+        var players = mPlayers;
         players.SetLevelData(number);
         CurrentLevelNumber = number;
         if (Levels.Count > 0)
@@ -336,7 +341,7 @@ public class LevelManager : CustomBehaviour
         var completedLevel = mRun.Complete(CurrentLevelNumber, ActivatedLevelNumber, reward, World.Clock.TimeAsDouble).Level;
         World.Services.Analytics.LevelCompleted(completedLevel);
         UpdateCurrentLevelPassedData(true);
-        GameManager!.PlayerManager.UpdateLevelData();
+        mPlayers.UpdateLevelData();
         LogInfo("on level completed " + completedLevel.ToString(CultureInfo.InvariantCulture));
     }
 

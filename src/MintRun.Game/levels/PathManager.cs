@@ -2,6 +2,7 @@ using System.Numerics;
 using MintRun.Engine;
 using MintRun.Game.Core;
 using MintRun.Game.LevelEnds;
+using MintRun.Game.Runs;
 
 namespace MintRun.Game.Levels;
 
@@ -23,6 +24,13 @@ public class PathManager : CustomBehaviour
 
     private readonly Dictionary<Level, LaidPath> mPaths = new();
     private GameObject? mLastPath;
+    private Run? mRun;
+
+    public override void Initialize(GameManager gameManager)
+    {
+        base.Initialize(gameManager);
+        mRun = gameManager.Run;
+    }
 
     /// <summary>The holder of the most recently laid path, or none.</summary>
     public GameObject? LastPath => mLastPath;
@@ -31,7 +39,7 @@ public class PathManager : CustomBehaviour
     public void CreateStraightPath(int stepCount)
     {
         mLastPath?.SetActive(false);
-        if (!HasCreatePath || GameManager!.LevelManager.GetActivatedLevel() is not { } level)
+        if (!HasCreatePath || mRun?.Level is not { } level)
         {
             return;
         }

@@ -7,6 +7,7 @@ using MintRun.Game.Feedback;
 using MintRun.Game.Core;
 using MintRun.Game.Players;
 using MintRun.Game.Pool;
+using MintRun.Game.Runs;
 
 namespace MintRun.Game.Milestones;
 
@@ -58,8 +59,10 @@ public class BankrollObject : PoolObject
     private Tween mTween;
     private Action mCheckMerge = null!;
     private Action mGiveBack = null!;
+    private Run mRun = null!;
+    private SoundManager mSounds = null!;
 
-    private Milestone? ActiveMilestone => GameManager!.PlayerManager.CurrentPlayer.ActiveMilestone;
+    private Milestone? ActiveMilestone => mRun.ActiveMilestone;
 
     /// <summary>The tier of a value: below 50, 100, 200, 500, 1000, 2000, and from 2000 on.</summary>
     public static int Tier(int value) => value switch
@@ -76,6 +79,8 @@ public class BankrollObject : PoolObject
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
+        mRun = gameManager.Run;
+        mSounds = gameManager.SoundManager;
         mCheckMerge = CheckMerge;
         mGiveBack = GiveBack;
     }
@@ -187,13 +192,13 @@ public class BankrollObject : PoolObject
             case LAYERS.BANKROLL when hit.Collider.GetComponent<BankrollObject>() is { } lower && lower != this:
                 Merge(lower);
                 ActiveMilestone?.UpdateStackCoin(Value);
-                GameManager!.SoundManager.PlayEventSound(SFXSounds.StackLanded);
+                mSounds.PlayEventSound(SFXSounds.StackLanded);
                 break;
             case LAYERS.STACK_AREA when IsOpenStackArea(hit.Collider):
                 BoxCollider.Enabled = true;
                 ActiveMilestone?.UpdateStackCoin(Value);
                 ActiveMilestone?.AddBankrollObject(this);
-                GameManager!.SoundManager.PlayEventSound(SFXSounds.StackLanded);
+                mSounds.PlayEventSound(SFXSounds.StackLanded);
                 break;
             default:
                 SelfDeSpawn(0f);
@@ -223,11 +228,10 @@ public class BankrollObject : PoolObject
 
     private void ShowCoinLabel(Vector3 position)
     {
-        if (GameManager!.PoolManager.SpawnItem<CoinObject>(ObjectTypes.CoinObject, position, null, true) is { } coin)
+        if (Pool!.SpawnItem<CoinObject>(ObjectTypes.CoinObject, position, null, true) is { } coin)
         {
             MilestoneTexts.ShowNumber(coin.Text, Value);
         }
     }
 
-    private void GiveBack() => GameManager!.PoolManager.DeSpawnItem(this);
 }

@@ -37,12 +37,12 @@ public class DragDropController : Behaviour
         mTouchMove = OnTouchMove;
         mTouchEnd = OnTouchEnd;
         GameManager = World.FindObjectOfType<GameManager>(includeInactive: true);
-        if (GameManager?.InputManager is not { } input)
+        if (GameManager is not { InputManager: { } input, PlayerManager: var players })
         {
             return;
         }
 
-        mPlayer = GameManager.PlayerManager.CurrentPlayer;
+        mPlayer = players.CurrentPlayer;
         input.OnTouchStart += mTouchStart;
         input.OnTouchMove += mTouchMove;
         input.OnTouchEnd += mTouchEnd;

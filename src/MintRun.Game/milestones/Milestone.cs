@@ -4,6 +4,7 @@ using MintRun.Engine.Physics;
 using MintRun.Engine.Rendering;
 using MintRun.Engine.Tweening;
 using MintRun.Game.Core;
+using MintRun.Game.Pool;
 using MintRun.Game.Runs;
 using MintRun.Game.UI;
 
@@ -85,6 +86,7 @@ public class Milestone : CustomBehaviour
     private Action mDisplayPulseDone = null!;
     private Action mGunInPlay = null!;
     private Run mRun = null!;
+    private PoolManager mPool = null!;
 
     /// <summary>The money given to the silo since the last reset.</summary>
     public int Value { get; set; }
@@ -101,6 +103,7 @@ public class Milestone : CustomBehaviour
     {
         base.Initialize(gameManager);
         mRun = gameManager.Run;
+        mPool = gameManager.PoolManager;
         mDisplayPulseDone = () => mSiloDisplayTextAnim = false;
         mGunInPlay = MoneyGun.ChangeDefaultToPlay;
         mUnlockAmounts = gameManager.RemoteConfigManager.GetSiloUnlockAmountList();
@@ -208,7 +211,7 @@ public class Milestone : CustomBehaviour
             // The crossbows' bullets are stacks too, but never handed out by the pool.
             if (stack.IsActive)
             {
-                GameManager!.PoolManager.DeSpawnItem(stack);
+                mPool.DeSpawnItem(stack);
             }
         }
 

@@ -3,7 +3,9 @@ using MintRun.Engine;
 using MintRun.Engine.Routines;
 using MintRun.Engine.Tweening;
 using MintRun.Game.Cameras;
+using MintRun.Game.Config;
 using MintRun.Game.Core;
+using MintRun.Game.Input;
 using MintRun.Game.Levels;
 using MintRun.Game.Players;
 using MintRun.Game.Runs;
@@ -38,6 +40,8 @@ public class MilestoneRunner : CustomBehaviour
     private Tween mPipeTween;
     private Action mOnMoveComplete = null!;
     private Run mRun = null!;
+    private InputManager? mInput;
+    private RemoteConfigManager mRemote = null!;
 
     /// <summary>A mini game is over and its milestone left: the share (0 to 1) of the milestone's stack places then filled.</summary>
     public event Action<float>? MiniGameFinished;
@@ -61,12 +65,14 @@ public class MilestoneRunner : CustomBehaviour
     /// <summary>The money gun moves forward every frame.</summary>
     public bool CanMiniGameMoveForward { get; set; }
 
-    private Level? ActivatedLevel => GameManager!.LevelManager.GetActivatedLevel();
+    private Level? ActivatedLevel => mRun.Level;
 
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
         mRun = gameManager.Run;
+        mInput = gameManager.InputManager;
+        mRemote = gameManager.RemoteConfigManager;
         mOnMoveComplete = OnMoveComplete;
         BankedLabel.Initialize(gameManager);
     }
@@ -159,7 +165,7 @@ public class MilestoneRunner : CustomBehaviour
         yield return Wait.Seconds(CAMERA_TO_GUN_TIME);
         Player.ChangeCameraTarget(gun.Transform);
         MiniGameActive = true;
-        GameManager!.InputManager?.TakeHeldFinger();
+        mInput?.TakeHeldFinger();
         gun.Pointer.SetActive(true);
 
         // The player waits at the finish before the first aim, so a finish already under the aim
@@ -172,7 +178,7 @@ public class MilestoneRunner : CustomBehaviour
             yield break;
         }
 
-        yield return Wait.Seconds(GameManager.RemoteConfigManager.GetMiniGameStartDelayTime());
+        yield return Wait.Seconds(mRemote.GetMiniGameStartDelayTime());
         gun.StartShoot();
         CanMiniGameMoveForward = true;
     }

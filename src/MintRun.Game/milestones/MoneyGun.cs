@@ -81,6 +81,10 @@ public class MoneyGun : CustomBehaviour
     private bool mBarActive;
     private Routine mRoutine;
     private bool mShortIntervalListLogged;
+    private PlayerManager mPlayers = null!;
+    private RemoteConfigManager mRemote = null!;
+    private SoundManager mSounds = null!;
+    private PoolManager mPool = null!;
 
     /// <summary>Units per second of forward travel.</summary>
     public float ForwardSpeed { get; set; }
@@ -91,14 +95,18 @@ public class MoneyGun : CustomBehaviour
     /// <summary>Seconds until the next volley while the volleys run; 0 otherwise.</summary>
     public float TimeToNextVolley => mBarActive ? Math.Max(mShootInterval - remainingTime, 0f) : 0f;
 
-    private Players.Player Player => GameManager!.PlayerManager.CurrentPlayer;
+    private Players.Player Player => mPlayers.CurrentPlayer;
 
     private HudPanel? Hud => MiniGameHud.Of(GameManager);
 
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
-        ForwardSpeed = gameManager.RemoteConfigManager.GetMiniGameForwardSpeed();
+        mPlayers = gameManager.PlayerManager;
+        mRemote = gameManager.RemoteConfigManager;
+        mSounds = gameManager.SoundManager;
+        mPool = gameManager.PoolManager;
+        ForwardSpeed = mRemote.GetMiniGameForwardSpeed();
     }
 
     /// <summary>Shows the model of <paramref name="level"/> and the pointer look of its band; 0 or less changes nothing.</summary>
@@ -166,7 +174,7 @@ public class MoneyGun : CustomBehaviour
     /// screen as wide as the canvas's reference width and scales with the screen's width, so a drag of
     /// a given share of the screen moves the gun the same distance in any window.
     /// </summary>
-    public float UnitsPerPixel => GameManager!.RemoteConfigManager.GetMiniGameSwipeSpeed() * Canvas.ReferenceWidth / World.Input.ScreenWidth;
+    public float UnitsPerPixel => mRemote.GetMiniGameSwipeSpeed() * Canvas.ReferenceWidth / World.Input.ScreenWidth;
 
     /// <summary>Steers the gun part by a screen-space movement in pixels, within ±5.5; the camera follows it across.</summary>
     public virtual void MoveHorizontal(Vector3 delta)
@@ -219,7 +227,7 @@ public class MoneyGun : CustomBehaviour
     /// </summary>
     private float IntervalOf(int level)
     {
-        var intervals = GameManager!.RemoteConfigManager.GetMiniGameGunShootFrequencyList();
+        var intervals = mRemote.GetMiniGameGunShootFrequencyList();
         if (level - 1 < intervals.Count)
         {
             return intervals[level - 1];
@@ -264,14 +272,14 @@ public class MoneyGun : CustomBehaviour
             return;
         }
 
-        GameManager!.SoundManager.PlaySFXSound(SFXSounds.Shoot);
+        mSounds.PlaySFXSound(SFXSounds.Shoot);
         var player = Player;
         var milestone = player.ActiveMilestone?.Transform;
         var shotValue = player.Machine.StartValue * SHOT_VALUE_FACTOR;
         var spawn = MoneySpawnTransform.Position;
         foreach (var target in TargetPlaceObject.TargetObjectsList[Level - 1].Targets)
         {
-            var bankroll = GameManager.PoolManager.SpawnItem<BankrollObject>(ObjectTypes.Bankroll, spawn, milestone, true);
+            var bankroll = mPool.SpawnItem<BankrollObject>(ObjectTypes.Bankroll, spawn, milestone, true);
             if (bankroll is null)
             {
                 continue;

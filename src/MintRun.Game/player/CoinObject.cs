@@ -52,5 +52,4 @@ public class CoinObject : PoolObject
 
     private void StartPop() => Transform.LocalScale = new Vector3(START_SCALE);
 
-    private void GiveBack() => GameManager!.PoolManager.DeSpawnItem(this);
 }

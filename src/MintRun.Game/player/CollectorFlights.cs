@@ -140,7 +140,7 @@ public sealed class CollectorFlights
         Move(ref flight.DownPipe, bill, flight.Fourth, new LegTime(sPipeAt, flight.PipeTime, Ease.Linear), from, to);
         if (Passes(flight.Duration, from, to))
         {
-            flight.Bill.GameManager!.PoolManager.DeSpawnItem(flight.Bill);
+            flight.Bill.Pool!.DeSpawnItem(flight.Bill);
         }
     }
 

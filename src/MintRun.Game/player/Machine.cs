@@ -58,6 +58,10 @@ public class Machine : CustomBehaviour
     private Action mDisplayPopBack = null!;
     private Action<long> mShowMoney = null!;
     private Run mRun = null!;
+    private VibrationsManager mVibrations = null!;
+    private SoundManager mSounds = null!;
+    private IncrementalManager mUpgrades = null!;
+    private PoolManager mPool = null!;
 
     /// <summary>Money gathered in this run; the display follows it.</summary>
     public long TotalMoney
@@ -87,6 +91,10 @@ public class Machine : CustomBehaviour
         mDisplayPopBack = PopDisplayBack;
         mShowMoney = UpdateDisplay;
         mRun = gameManager.Run;
+        mVibrations = gameManager.VibrationsManager;
+        mSounds = gameManager.SoundManager;
+        mUpgrades = gameManager.IncrementalManager;
+        mPool = gameManager.PoolManager;
 
         // A second bring-up follows the money once, as the first did.
         mRun.MachineMoney.Changed -= mShowMoney;
@@ -111,8 +119,8 @@ public class Machine : CustomBehaviour
     /// </summary>
     public void StampMoney()
     {
-        GameManager!.VibrationsManager.PlayVibration(HapticKind.LightImpact);
-        GameManager.SoundManager.PlaySFXSound(SFXSounds.Stamp);
+        mVibrations.PlayVibration(HapticKind.LightImpact);
+        mSounds.PlaySFXSound(SFXSounds.Stamp);
         var machinePosition = Transform.Position;
         var snapped = new Vector3(SnapX(machinePosition.X), 0f, SnapZ(machinePosition.Z));
         var onLevelEnd = Player.LevelEnd;
@@ -260,7 +268,7 @@ public class Machine : CustomBehaviour
     /// <summary>Reads the stamp value from the press-count upgrade and dresses every bill model and label with it.</summary>
     public void SetStartMoney()
     {
-        StartValue = GameManager!.IncrementalManager.UpgradeLevel(IncrementalTypes.PressCount);
+        StartValue = mUpgrades.UpgradeLevel(IncrementalTypes.PressCount);
         var order = MoneyText.DenominationIndex(StartValue);
         DressBillModels(MoneyText.Dollar(StartValue), order);
         foreach (var effect in EvolveParticles)
@@ -412,7 +420,7 @@ public class Machine : CustomBehaviour
     }
 
     private MoneyObject SpawnBill(Vector3 position) =>
-        GameManager!.PoolManager.SpawnItem<MoneyObject>(ObjectTypes.Money, position, null, true)!;
+        mPool.SpawnItem<MoneyObject>(ObjectTypes.Money, position, null, true)!;
 
     private void ReplayFirstEvolveParticle()
     {

@@ -6,15 +6,14 @@ namespace MintRun.Game.Players;
 /// <summary>The bill models and value labels the press parts share: one model shown per denomination, one text on every label.</summary>
 internal static class MachineLooks
 {
-    /// <summary>Hides every model and shows the one at <paramref name="order"/>.</summary>
+    /// <summary>Shows the model at <paramref name="order"/> and hides every other.</summary>
     public static void ShowOnly(GameObject[] models, int order)
     {
-        foreach (var model in models)
+        // Each model is set once, so the one already shown is not switched off and on again.
+        for (var i = 0; i < models.Length; i++)
         {
-            model.SetActive(false);
+            models[i].SetActive(i == order);
         }
-
-        models[order].SetActive(true);
     }
 
     public static void SetTexts(TextLabel[] labels, string text, Color color)

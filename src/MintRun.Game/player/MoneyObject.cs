@@ -41,6 +41,7 @@ public class MoneyObject : PoolObject
     private int mOrder;
     private Run mRun = null!;
     private Collector mCollector = null!;
+    private SoundManager mSounds = null!;
 
     public MoneyObject() => mCollectorWait = new DelayedCall(TakeIntoCollector);
 
@@ -55,6 +56,7 @@ public class MoneyObject : PoolObject
         base.Initialize(gameManager);
         mRun = gameManager.Run;
         mCollector = gameManager.PlayerManager.CurrentPlayer.Collector;
+        mSounds = gameManager.SoundManager;
     }
 
     public override void OnSpawn()
@@ -93,7 +95,7 @@ public class MoneyObject : PoolObject
     public void Collect()
     {
         mRun.Collect(Value);
-        GameManager!.SoundManager.PlayEventSound(SFXSounds.Collect);
+        mSounds.PlayEventSound(SFXSounds.Collect);
         Collider!.Enabled = false;
         Transform.SetParent(mCollector.Zero);
         mCollector.Flights.Begin(this);
@@ -119,9 +121,9 @@ public class MoneyObject : PoolObject
         }
 
         Increase(otherBill.Value);
-        GameManager!.SoundManager.PlayEventSound(SFXSounds.Merge);
+        mSounds.PlayEventSound(SFXSounds.Merge);
         other.Enabled = false;
-        GameManager!.PoolManager.DeSpawnItem(otherBill);
+        Pool!.DeSpawnItem(otherBill);
     }
 
     private void ChangeLook()

@@ -6,8 +6,10 @@ using MintRun.Engine.Haptics;
 using MintRun.Engine.Routines;
 using MintRun.Engine.Tweening;
 using MintRun.Game.Cameras;
+using MintRun.Game.Config;
 using MintRun.Game.Core;
 using MintRun.Game.Economy;
+using MintRun.Game.Feedback;
 using MintRun.Game.Levels;
 using MintRun.Game.Milestones;
 using MintRun.Game.Runs;
@@ -85,6 +87,10 @@ public class Player : CustomBehaviour
     private Action mResumeForward = null!;
     private Action mLevelCompleted = null!;
     private Run mRun = null!;
+    private CameraManager mCameras = null!;
+    private RemoteConfigManager mRemote = null!;
+    private IncrementalManager mUpgrades = null!;
+    private VibrationsManager mVibrations = null!;
 
     /// <summary>Forward speed in world units per second.</summary>
     public float Speed { get; set; }
@@ -144,6 +150,10 @@ public class Player : CustomBehaviour
     {
         base.Initialize(gameManager);
         mRun = gameManager.Run;
+        mCameras = gameManager.CameraManager;
+        mRemote = gameManager.RemoteConfigManager;
+        mUpgrades = gameManager.IncrementalManager;
+        mVibrations = gameManager.VibrationsManager;
         Machine.Initialize(gameManager);
         Collector.Initialize(gameManager);
         PlayerPipe.Initialize(gameManager);
@@ -294,7 +304,7 @@ public class Player : CustomBehaviour
         cam.LookAt = target;
     }
 
-    internal void SwitchCamera(CameraTypes type) => GameManager!.CameraManager.SwitchCamera(type);
+    internal void SwitchCamera(CameraTypes type) => mCameras.SwitchCamera(type);
 
     protected override void Update()
     {
@@ -306,10 +316,9 @@ public class Player : CustomBehaviour
 
     private void InitializeCustomOptions()
     {
-        var remote = GameManager!.RemoteConfigManager;
-        Speed = remote.GetForwardSpeed();
-        LevelEndSpeed = remote.GetLevelEndForwardSpeed();
-        SwipeSpeed = remote.GetSwipeSpeed();
+        Speed = mRemote.GetForwardSpeed();
+        LevelEndSpeed = mRemote.GetLevelEndForwardSpeed();
+        SwipeSpeed = mRemote.GetSwipeSpeed();
     }
 
     /// <summary>Applies the boundary and lays the pipe and camera offset for the current x; steering is off afterwards.</summary>
@@ -337,8 +346,8 @@ public class Player : CustomBehaviour
     /// <summary>The starting-money upgrade's amount: the remote step (rounded) times the upgrade level above the first.</summary>
     private long StartingMoney()
     {
-        var step = (int)MathF.Round(GameManager!.RemoteConfigManager.GetIncStartingMoneyIncreaseAmount(), MidpointRounding.ToEven);
-        return Money.Multiply<long>(step, GameManager.IncrementalManager.UpgradeLevel(IncrementalTypes.StartingMoney) - 1);
+        var step = (int)MathF.Round(mRemote.GetIncStartingMoneyIncreaseAmount(), MidpointRounding.ToEven);
+        return Money.Multiply<long>(step, mUpgrades.UpgradeLevel(IncrementalTypes.StartingMoney) - 1);
     }
 
     private void ResetMachine()
@@ -395,7 +404,7 @@ public class Player : CustomBehaviour
     /// </summary>
     private Sequence StopAndSweep(float endOffset, float legTime)
     {
-        GameManager!.VibrationsManager.PlayVibration(HapticKind.LightImpact);
+        mVibrations.PlayVibration(HapticKind.LightImpact);
         CanMoveForward = false;
         CanMoveHorizontal = false;
         StopStamping();

@@ -15,7 +15,7 @@ public class SpawnParts : CustomBehaviour
     public const float RAY_HEIGHT = 10f;
 
     /// <summary>The layers a press reads (bills, cells, gate areas, the track); hits on others would change nothing.</summary>
-    private const int PRESS_LAYERS = (1 << LAYERS.MONEY) | (1 << LAYERS.SLOT) | (1 << LAYERS.GATE_COLLIDER) | (1 << LAYERS.PLATFORM);
+    public const int PRESS_LAYERS = (1 << LAYERS.MONEY) | (1 << LAYERS.SLOT) | (1 << LAYERS.GATE_COLLIDER) | (1 << LAYERS.PLATFORM);
 
     private readonly List<RaycastHit> mHits = new(16);
 
@@ -26,7 +26,7 @@ public class SpawnParts : CustomBehaviour
     /// </summary>
     public PressSite CanPress()
     {
-        World.Physics.RaycastAll(Transform.Position + (Vector3.UnitY * RAY_HEIGHT), -Vector3.UnitY, float.PositiveInfinity, PRESS_LAYERS, mHits);
+        World.Physics.RaycastDownAll(Transform.Position + (Vector3.UnitY * RAY_HEIGHT), PRESS_LAYERS, mHits);
         MoneyObject? money = null;
         Slot? slot = null;
         Door? gate = null;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using MintRun.Engine;
-using MintRun.Game.Core;
 
 namespace MintRun.Game.Pool;
 
@@ -8,9 +7,9 @@ namespace MintRun.Game.Pool;
 public static class ParticleBursts
 {
     /// <summary>A burst of <paramref name="type"/> at <paramref name="position"/>, tinted <paramref name="color"/>.</summary>
-    public static void Spawn(GameManager gameManager, ObjectTypes type, Vector3 position, Color color)
+    public static void Spawn(PoolManager pool, ObjectTypes type, Vector3 position, Color color)
     {
-        var effect = gameManager.PoolManager.SpawnItem<PoolParticleObject>(type, position, null, true)?.ParticleEffect;
+        var effect = pool.SpawnItem<PoolParticleObject>(type, position, null, true)?.ParticleEffect;
         if (effect is not null)
         {
             effect.StartColor = color;

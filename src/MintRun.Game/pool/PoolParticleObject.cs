@@ -27,5 +27,4 @@ public class PoolParticleObject : PoolObject
     /// <summary>Waits <see cref="CloseTime"/>, then gives the object back; the routine is the object's own and is reused.</summary>
     private IEnumerator DespawnParticle() => mDespawnWait.Begin(CloseTime);
 
-    private void GiveBack() => GameManager!.PoolManager.DeSpawnItem(this);
 }

@@ -26,6 +26,9 @@ public sealed class Run
     /// <summary>The milestone the run is heading for or stopped at; none after the last one.</summary>
     public Milestone? ActiveMilestone { get; set; }
 
+    /// <summary>The level shown; none before the first is shown.</summary>
+    public Level? Level { get; set; }
+
     /// <summary>The level end of the level shown; its markers set the multiplier.</summary>
     public LevelEnd? LevelEnd { get; set; }
 

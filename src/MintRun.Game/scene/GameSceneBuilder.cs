@@ -9,6 +9,7 @@ using MintRun.Game.Feedback;
 using MintRun.Game.Input;
 using MintRun.Game.Levels;
 using MintRun.Game.Levels.Data;
+using MintRun.Game.Players;
 using MintRun.Game.Pool;
 using MintRun.Game.Scene.UI;
 
@@ -30,6 +31,9 @@ public static class GameSceneBuilder
     /// </summary>
     public static GameManager Build(World world, IReadOnlyList<LevelData>? levels = null, int? startLevelNumber = null, bool dragSandbox = false, IProgress<float>? progress = null)
     {
+        // The presses' rays straight down find what they read by the squares of the ground, not
+        // through the trees; square edges at the cells' centres keep each cell in four squares.
+        world.Physics.IndexColumns(SpawnParts.PRESS_LAYERS, new Vector2(StampGrid.COLUMN_WIDTH, Constants.MONEY_WIDTH), new Vector2(StampGrid.COLUMN_CELL, 0f));
         GameManager? gameManager = null;
         world.Build(() =>
         {

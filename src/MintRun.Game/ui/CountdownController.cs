@@ -25,10 +25,12 @@ public class CountdownController : CustomBehaviour
     public string FinishText = string.Empty;
 
     private Routine? mRoutine;
+    private SoundManager? mSounds;
 
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
+        mSounds = gameManager.SoundManager;
         gameManager.OnStartGame += OnStartGame;
     }
 
@@ -59,7 +61,7 @@ public class CountdownController : CustomBehaviour
         {
             rect.LocalScale = Vector3.One;
             CountdownText.Text = i != 0 ? NumberText(i) : FinishText ?? string.Empty;
-            GameManager!.SoundManager.PlayGameStateSound(i != 0 ? GameStateSounds.Countdown : GameStateSounds.ReadyGo);
+            mSounds!.PlayGameStateSound(i != 0 ? GameStateSounds.Countdown : GameStateSounds.ReadyGo);
             var s = 1f;
             rect.LocalScale = Vector3.One;
             yield return null;

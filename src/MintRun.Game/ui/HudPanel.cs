@@ -2,8 +2,10 @@ using System.Globalization;
 using MintRun.Engine;
 using MintRun.Engine.Tweening;
 using MintRun.Engine.UI;
+using MintRun.Game.Config;
 using MintRun.Game.Core;
 using MintRun.Game.Feedback;
+using MintRun.Game.Levels;
 using MintRun.Game.Players;
 
 namespace MintRun.Game.UI;
@@ -42,21 +44,28 @@ public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
     /// <summary>A press the HUD got while input was not yet interactable, still held.</summary>
     private PointerEventData? mEarlyPress;
 
+    private LevelManager? mLevels;
+    private PlayerManager? mPlayers;
+    private GameOptions? mOptions;
+
     private GameObject? CurrentGuide => (int)GuideType >= 0 && (int)GuideType < SwipeGuides.Count ? SwipeGuides[(int)GuideType] : null;
 
     public override void Initialize(UIManager uiManager)
     {
         base.Initialize(uiManager);
-        InitializeLevelProgressBar();
         var gameManager = GameManager!;
+        mLevels = gameManager.LevelManager;
+        mPlayers = gameManager.PlayerManager;
+        mOptions = gameManager.GameOptions;
+        InitializeLevelProgressBar();
         gameManager.OnStartGame += OnStartGame;
         gameManager.OnGameFinished += OnGameFinished;
         gameManager.OnResetToMainMenu += OnResetToMainMenu;
         gameManager.OnLevelCompleted += OnLevelEnded;
         gameManager.OnLevelFailed += OnLevelEnded;
         gameManager.OnCountdownFinished += TakeEarlyPress;
-        gameManager.InputManager.OnSteered += CloseGuide;
-        gameManager.PlayerManager.OnCoinCountChanged += OnCoinCountChanged;
+        Input!.OnSteered += CloseGuide;
+        mPlayers.OnCoinCountChanged += OnCoinCountChanged;
     }
 
     public override void ShowPanel()
@@ -94,7 +103,7 @@ public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
     /// <summary>A press starts steering only while input is interactable; it also takes the guide away. An earlier press waits for input.</summary>
     public void OnPointerDown(PointerEventData eventData)
     {
-        var inputManager = GameManager!.InputManager;
+        var inputManager = Input!;
         if (inputManager.Interactable)
         {
             mEarlyPress = null;
@@ -110,7 +119,7 @@ public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
     public void OnPointerUp(PointerEventData eventData)
     {
         mEarlyPress = null;
-        GameManager!.InputManager.TouchEnd(eventData);
+        Input!.TouchEnd(eventData);
     }
 
     protected override void OnDestroy()
@@ -126,26 +135,26 @@ public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
         gameManager.OnLevelCompleted -= OnLevelEnded;
         gameManager.OnLevelFailed -= OnLevelEnded;
         gameManager.OnCountdownFinished -= TakeEarlyPress;
-        if (!EngineObject.IsNullOrDestroyed(gameManager.InputManager))
+        if (!EngineObject.IsNullOrDestroyed(Input))
         {
-            gameManager.InputManager.OnSteered -= CloseGuide;
+            Input!.OnSteered -= CloseGuide;
         }
 
-        if (!EngineObject.IsNullOrDestroyed(gameManager.PlayerManager))
+        if (!EngineObject.IsNullOrDestroyed(mPlayers))
         {
-            gameManager.PlayerManager.OnCoinCountChanged -= OnCoinCountChanged;
+            mPlayers!.OnCoinCountChanged -= OnCoinCountChanged;
         }
     }
 
     private void UpdateLabels()
     {
         UpdateCoinCountLabel();
-        LevelNumber.Text = Constants.LEVEL + " " + GameManager!.LevelManager.CurrentLevelNumber.ToString(CultureInfo.InvariantCulture);
+        LevelNumber.Text = Constants.LEVEL + " " + mLevels!.CurrentLevelNumber.ToString(CultureInfo.InvariantCulture);
     }
 
     private void UpdateCoinCountLabel()
     {
-        CoinCount.Text = MoneyText.Display(GameManager!.PlayerManager.GetTotalCoinCount());
+        CoinCount.Text = MoneyText.Display(mPlayers!.GetTotalCoinCount());
         Utilities.ScaleUpDownAnimation(CoinCount.Transform);
     }
 
@@ -161,15 +170,15 @@ public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
 
     private void InitializeLevelProgressBar()
     {
-        if (GameManager!.GameOptions.UseLevelProgressionBar)
+        if (mOptions!.UseLevelProgressionBar)
         {
-            LevelProgressionBar.Initialize(GameManager);
+            LevelProgressionBar.Initialize(GameManager!);
         }
     }
 
     private void ResetLevelProgressBar()
     {
-        if (GameManager!.GameOptions.UseLevelProgressionBar)
+        if (mOptions!.UseLevelProgressionBar)
         {
             LevelProgressionBar.FillAmount(0f);
         }
@@ -180,7 +189,7 @@ public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
     /// <summary>Input has woken: a finger held since the countdown steers from here on.</summary>
     private void TakeEarlyPress()
     {
-        if (mEarlyPress is { } press && GameManager!.InputManager.Interactable)
+        if (mEarlyPress is { } press && Input!.Interactable)
         {
             OnPointerDown(press);
         }

@@ -1,4 +1,6 @@
 using MintRun.Engine;
+using MintRun.Game.Config;
+using MintRun.Game.Core;
 using MintRun.Game.Economy;
 using MintRun.Game.Feedback;
 
@@ -16,13 +18,21 @@ public class IncrementalPanel : UIPanel
     /// <summary>One button per upgrade; each button's type says which.</summary>
     public List<IncrementalButton> IncrementalButtonsList = new();
 
-    private bool UseIncremental => GameManager!.GameOptions.UseIncremental;
+    private GameOptions? mOptions;
+    private IncrementalManager? mUpgrades;
+    private PlayerManager? mPlayers;
 
-    private bool UseMerge => GameManager!.GameOptions.UseMerge;
+    private bool UseIncremental => mOptions!.UseIncremental;
+
+    private bool UseMerge => mOptions!.UseMerge;
 
     public override void Initialize(UIManager uiManager)
     {
         base.Initialize(uiManager);
+        var gameManager = GameManager!;
+        mOptions = gameManager.GameOptions;
+        mUpgrades = gameManager.IncrementalManager;
+        mPlayers = gameManager.PlayerManager;
         if (!UseIncremental)
         {
             return;
@@ -30,9 +40,8 @@ public class IncrementalPanel : UIPanel
 
         InitializeIncrementalButtons();
         InitializeMergeButton();
-        var gameManager = GameManager!;
-        gameManager.IncrementalManager.OnIncrementalPurchased += OnIncrementalPurchased;
-        gameManager.PlayerManager.OnCoinCountChanged += OnCoinCountChanged;
+        mUpgrades!.OnIncrementalPurchased += OnIncrementalPurchased;
+        mPlayers!.OnCoinCountChanged += OnCoinCountChanged;
         gameManager.OnResetToMainMenu += OnResetToMainMenu;
     }
 
@@ -52,15 +61,15 @@ public class IncrementalPanel : UIPanel
         }
 
         GameManager.OnResetToMainMenu -= OnResetToMainMenu;
-        if (!EngineObject.IsNullOrDestroyed(GameManager.IncrementalManager))
+        if (!EngineObject.IsNullOrDestroyed(mUpgrades))
         {
-            GameManager.IncrementalManager.OnIncrementalPurchased -= OnIncrementalPurchased;
-            GameManager.IncrementalManager.OnMergePurchased -= OnMergePurchased;
+            mUpgrades!.OnIncrementalPurchased -= OnIncrementalPurchased;
+            mUpgrades.OnMergePurchased -= OnMergePurchased;
         }
 
-        if (!EngineObject.IsNullOrDestroyed(GameManager.PlayerManager))
+        if (!EngineObject.IsNullOrDestroyed(mPlayers))
         {
-            GameManager.PlayerManager.OnCoinCountChanged -= OnCoinCountChanged;
+            mPlayers!.OnCoinCountChanged -= OnCoinCountChanged;
         }
     }
 
@@ -82,8 +91,8 @@ public class IncrementalPanel : UIPanel
             return;
         }
 
-        ButtonMerge.UpdateLabels(GameManager!.IncrementalManager.GetIncrementalMergeData());
-        GameManager.IncrementalManager.OnMergePurchased += OnMergePurchased;
+        ButtonMerge.UpdateLabels(mUpgrades!.GetIncrementalMergeData());
+        mUpgrades.OnMergePurchased += OnMergePurchased;
     }
 
     private long GetIncrementalCost(IncrementalTypes type) => ButtonFor(type).GetCurrentCost();
@@ -114,7 +123,7 @@ public class IncrementalPanel : UIPanel
     /// <summary>A button shows its saved record; a type the save lacks leaves it as it was.</summary>
     private void Refresh(IncrementalButton button)
     {
-        if (GameManager!.IncrementalManager.GetIncrementalData(button.Type) is { } data)
+        if (mUpgrades!.GetIncrementalData(button.Type) is { } data)
         {
             button.UpdateLabels(data);
         }
@@ -124,7 +133,7 @@ public class IncrementalPanel : UIPanel
     {
         if (UseMerge)
         {
-            ButtonMerge.UpdateLabels(GameManager!.IncrementalManager.GetIncrementalMergeData());
+            ButtonMerge.UpdateLabels(mUpgrades!.GetIncrementalMergeData());
         }
     }
 
@@ -135,14 +144,14 @@ public class IncrementalPanel : UIPanel
     }
 
     private void OnButtonClickedIncremental(IncrementalTypes type) =>
-        GameManager!.IncrementalManager.IncrementalPurchased(type, GetIncrementalCost(type));
+        mUpgrades!.IncrementalPurchased(type, GetIncrementalCost(type));
 
-    private void OnButtonClickedMerge() => GameManager!.IncrementalManager.MergePurchased(GetMergeCost());
+    private void OnButtonClickedMerge() => mUpgrades!.MergePurchased(GetMergeCost());
 
     /// <summary>A bought upgrade rings its rising chime, its card pops, and every button follows the new balance and levels.</summary>
     private void OnIncrementalPurchased(IncrementalTypes type, long cost)
     {
-        GameManager!.SoundManager.PlayClickSound(ClickSounds.Upgrade);
+        Sounds!.PlayClickSound(ClickSounds.Upgrade);
         RefreshAll();
         ButtonFor(type).PopBought();
     }
@@ -151,7 +160,7 @@ public class IncrementalPanel : UIPanel
 
     private void OnMergePurchased(long cost)
     {
-        GameManager!.SoundManager.PlayClickSound(ClickSounds.Purchase);
+        Sounds!.PlayClickSound(ClickSounds.Purchase);
         UpdateMergeButton();
     }
 

@@ -4,6 +4,7 @@ using MintRun.Engine;
 using MintRun.Engine.Routines;
 using MintRun.Engine.Tweening;
 using MintRun.Engine.UI;
+using MintRun.Game.Config;
 using MintRun.Game.Core;
 using MintRun.Game.Feedback;
 using MintRun.Game.Runs;
@@ -45,6 +46,7 @@ public class LevelFinishedPanel : UIPanel
     private Action mShowPanel = null!;
     private Action[] mHideIcons = [];
     private Run mRun = null!;
+    private PlayerManager? mPlayers;
 
     /// <summary>The coins of the latest result.</summary>
     public long DiamondReward => mDiamondReward;
@@ -64,6 +66,7 @@ public class LevelFinishedPanel : UIPanel
         ButtonContinue.Initialize(uiManager, OnButtonClickedContinue, true);
         var gameManager = GameManager!;
         mRun = gameManager.Run;
+        mPlayers = gameManager.PlayerManager;
         gameManager.OnLevelCompleted += OnLevelCompleted;
         gameManager.OnLevelFailed += OnLevelFailed;
         gameManager.OnStartGame += OnStartGame;
@@ -105,17 +108,16 @@ public class LevelFinishedPanel : UIPanel
         IncomeCoinText.Text = RewardMoneyText.Float(reward.Income);
         LevelEndMultiplierText.Text = RewardMoneyText.Multiplier(result.Multiplier);
         IncomeMultiplierText.Text = RewardMoneyText.Multiplier(reward.IncomeMultiplier);
-        var gameManager = GameManager!;
-        gameManager.PlayerManager.CoinCountUpdated(reward.Reward);
+        mPlayers!.CoinCountUpdated(reward.Reward);
         mDiamondReward = reward.Reward;
-        gameManager.SoundManager.PlayPlayerInteractionSound(PlayerInteractionSounds.LevelWin);
+        Sounds!.PlayPlayerInteractionSound(PlayerInteractionSounds.LevelWin);
         ShowView(SuccessCanvas, FailCanvas);
     }
 
     private void OnLevelFailed()
     {
         mDiamondReward = Constants.LEVEL_FAIL_REWARD;
-        GameManager!.SoundManager.PlayPlayerInteractionSound(PlayerInteractionSounds.Fail);
+        Sounds!.PlayPlayerInteractionSound(PlayerInteractionSounds.Fail);
         ShowView(FailCanvas, SuccessCanvas);
     }
 
@@ -131,7 +133,7 @@ public class LevelFinishedPanel : UIPanel
 
     private void UpdateLabels()
     {
-        var total = GameManager!.PlayerManager.GetTotalCoinCount();
+        var total = mPlayers!.GetTotalCoinCount();
         TextDiamondReward.Text = RewardMoneyText.Int(mDiamondReward);
         TextDiamondTotal.Text = RewardMoneyText.Int(total - mDiamondReward);
     }
@@ -168,7 +170,7 @@ public class LevelFinishedPanel : UIPanel
     private IEnumerator AnimateRewardText(float duration)
     {
         var rate = mDiamondReward / duration;
-        float end = GameManager!.PlayerManager.GetTotalCoinCount();
+        float end = mPlayers!.GetTotalCoinCount();
         var value = end - mDiamondReward;
         TextDiamondTotal.Text = RewardMoneyText.Float(value);
         while (value < end)
@@ -186,8 +188,8 @@ public class LevelFinishedPanel : UIPanel
 
     private void LeaveToMainMenu()
     {
-        GameManager!.SoundManager.PlayClickSound(ClickSounds.Click);
+        Sounds!.PlayClickSound(ClickSounds.Click);
         HidePanel();
-        GameManager.ResetToMainMenu();
+        GameManager!.ResetToMainMenu();
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using MintRun.Engine.UI;
+using MintRun.Game.Config;
 using MintRun.Game.Core;
+using MintRun.Game.Levels;
 
 namespace MintRun.Game.UI;
 
@@ -19,10 +21,14 @@ public class LevelProgressionBar : CustomBehaviour
     public float min = 0.145f;
 
     private readonly float mHandleZeroPosX = 140f;
+    private LevelManager? mLevels;
+    private PlayerManager? mPlayers;
 
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
+        mLevels = gameManager.LevelManager;
+        mPlayers = gameManager.PlayerManager;
         FillAmount(0f);
         GameObject.SetActive(true);
     }
@@ -30,10 +36,9 @@ public class LevelProgressionBar : CustomBehaviour
     /// <summary>The share of the way from the origin to the level end that the runner has covered, 0 to 1; 0 without a level end ahead.</summary>
     public float RunProgress()
     {
-        var gameManager = GameManager!;
-        var levelEnd = gameManager.LevelManager.LevelEndObject;
+        var levelEnd = mLevels!.LevelEndObject;
         var endZ = levelEnd is null ? 0f : levelEnd.Transform.Position.Z;
-        return endZ > 0f ? Math.Clamp(gameManager.PlayerManager.CurrentPlayer.Transform.Position.Z / endZ, 0f, 1f) : 0f;
+        return endZ > 0f ? Math.Clamp(mPlayers!.CurrentPlayer.Transform.Position.Z / endZ, 0f, 1f) : 0f;
     }
 
     /// <param name="value">Progress from 0 to 1.</param>

@@ -2,8 +2,10 @@ using System.Globalization;
 using Microsoft.Extensions.Logging;
 using MintRun.Engine.Tweening;
 using MintRun.Engine.UI;
+using MintRun.Game.Config;
 using MintRun.Game.Core;
 using MintRun.Game.Feedback;
+using MintRun.Game.Levels;
 using MintRun.Game.Players;
 
 namespace MintRun.Game.UI;
@@ -41,24 +43,36 @@ public class MainMenuPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
     public SettingsBar SettingsBar = null!;
 
     private Action? mOnSwiped;
+    private GameOptions? mOptions;
+    private LevelManager? mLevels;
+    private PlayerManager? mPlayers;
 
     public override void Initialize(UIManager uiManager)
     {
         base.Initialize(uiManager);
+        var game = GameManager!;
+        TakeCollaborators(game);
         ButtonPlay.Initialize(uiManager, OnButtonClickedPlay, true);
         ButtonSkins.Initialize(uiManager, OnButtonClickedSkins, false);
         ButtonSettings.Initialize(uiManager, OnButtonClickedSettings, true, true);
         ButtonNoAds.Initialize(uiManager, OnButtonClickedNoAds, false);
         ButtonCoins.Initialize(uiManager, null, true);
-        SettingsBar.Initialize(GameManager!);
+        SettingsBar.Initialize(game);
         InitializeCustomOptions();
-        GameManager!.OnResetToMainMenu += OnResetToMainMenu;
-        GameManager.PlayerManager.OnCoinCountChanged += OnCoinCountChanged;
+        game.OnResetToMainMenu += OnResetToMainMenu;
+        mPlayers!.OnCoinCountChanged += OnCoinCountChanged;
+    }
+
+    private void TakeCollaborators(GameManager game)
+    {
+        mOptions = game.GameOptions;
+        mLevels = game.LevelManager;
+        mPlayers = game.PlayerManager;
     }
 
     public override void ShowPanel()
     {
-        var inputManager = GameManager!.InputManager;
+        var inputManager = Input!;
         mOnSwiped ??= OnSwiped;
 
         // One handler while shown: a second showing without a hide in between must not start runs twice.
@@ -73,10 +87,10 @@ public class MainMenuPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
     {
         if (mOnSwiped is not null)
         {
-            GameManager!.InputManager.OnSwiped -= mOnSwiped;
+            Input!.OnSwiped -= mOnSwiped;
         }
 
-        if (!GameManager!.GameOptions.ShowIncrementalInGame)
+        if (!mOptions!.ShowIncrementalInGame)
         {
             UIManager!.GetPanel(Panels.Incremental).HidePanel();
         }
@@ -95,14 +109,14 @@ public class MainMenuPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
     }
 
     /// <summary>Every press on the menu feeds the swipe detection, whether or not input is interactable.</summary>
-    public void OnPointerDown(PointerEventData eventData) => GameManager!.InputManager.Touched(eventData);
+    public void OnPointerDown(PointerEventData eventData) => Input!.Touched(eventData);
 
-    public void OnPointerUp(PointerEventData eventData) => GameManager!.InputManager.TouchEnd(eventData);
+    public void OnPointerUp(PointerEventData eventData) => Input!.TouchEnd(eventData);
 
     /// <summary>Sets the play prompt for the chosen control mechanic (again, when testers switch it).</summary>
     internal void InitializeCustomOptions()
     {
-        if (GameManager!.GameOptions.GameMechanic == GameMechanics.Swipe)
+        if (mOptions!.GameMechanic == GameMechanics.Swipe)
         {
             SetPlayButtonToSwipe();
         }
@@ -147,32 +161,32 @@ public class MainMenuPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
 
     private void UpdateLabels()
     {
-        LevelNumber.Text = Constants.LEVEL + " " + GameManager!.LevelManager.CurrentLevelNumber.ToString(CultureInfo.InvariantCulture);
-        CoinCount.Text = MoneyText.Display(GameManager.PlayerManager.GetTotalCoinCount());
+        LevelNumber.Text = Constants.LEVEL + " " + mLevels!.CurrentLevelNumber.ToString(CultureInfo.InvariantCulture);
+        CoinCount.Text = MoneyText.Display(mPlayers!.GetTotalCoinCount());
     }
 
     private void UpdateCoinCountLabel()
     {
-        CoinCount.Text = MoneyText.Display(GameManager!.PlayerManager.GetTotalCoinCount());
+        CoinCount.Text = MoneyText.Display(mPlayers!.GetTotalCoinCount());
         Utilities.ScaleUpDownAnimation(CoinCount.Transform);
     }
 
     /// <summary>The tutorial before the second level until it has been played through once, else a straight start.</summary>
     internal void CheckTutorial()
     {
-        if (GameManager!.LevelManager.CurrentLevelNumber < 2 && !TutorialPanel.IsDone(World.Services.Settings))
+        if (mLevels!.CurrentLevelNumber < 2 && !TutorialPanel.IsDone(World.Services.Settings))
         {
             UIManager!.GetPanel(Panels.Tutorial).ShowPanel();
         }
         else
         {
-            GameManager.StartGame();
+            GameManager!.StartGame();
         }
     }
 
     private void OnButtonClickedPlay()
     {
-        GameManager!.SoundManager.PlayClickSound(ClickSounds.Click);
+        Sounds!.PlayClickSound(ClickSounds.Click);
         CheckTutorial();
         HidePanel();
     }
@@ -181,7 +195,7 @@ public class MainMenuPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
 
     private void OnButtonClickedSettings()
     {
-        GameManager!.SoundManager.PlayClickSound(ClickSounds.Click);
+        Sounds!.PlayClickSound(ClickSounds.Click);
         float angle;
         if (SettingsBar.isOn)
         {
@@ -202,7 +216,7 @@ public class MainMenuPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
 
     private void OnButtonClickedSkins()
     {
-        GameManager!.SoundManager.PlayClickSound(ClickSounds.Click);
+        Sounds!.PlayClickSound(ClickSounds.Click);
         HidePanel();
     }
 

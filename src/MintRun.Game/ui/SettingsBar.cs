@@ -30,10 +30,14 @@ public class SettingsBar : CustomBehaviour
     private Image? mToggleVibration;
     private Image? mToggleMusic;
     private Routine? mHideRoutine;
+    private SoundManager? mSounds;
+    private VibrationsManager? mVibrations;
 
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
+        mSounds = gameManager.SoundManager;
+        mVibrations = gameManager.VibrationsManager;
         var uiManager = gameManager.UIManager;
         ToggleSound.Initialize(uiManager, OnToggleClickedSound, true);
         ToggleVibration.Initialize(uiManager, OnToggleClickedVibration, true);
@@ -65,8 +69,8 @@ public class SettingsBar : CustomBehaviour
 
     private void InitializeToggles()
     {
-        ToggleSound.IsOn = GameManager!.SoundManager.IsSoundOn;
-        ToggleVibration.IsOn = GameManager.VibrationsManager.IsVibrationOn;
+        ToggleSound.IsOn = mSounds!.IsSoundOn;
+        ToggleVibration.IsOn = mVibrations!.IsVibrationOn;
         ToggleMusic.IsOn = true;
         ShowOffMark(mToggleSound, ToggleSound);
         ShowOffMark(mToggleVibration, ToggleVibration);
@@ -99,7 +103,7 @@ public class SettingsBar : CustomBehaviour
     private void OnToggleClickedSound()
     {
         // The click sounds while the switch still holds its old value, so switching sound on is silent.
-        var sound = GameManager!.SoundManager;
+        var sound = mSounds!;
         sound.PlayClickSound(ClickSounds.Click);
         sound.IsSoundOn = !sound.IsSoundOn;
         sound.SaveSoundChangeState();
@@ -109,15 +113,15 @@ public class SettingsBar : CustomBehaviour
 
     private void OnToggleClickedVibration()
     {
-        GameManager!.SoundManager.PlayClickSound(ClickSounds.Click);
-        GameManager.VibrationsManager.ToggleVibration();
+        mSounds!.PlayClickSound(ClickSounds.Click);
+        mVibrations!.ToggleVibration();
         ShowOffMark(mToggleVibration, ToggleVibration);
         RestartAutoHide();
     }
 
     private void OnToggleClickedMusic()
     {
-        GameManager!.SoundManager.PlayClickSound(ClickSounds.Click);
+        mSounds!.PlayClickSound(ClickSounds.Click);
         ShowOffMark(mToggleMusic, ToggleMusic);
         RestartAutoHide();
     }

@@ -12,10 +12,12 @@ public class SettingsPanel : UIPanel
 
     private Image? mToggleSoundBg;
     private Image? mToggleVibrationBg;
+    private VibrationsManager? mVibrations;
 
     public override void Initialize(UIManager uiManager)
     {
         base.Initialize(uiManager);
+        mVibrations = GameManager?.VibrationsManager;
         ButtonClose.Initialize(uiManager, OnButtonClickedClose, true);
         ToggleSound.Initialize(uiManager, OnToggleClickedSound, true);
         ToggleVibration.Initialize(uiManager, OnToggleClickedVibration, true);
@@ -35,21 +37,21 @@ public class SettingsPanel : UIPanel
 
     private void InitializeToggles()
     {
-        ToggleSound.IsOn = GameManager!.SoundManager.IsSoundOn;
-        ToggleVibration.IsOn = GameManager.VibrationsManager.IsVibrationOn;
+        ToggleSound.IsOn = Sounds!.IsSoundOn;
+        ToggleVibration.IsOn = mVibrations!.IsVibrationOn;
         SettingsBar.ShowOffMark(mToggleSoundBg, ToggleSound);
         SettingsBar.ShowOffMark(mToggleVibrationBg, ToggleVibration);
     }
 
     private void OnButtonClickedClose()
     {
-        GameManager!.SoundManager.PlayClickSound(ClickSounds.Click);
+        Sounds!.PlayClickSound(ClickSounds.Click);
         HidePanel();
     }
 
     private void OnToggleClickedSound()
     {
-        var sound = GameManager!.SoundManager;
+        var sound = Sounds!;
         sound.PlayClickSound(ClickSounds.Click);
         sound.IsSoundOn = !sound.IsSoundOn;
         sound.SaveSoundChangeState();
@@ -58,8 +60,8 @@ public class SettingsPanel : UIPanel
 
     private void OnToggleClickedVibration()
     {
-        GameManager!.SoundManager.PlayClickSound(ClickSounds.Click);
-        GameManager.VibrationsManager.ToggleVibration();
+        Sounds!.PlayClickSound(ClickSounds.Click);
+        mVibrations!.ToggleVibration();
         SettingsBar.ShowOffMark(mToggleVibrationBg, ToggleVibration);
     }
 }

@@ -1,5 +1,6 @@
 using MintRun.Engine.UI;
 using MintRun.Game.Core;
+using MintRun.Game.Input;
 
 namespace MintRun.Game.UI;
 
@@ -34,10 +35,12 @@ public class UIManager : CustomBehaviour
     public RectTransform? FocusFrame;
 
     private FocusNavigator? mNavigator;
+    private InputManager? mInput;
 
     public override void Initialize(GameManager gameManager)
     {
         base.Initialize(gameManager);
+        mInput = gameManager.InputManager;
         ConnectNavigator();
         foreach (var kind in sBringUpOrder)
         {
@@ -53,7 +56,7 @@ public class UIManager : CustomBehaviour
     {
         if (mNavigator is not null)
         {
-            mNavigator.DirectionsSteer = GameManager!.InputManager.Interactable;
+            mNavigator.DirectionsSteer = mInput!.Interactable;
         }
     }
 

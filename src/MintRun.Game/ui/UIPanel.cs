@@ -1,6 +1,7 @@
 using MintRun.Engine.UI;
 using MintRun.Game.Core;
 using MintRun.Game.Feedback;
+using MintRun.Game.Input;
 
 namespace MintRun.Game.UI;
 
@@ -14,14 +15,22 @@ public class UIPanel : CustomBehaviour
     /// <summary>The manager that brought the panel up.</summary>
     public UIManager? UIManager { get; set; }
 
+    /// <summary>The sounds the panel's clicks play, taken when it is brought up.</summary>
+    protected SoundManager? Sounds { get; private set; }
+
+    /// <summary>The input the panel's touches feed, taken when it is brought up.</summary>
+    public InputManager? Input { get; set; }
+
     /// <summary>A slot for a back-key reaction; nothing sets or calls it.</summary>
     public Action? OnEscapeClicked { get; set; }
 
-    /// <summary>Keeps the manager and takes its game manager; overrides call this first, then bring up their controls.</summary>
+    /// <summary>Keeps the manager, takes its game manager and sounds; overrides call this first, then bring up their controls.</summary>
     public virtual void Initialize(UIManager uiManager)
     {
         UIManager = uiManager;
         GameManager = uiManager.GameManager;
+        Sounds = GameManager?.SoundManager;
+        Input = GameManager?.InputManager;
     }
 
     public virtual void ShowPanel()

@@ -89,6 +89,7 @@ public class InputManagerTests
     {
         UIPanel panel = onHud ? mWorld.CreateObject("Hud").AddComponent<HudPanel>() : mWorld.CreateObject("MainMenu").AddComponent<MainMenuPanel>();
         panel.GameManager = mGameManager;
+        panel.Input = mInput;
         mInput.Interactable = interactable;
         var at = new Vector2(100f, 100f);
         mWorld.Input.SetMouse(at, leftHeld: true);

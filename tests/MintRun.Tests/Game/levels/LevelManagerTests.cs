@@ -32,6 +32,17 @@ public class LevelManagerTests
     }
 
     [Fact]
+    public void The_run_holds_the_level_shown_from_start_up_and_after_each_new_showing()
+    {
+        var session = new LevelSession();
+        Assert.Same(session.Active, session.GameManager.Run.Level);
+
+        var shown = session.Show(3);
+        Assert.Same(session.Levels.Levels[2], shown);
+        Assert.Same(shown, session.GameManager.Run.Level);
+    }
+
+    [Fact]
     public void In_the_recurring_range_a_failure_replays_the_same_level_and_a_completion_moves_on()
     {
         var session = new LevelSession();

@@ -38,6 +38,20 @@ public class BillTests
         Assert.True(bill.Particle.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_bill_growing_within_its_denomination_keeps_its_model_shown_throughout()
+    {
+        var scene = new PlayerScene();
+        var bill = scene.Bill(sSpot, 1);
+        var shown = bill.MoneyObjects[0].AddComponent<DisableCounter>();
+
+        bill.Increase(1);
+        bill.Increase(1);
+
+        Assert.Equal(0, shown.Disables);
+        Assert.True(bill.MoneyObjects[0].ActiveSelf);
+    }
+
     [Theory]
     [InlineData(10, 5)]
     [InlineData(5, 10)]

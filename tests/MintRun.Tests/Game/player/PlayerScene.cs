@@ -137,11 +137,12 @@ internal sealed class PlayerScene
         return collider!;
     }
 
-    /// <summary>Makes <paramref name="level"/> the activated level, its level end the run's, as showing a level does.</summary>
+    /// <summary>Makes <paramref name="level"/> the activated level and the run's shown level, its level end the run's, as showing a level does.</summary>
     public Level Activate(Level level)
     {
         GameManager.LevelManager.Levels.Add(level);
         GameManager.LevelManager.ActivatedLevelNumber = GameManager.LevelManager.Levels.Count - 1;
+        GameManager.Run.Level = level;
         GameManager.Run.LevelEnd = level.LevelEnd;
         return level;
     }

@@ -119,6 +119,17 @@ public class PoolManagerTests
     }
 
     [Fact]
+    public void Prepared_and_new_objects_keep_the_pool_that_brought_them_up()
+    {
+        var fixture = new Fixture(initialMoney: 1);
+        var spark = fixture.Pool.SpawnItem<PoolParticleObject>(ObjectTypes.BrakeParticle, Vector3.Zero, null, true)!;
+
+        Assert.Same(fixture.Pool, fixture.Spawn().Pool);
+        Assert.Same(fixture.Pool, fixture.Spawn().Pool);
+        Assert.Same(fixture.Pool, spark.Pool);
+    }
+
+    [Fact]
     public void Reuse_is_last_in_first_out_and_a_double_give_back_changes_nothing()
     {
         var fixture = new Fixture();
