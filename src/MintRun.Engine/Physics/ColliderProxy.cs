@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.LinearMath;
+using MintRun.Engine.Collections;
 
 namespace MintRun.Engine.Physics;
 
@@ -7,7 +8,7 @@ namespace MintRun.Engine.Physics;
 /// A collider as the broadphase trees see it: its world shape and box as of the last sync, and the
 /// physics world's bookkeeping (registration, which tree, pending contact check).
 /// </summary>
-internal sealed class ColliderProxy(Collider owner) : IDynamicTreeProxy, IRayCastable, ISweepTestable
+internal sealed class ColliderProxy(Collider owner) : IDynamicTreeProxy, IRayCastable, ISweepTestable, IIndexedSetMember
 {
     public Collider Owner { get; } = owner;
 
@@ -26,8 +27,8 @@ internal sealed class ColliderProxy(Collider owner) : IDynamicTreeProxy, IRayCas
 
     public bool IsRegistered => RegistrationId != 0;
 
-    /// <summary>Index in the physics world's list of colliders in the moving tree, or -1.</summary>
-    public int MovingIndex { get; set; } = -1;
+    /// <summary>Place in the physics world's set of colliders in the moving tree, or -1.</summary>
+    public int IndexInSet { get; set; } = -1;
 
     public bool InMovingTree { get; set; }
 

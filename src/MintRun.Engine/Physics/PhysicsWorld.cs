@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision;
+using MintRun.Engine.Collections;
 
 namespace MintRun.Engine.Physics;
 
@@ -24,7 +25,7 @@ public sealed class PhysicsWorld : IFrameStep
     private readonly TriggerContacts mContacts = new();
     private readonly TriggerListeners mListeners = new();
     private readonly List<ColliderProxy> mToSync = new(256);
-    private readonly List<ColliderProxy> mMoving = new(256);
+    private readonly IndexedSet<ColliderProxy> mMoving = new(256);
     private readonly List<ColliderProxy> mToCheck = new(256);
     private readonly List<ColliderProxy> mCandidates = new(64);
     private readonly List<Rigidbody> mBodies = new(64);
@@ -248,7 +249,7 @@ public sealed class PhysicsWorld : IFrameStep
         mTrees.Remove(proxy);
         mColumns.Remove(proxy);
         mRegistered--;
-        LeaveMovingList(proxy);
+        mMoving.Remove(proxy);
     }
 
     /// <summary>Queues a registered collider whose transform or volume changed, so the next step syncs it.</summary>
@@ -302,7 +303,7 @@ public sealed class PhysicsWorld : IFrameStep
             proxy.SyncedStep = mStep;
             mTrees.Moved(proxy, deltaTime, movedLastStep);
             mColumns.Moved(proxy);
-            EnterMovingList(proxy);
+            mMoving.Add(proxy);
             QueueCheck(proxy);
         }
 
@@ -315,34 +316,10 @@ public sealed class PhysicsWorld : IFrameStep
                 mTrees.Unmoved(proxy);
                 if (!proxy.InMovingTree)
                 {
-                    LeaveMovingList(proxy);
+                    mMoving.Remove(proxy);
                 }
             }
         }
-    }
-
-    private void EnterMovingList(ColliderProxy proxy)
-    {
-        if (proxy.MovingIndex < 0)
-        {
-            proxy.MovingIndex = mMoving.Count;
-            mMoving.Add(proxy);
-        }
-    }
-
-    private void LeaveMovingList(ColliderProxy proxy)
-    {
-        var index = proxy.MovingIndex;
-        if (index < 0)
-        {
-            return;
-        }
-
-        var last = mMoving[^1];
-        mMoving[index] = last;
-        last.MovingIndex = index;
-        mMoving.RemoveAt(mMoving.Count - 1);
-        proxy.MovingIndex = -1;
     }
 
     private void QueueCheck(ColliderProxy proxy)

@@ -1,3 +1,5 @@
+using MintRun.Engine.Collections;
+
 namespace MintRun.Engine.Rendering;
 
 /// <summary>The live render-facing components of a world, for the host's renderer to walk each frame.</summary>
@@ -5,15 +7,15 @@ public sealed class RenderSets
 {
     private Camera? mMainCamera;
 
-    public LiveSet<MeshRenderer> MeshRenderers { get; } = new(1024);
+    public IndexedSet<MeshRenderer> MeshRenderers { get; } = new(1024);
 
-    public LiveSet<TextLabel> Labels { get; } = new(256);
+    public IndexedSet<TextLabel> Labels { get; } = new(256);
 
-    public LiveSet<SpriteRenderer> Sprites { get; } = new(16);
+    public IndexedSet<SpriteRenderer> Sprites { get; } = new(16);
 
-    public LiveSet<ParticleEffect> ParticleEffects { get; } = new(256);
+    public IndexedSet<ParticleEffect> ParticleEffects { get; } = new(256);
 
-    public LiveSet<Camera> Cameras { get; } = new(4);
+    public IndexedSet<Camera> Cameras { get; } = new(4);
 
     /// <summary>The first live camera marked main, kept while it stays live and main.</summary>
     public Camera? MainCamera

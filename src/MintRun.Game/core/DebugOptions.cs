@@ -8,9 +8,10 @@ namespace MintRun.Game.Core;
 /// The testers' cheats in the debug options panel: coins, a wipe of all saved data, the player's
 /// speeds and a jump to a level. They act on the game scene that is loaded and brought up; with none
 /// (the loading scene, or a game scene still starting) reads give the cached value or the range's
-/// low end and actions change nothing. A value once read stays cached for the whole program.
+/// low end and actions change nothing. A value once read stays cached for the whole program. None of
+/// these entries raises the change notice.
 /// </summary>
-public sealed class DebugOptions : IDebugOptionsContainer
+public sealed class DebugOptions : DebugOptionsContainer
 {
     public const string GAME_SETTINGS = "Game Settings";
     public const string PLAYER_SETTINGS = "Player Settings";
@@ -30,7 +31,6 @@ public sealed class DebugOptions : IDebugOptionsContainer
     private float mPlayerSpeed = -1f;
     private float mSwipeSpeed = -1f;
     private int mLevel = -1;
-    private Action<string>? mPropertyChanged;
 
     private DebugOptions(EngineServices services)
     {
@@ -45,42 +45,19 @@ public sealed class DebugOptions : IDebugOptionsContainer
         ];
     }
 
-    /// <summary>Announces changes made behind the panel's back; none of these options raises it.</summary>
-    public event Action<string>? PropertyChanged
-    {
-        add => mPropertyChanged += value;
-        remove => mPropertyChanged -= value;
-    }
-
     /// <summary>The instance made at start-up.</summary>
     public static DebugOptions? Current { get; private set; }
-
-    public IReadOnlyList<DebugOption> Options { get; }
 
     public float PlayerSpeed
     {
         get => ReadCached(ref mPlayerSpeed, static manager => manager.PlayerManager.CurrentPlayer.Speed, SPEED_MIN);
-        set
-        {
-            if (LoadedGame() is { } game)
-            {
-                mPlayerSpeed = value;
-                game.PlayerManager.CurrentPlayer.Speed = value;
-            }
-        }
+        set => WriteCached(ref mPlayerSpeed, value, static (game, speed) => game.PlayerManager.CurrentPlayer.Speed = speed);
     }
 
     public float SwipeSpeed
     {
         get => ReadCached(ref mSwipeSpeed, static manager => manager.PlayerManager.CurrentPlayer.SwipeSpeed, SWIPE_SPEED_MIN);
-        set
-        {
-            if (LoadedGame() is { } game)
-            {
-                mSwipeSpeed = value;
-                game.PlayerManager.CurrentPlayer.SwipeSpeed = value;
-            }
-        }
+        set => WriteCached(ref mSwipeSpeed, value, static (game, speed) => game.PlayerManager.CurrentPlayer.SwipeSpeed = speed);
     }
 
     /// <summary>The saved level number; setting it saves it and returns to the main menu on that level.</summary>
@@ -146,5 +123,14 @@ public sealed class DebugOptions : IDebugOptionsContainer
         }
 
         return cache < 0f ? fallback : cache;
+    }
+
+    private void WriteCached(ref float cache, float value, Action<GameManager, float> write)
+    {
+        if (LoadedGame() is { } game)
+        {
+            cache = value;
+            write(game, value);
+        }
     }
 }

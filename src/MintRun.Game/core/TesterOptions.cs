@@ -13,7 +13,7 @@ namespace MintRun.Game.Core;
 /// <see cref="GameManager.OnTargetPressed"/> pops up as a message with the multiplier it carries.
 /// One set of entries belongs to the game scene that attached it; a rebuilt scene replaces them.
 /// </summary>
-public sealed class TesterOptions : IDebugOptionsContainer
+public sealed class TesterOptions : DebugOptionsContainer
 {
     public const string PANELS = "Panels";
     public const string MECHANICS = "Control Mechanic";
@@ -24,7 +24,6 @@ public sealed class TesterOptions : IDebugOptionsContainer
     private static readonly int[] sSampleRewards = [5000, 2500, 1000, 500];
 
     private readonly GameManager mGameManager;
-    private Action<string>? mPropertyChanged;
 
     private TesterOptions(GameManager gameManager)
     {
@@ -46,14 +45,6 @@ public sealed class TesterOptions : IDebugOptionsContainer
         ];
         gameManager.OnTargetPressed += OnTargetPressed;
     }
-
-    public event Action<string>? PropertyChanged
-    {
-        add => mPropertyChanged += value;
-        remove => mPropertyChanged -= value;
-    }
-
-    public IReadOnlyList<DebugOption> Options { get; }
 
     private UIManager UIManager => mGameManager.UIManager;
 

@@ -9,11 +9,9 @@ using MintRun.Game.Feedback;
 namespace MintRun.Game.UI;
 
 /// <summary>
-/// The button of one upgrade: its name, its price in plain digits and its level ("Lv.3"). It can be
-/// pressed only while the coins cover the price and the upgrade is below its maximum; at the maximum
-/// the price reads "MAX".
+/// The button of one upgrade: its name, its price and its level ("Lv.3").
 /// </summary>
-public class IncrementalButton : CustomButton
+public class IncrementalButton : PurchaseButton
 {
     private const float BOUGHT_POP_SCALE = 1.1f;
     private const float BOUGHT_POP_TIME = 0.14f;
@@ -21,20 +19,15 @@ public class IncrementalButton : CustomButton
     /// <summary>The upgrade of this button; set in the scene.</summary>
     public IncrementalTypes Type;
 
-    public Label NameText = null!;
-    public Label CostText = null!;
     public Label LevelText = null!;
 
     private IncrementalData? mData;
-
-    public override void Initialize(UIManager? uiManager, Action? onClick, bool active) => base.Initialize(uiManager, onClick, active);
 
     /// <summary>Shows <paramref name="data"/> (the saved record) and sets whether the button can be pressed.</summary>
     public void UpdateLabels(IncrementalData data)
     {
         mData = data;
-        NameText.Text = data.Name;
-        CostText.Text = GetCurrentCost().ToString(CultureInfo.InvariantCulture);
+        ShowNameAndCost(data.Name);
         LevelText.Text = Constants.INCREMENTAL_LEVEL + data.Level.ToString(CultureInfo.InvariantCulture);
         UpdateInteraction();
     }
@@ -49,23 +42,9 @@ public class IncrementalButton : CustomButton
         Utilities.ScaleUpDownAnimation(LevelText.Transform);
     }
 
-    public void UpdateInteraction()
-    {
-        if (IsMaxLevel())
-        {
-            CostText.Text = Constants.MAX;
-            SetInteractionWithoutColor(false);
-            return;
-        }
-
-        SetInteractionWithoutColor(CanPurchase());
-    }
-
     /// <summary>The price of the next level of this button's upgrade.</summary>
-    public long GetCurrentCost() =>
+    public override long GetCurrentCost() =>
         mData is null ? 0 : UIManager!.GameManager!.IncrementalManager.GetIncrementalCost(Type, mData.Level);
 
-    private bool CanPurchase() => UIManager!.GameManager!.PlayerManager.CanPurchase(GetCurrentCost());
-
-    private bool IsMaxLevel() => mData is not null && IncrementalManager.IsMaxLevel(mData);
+    protected override bool IsMaxLevel() => mData is not null && IncrementalManager.IsMaxLevel(mData);
 }

@@ -1,8 +1,5 @@
-using System.Globalization;
-using MintRun.Engine;
 using MintRun.Engine.Tweening;
 using MintRun.Engine.UI;
-using MintRun.Game.Core;
 using MintRun.Game.Economy;
 
 namespace MintRun.Game.UI;
@@ -11,7 +8,7 @@ namespace MintRun.Game.UI;
 /// The merge upgrade's button: its name and price. Every refresh slides it up into view or down out
 /// of it at random. A cost list that has no price for the current level reads "MAX" and blocks it.
 /// </summary>
-public class MergeButton : CustomButton
+public class MergeButton : PurchaseButton
 {
     /// <summary>Anchored height of the button in view, and out of view.</summary>
     public const float SHOWN_Y = 675f;
@@ -20,36 +17,24 @@ public class MergeButton : CustomButton
     private const float SLIDE_TIME = 0.3f;
     private const float SCALE_TIME = 0.1f;
 
-    public Label NameText = null!;
-    public Label CostText = null!;
-
     private IncrementalMergeData? mData;
-
-    public override void Initialize(UIManager? uiManager, Action? onClick, bool active) => base.Initialize(uiManager, onClick, active);
 
     public void UpdateLabels(IncrementalMergeData data)
     {
         mData = data;
-        NameText.Text = data.Name;
-        CostText.Text = GetCurrentCost().ToString(CultureInfo.InvariantCulture);
+        ShowNameAndCost(data.Name);
         UpdateInteraction();
     }
 
-    public void UpdateInteraction()
+    /// <summary>Slides the button in or out at random, then sets whether it can be pressed.</summary>
+    public override void UpdateInteraction()
     {
         FadeAnimation();
-        if (IsMaxLevel())
-        {
-            CostText.Text = Constants.MAX;
-            SetInteractionWithoutColor(false);
-            return;
-        }
-
-        SetInteractionWithoutColor(CanPurchase());
+        base.UpdateInteraction();
     }
 
     /// <summary>The merge price at the record's level; 0 where it has none (the button then reads "MAX").</summary>
-    public long GetCurrentCost()
+    public override long GetCurrentCost()
     {
         if (mData is null)
         {
@@ -60,9 +45,7 @@ public class MergeButton : CustomButton
         return cost;
     }
 
-    private bool IsMaxLevel() => mData is not null && !IncrementalManager.TryGetMergeCost(mData, out _);
-
-    private bool CanPurchase() => UIManager!.GameManager!.PlayerManager.CanPurchase(GetCurrentCost());
+    protected override bool IsMaxLevel() => mData is not null && !IncrementalManager.TryGetMergeCost(mData, out _);
 
     /// <summary>Heads or tails: slide up and grow to full size, or slide down and shrink away. Earlier slides are not stopped.</summary>
     private void FadeAnimation()

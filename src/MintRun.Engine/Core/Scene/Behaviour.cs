@@ -1,4 +1,5 @@
 using System.Collections;
+using MintRun.Engine.Collections;
 using MintRun.Engine.Physics;
 using MintRun.Engine.Routines;
 
@@ -9,7 +10,7 @@ namespace MintRun.Engine;
 /// order the behaviours were created. Awake runs once, when the object is first active after it was
 /// built; Start runs before the first Update; OnEnable / OnDisable follow the effective active state.
 /// </summary>
-public abstract class Behaviour : Component
+public abstract class Behaviour : Component, IIndexedSetMember
 {
     private bool mEnabled = true;
 
@@ -40,8 +41,14 @@ public abstract class Behaviour : Component
     /// <summary>True while OnEnable has run without a matching OnDisable.</summary>
     internal bool IsLive { get; set; }
 
-    /// <summary>Place in the world's <see cref="LiveSet{T}"/> of this kind while live, else -1.</summary>
+    /// <summary>Place in the world's live set of this kind while live, else -1.</summary>
     internal int LiveIndex { get; set; } = -1;
+
+    int IIndexedSetMember.IndexInSet
+    {
+        get => LiveIndex;
+        set => LiveIndex = value;
+    }
 
     public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
 

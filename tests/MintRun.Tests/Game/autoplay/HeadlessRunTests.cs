@@ -1,12 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
-using Microsoft.Extensions.Logging.Abstractions;
 using MintRun.Desktop.Headless;
 using MintRun.Desktop.Hosting;
-using MintRun.Engine;
-using MintRun.Engine.Services.Analytics;
 using MintRun.Engine.Services.RemoteConfig;
-using MintRun.Engine.Storage;
 using MintRun.Game.Config;
 using MintRun.Game.Autoplay;
 using MintRun.Game.Scene;
@@ -99,7 +95,7 @@ public class HeadlessRunTests
     [Fact]
     public void Level_22_plays_index_4_and_each_line_counts_its_own_level_time()
     {
-        var session = new GameSession(new GameSessionOptions { Seed = 3, Services = HeadlessServices(new RemoteConfigValues()), LevelNumber = 21 });
+        var session = new GameSession(new GameSessionOptions { Seed = 3, Services = TestServices.Create(), LevelNumber = 21 });
 
         var lines = RunHeadless(session, levels: 2, json: false).Lines.Select(ParseTextLine).ToArray();
 
@@ -112,7 +108,7 @@ public class HeadlessRunTests
     public void A_gate_the_press_could_not_pay_and_drove_past_counts_no_gate()
     {
         var prices = string.Join(",", Enumerable.Repeat("100000000", 21));
-        var session = new GameSession(new GameSessionOptions { Seed = 4, Services = HeadlessServices(new RemoteConfigValues { { TuningTable.GATE_BASE_AMOUNT_LIST.Key, prices } }) });
+        var session = new GameSession(new GameSessionOptions { Seed = 4, Services = TestServices.Create(remote: new RemoteConfigValues { { TuningTable.GATE_BASE_AMOUNT_LIST.Key, prices } }) });
 
         var lines = RunHeadless(session, levels: 2, json: false).Lines.Select(ParseTextLine).ToArray();
 
@@ -213,13 +209,6 @@ public class HeadlessRunTests
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         return (exitCode, lines, error.ToString());
     }
-
-    private static EngineServices HeadlessServices(RemoteConfigValues remote) => new()
-    {
-        Settings = new InMemorySettingsStore(),
-        RemoteConfig = new RemoteConfigService(remote, NullLogger.Instance),
-        Analytics = new InMemoryAnalyticsService(),
-    };
 
     private static int UpgradeLevels(GameSession session)
     {

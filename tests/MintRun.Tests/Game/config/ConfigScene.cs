@@ -27,12 +27,7 @@ public sealed class ConfigScene : IDisposable
         mLoggers = InMemoryLoggerProvider.CreateFactory(out var log);
         Log = log;
         Settings = settings ?? new InMemorySettingsStore();
-        var services = new EngineServices
-        {
-            Settings = Settings,
-            RemoteConfig = new RemoteConfigService(remote ?? new RemoteConfigValues(), mLoggers.CreateLogger("RemoteConfig")),
-            Analytics = Analytics,
-        };
+        var services = TestServices.Create(Settings, remote, mLoggers, Analytics);
         var world = new World(0, mLoggers, services);
         GameManager = GameSceneBuilder.BuildManagers(world, Managers);
         var holder = GameManager.GameObject;

@@ -1,12 +1,8 @@
 using MintRun.Engine;
 using MintRun.Engine.Scenes;
-using MintRun.Engine.Services.Analytics;
-using MintRun.Engine.Services.RemoteConfig;
-using MintRun.Engine.Storage;
 using MintRun.Game.Core;
 using MintRun.Game.Scene;
 using MintRun.Tests.Scene;
-using Microsoft.Extensions.Logging.Abstractions;
 
 namespace MintRun.Tests.Core;
 
@@ -34,13 +30,7 @@ public class SceneLoaderTests
         using var step = new SemaphoreSlim(0);
         using var reported = new SemaphoreSlim(0);
         var scenes = new SceneManager(buildInBackground: true);
-        var services = new EngineServices
-        {
-            Settings = new InMemorySettingsStore(),
-            RemoteConfig = new RemoteConfigService(new RemoteConfigValues(), NullLogger.Instance),
-            Analytics = new InMemoryAnalyticsService(),
-            Scenes = scenes,
-        };
+        var services = TestServices.Create(scenes: scenes);
         scenes.Register(GameScenes.LOADING, () =>
         {
             var world = new World(services: services);

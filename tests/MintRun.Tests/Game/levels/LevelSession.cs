@@ -1,4 +1,3 @@
-using MintRun.Engine;
 using MintRun.Engine.Logging;
 using MintRun.Engine.Services.Analytics;
 using MintRun.Engine.Services.RemoteConfig;
@@ -20,12 +19,7 @@ internal sealed class LevelSession
         var loggers = InMemoryLoggerProvider.CreateFactory(out var log);
         Log = log;
         Settings = settings ?? new InMemorySettingsStore();
-        var services = new EngineServices
-        {
-            Settings = Settings,
-            RemoteConfig = new RemoteConfigService(remote ?? new RemoteConfigValues(), loggers.CreateLogger("RemoteConfig")),
-            Analytics = Analytics,
-        };
+        var services = TestServices.Create(Settings, remote, loggers, Analytics);
         Session = new GameSession(new GameSessionOptions { Services = services, LoggerFactory = loggers, LevelNumber = levelNumber, Levels = levels });
         Session.Step();
     }

@@ -3,9 +3,7 @@ using MintRun.Engine;
 using MintRun.Engine.Haptics;
 using MintRun.Engine.Logging;
 using MintRun.Engine.Physics;
-using MintRun.Engine.Services.Analytics;
 using MintRun.Engine.Services.RemoteConfig;
-using MintRun.Engine.Storage;
 using MintRun.Game.Config;
 using MintRun.Game.Core;
 using MintRun.Game.Economy;
@@ -15,7 +13,6 @@ using MintRun.Game.Levels;
 using MintRun.Game.Players;
 using MintRun.Game.Pool;
 using MintRun.Game.Scene;
-using Microsoft.Extensions.Logging.Abstractions;
 
 namespace MintRun.Tests.Players;
 
@@ -30,13 +27,7 @@ internal sealed class PlayerScene
 
     public PlayerScene(int pressCountLevel = 1, int startingMoneyLevel = 1, RemoteConfigValues? remote = null)
     {
-        World = new World(0, InMemoryLoggerProvider.CreateFactory(out var log), new EngineServices
-        {
-            Settings = new InMemorySettingsStore(),
-            RemoteConfig = remote is null ? RemoteConfigSetup.Defaults(NullLogger.Instance) : new RemoteConfigService(remote, NullLogger.Instance),
-            Analytics = new InMemoryAnalyticsService(),
-            Haptics = Haptics,
-        });
+        World = new World(0, InMemoryLoggerProvider.CreateFactory(out var log), TestServices.Create(remote: remote, haptics: Haptics));
         Log = log;
         World.Build(BuildManagers);
         Player = PlayerRigBuilder.Build(World);

@@ -1,12 +1,9 @@
 using MintRun.Engine;
-using MintRun.Engine.Platform;
 using MintRun.Engine.Scenes;
-using MintRun.Engine.Services.Analytics;
 using MintRun.Engine.Services.RemoteConfig;
 using MintRun.Engine.Storage;
 using MintRun.Game.Core;
 using MintRun.Game.Scene;
-using Microsoft.Extensions.Logging.Abstractions;
 
 namespace MintRun.Tests.Scene;
 
@@ -21,14 +18,7 @@ internal sealed class ProgramScenes
             RemoteConfigValues.TryParse("{\"IsDebugOptionsOn\": true}"u8.ToArray(), out remote, out _);
         }
 
-        Services = new EngineServices
-        {
-            Settings = Settings,
-            RemoteConfig = new RemoteConfigService(remote, NullLogger.Instance),
-            Analytics = new InMemoryAnalyticsService(),
-            Platform = new HeadlessPlatform(),
-            Scenes = Scenes,
-        };
+        Services = TestServices.Create(Settings, remote, scenes: Scenes);
         GameScenes.Register(Scenes, new GameSessionOptions { Services = Services });
         Options = (DebugOptions)Services.DebugPanel.Containers[0];
     }

@@ -2,9 +2,7 @@ using MintRun.Engine;
 using MintRun.Engine.Audio;
 using MintRun.Engine.Haptics;
 using MintRun.Engine.Services.Analytics;
-using MintRun.Engine.Services.RemoteConfig;
 using MintRun.Engine.Storage;
-using Microsoft.Extensions.Logging.Abstractions;
 
 namespace MintRun.Tests.Audio;
 
@@ -16,12 +14,5 @@ internal static class AudioTestWorld
         ISettingsStore? settings = null,
         IAnalyticsService? analytics = null,
         RecordingHaptics? haptics = null) =>
-        new(0, null, new EngineServices
-        {
-            Settings = settings ?? new InMemorySettingsStore(),
-            RemoteConfig = RemoteConfigSetup.Defaults(NullLogger.Instance),
-            Analytics = analytics ?? new InMemoryAnalyticsService(),
-            Audio = audio,
-            Haptics = haptics ?? new RecordingHaptics(),
-        });
+        new(0, null, TestServices.Create(settings, analytics: analytics, audio: audio, haptics: haptics ?? new RecordingHaptics()));
 }

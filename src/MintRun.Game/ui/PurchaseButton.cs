@@ -1,0 +1,44 @@
+using System.Globalization;
+using MintRun.Engine.UI;
+using MintRun.Game.Core;
+
+namespace MintRun.Game.UI;
+
+/// <summary>
+/// What the upgrade and merge buttons share: a name and a price in plain digits. The button can be
+/// pressed only while the coins cover the price and the purchase is below its maximum; at the
+/// maximum the price reads "MAX".
+/// </summary>
+public abstract class PurchaseButton : CustomButton
+{
+    public Label NameText = null!;
+    public Label CostText = null!;
+
+    public override void Initialize(UIManager? uiManager, Action? onClick, bool active) => base.Initialize(uiManager, onClick, active);
+
+    public virtual void UpdateInteraction()
+    {
+        if (IsMaxLevel())
+        {
+            CostText.Text = Constants.MAX;
+            SetInteractionWithoutColor(false);
+            return;
+        }
+
+        SetInteractionWithoutColor(CanPurchase());
+    }
+
+    /// <summary>The price of the next purchase.</summary>
+    public abstract long GetCurrentCost();
+
+    protected abstract bool IsMaxLevel();
+
+    /// <summary>Shows the record's name and the current price.</summary>
+    protected void ShowNameAndCost(string name)
+    {
+        NameText.Text = name;
+        CostText.Text = GetCurrentCost().ToString(CultureInfo.InvariantCulture);
+    }
+
+    private bool CanPurchase() => UIManager!.GameManager!.PlayerManager.CanPurchase(GetCurrentCost());
+}
