@@ -63,7 +63,7 @@ public static class PlayerRigBuilder
     private static readonly Mesh sBankedPlate = RigShapes.RoundedPanel("BankedPlate", 4.4f, 0.9f, 0.3f);
     private static readonly Material sBankedPlateMaterial = new("BankedPlate", new Color(0.08f, 0.09f, 0.16f, 0.85f));
     private static readonly Mesh sScreenMesh = RigShapes.RoundedPanel("PressScreen", 2f, 0.48f, 0.16f);
-    private static readonly Quaternion sDisplayLean = Transform.FromEuler(new Vector3(25f, 0f, 0f));
+    private static readonly Quaternion sDisplayLean = Transform.FromEuler(new Vector3(CAMERA_PITCH, 0f, 0f));
     private static readonly Material sPlate = new("PressPlate", new Color(0.7f, 0.73f, 0.78f));
     private static readonly Material sPipe = new("Pipe", new Color(0.55f, 0.85f, 0.95f, 0.85f));
     private static readonly Material sCollector = new("Collector", new Color(0.95f, 0.45f, 0.2f));
@@ -155,12 +155,13 @@ public static class PlayerRigBuilder
     }
 
     /// <summary>
-    /// The run's money on a gold-framed screen standing on the beam behind the stamp-value bill and
-    /// leaning back towards the camera, so neither that bill nor the beam's trim covers it from any camera.
+    /// The run's money on a gold-framed screen standing on the beam behind the stamp-value bill, leaning
+    /// back as far as the player camera looks down so it faces that camera, low enough to hide little of
+    /// the track ahead; neither that bill nor the beam's trim covers it from any camera.
     /// </summary>
     private static TextLabel BuildDisplaySign(GameObject body)
     {
-        var sign = RigShapes.Node(body, "DisplaySign", new Vector3(0f, 2f, 0.22f));
+        var sign = RigShapes.Node(body, "DisplaySign", new Vector3(0f, 1.95f, 0.24f));
         sign.Transform.LocalRotation = sDisplayLean;
         RigShapes.Box(sign, "Frame", new Vector3(0f, 0f, 0.04f), new Vector3(2.14f, 0.6f, 0.06f), sGold);
         RigShapes.Shape(sign, "Screen", sScreenMesh, Vector3.Zero, Vector3.One, sScreen);
