@@ -23,11 +23,11 @@ public static class MilestoneTemplate
 {
     public const float SIDE_X = 2.7f;
 
-    private const float SILO_SIGN_WIDTH = 3.1f;
+    private const float SILO_SIGN_WIDTH = 2.6f;
 
     // The level bar and its stars sit on one line near the sign's bottom; the stars close its ends.
     private const float LEVEL_BAR_Y = -0.55f;
-    private const float STAR_X = 1.24f;
+    private const float STAR_X = 1f;
     public const float STATION_Z = 2.6f;
     public const float FINISH_Z = 23f;
 
@@ -101,8 +101,8 @@ public static class MilestoneTemplate
         sign.AddComponent<KeepInView>().HalfWidth = SILO_SIGN_WIDTH * 0.5f;
         WorldBoards.Board(sign, "Board", new Vector3(0f, -0.25f, 0.04f), new Vector2(SILO_SIGN_WIDTH, 1.6f), sBoard);
         milestone.DisplayText = WorldBoards.Text(sign, "Value", new Vector3(0f, 0.18f, 0f), 0.62f, sValueColor, "$0");
-        milestone.BarImage = WorldBoards.Bar(sign, "LevelBar", new Vector3(0f, LEVEL_BAR_Y, 0f), new Vector2(1.86f, 0.4f), sBarBack, sBarFill);
-        milestone.BarText = WorldBoards.Text(sign, "LevelBarText", new Vector3(0f, LEVEL_BAR_Y, -0.05f), 0.28f, Color.White);
+        milestone.BarImage = WorldBoards.Bar(sign, "LevelBar", new Vector3(0f, LEVEL_BAR_Y, 0f), new Vector2(1.44f, 0.38f), sBarBack, sBarFill);
+        milestone.BarText = WorldBoards.Text(sign, "LevelBarText", new Vector3(0f, LEVEL_BAR_Y, -0.05f), 0.24f, Color.White);
         milestone.LeftStarText = Star(sign, "LeftStar", -STAR_X);
         milestone.RightStarText = Star(sign, "RightStar", STAR_X);
     }
@@ -112,7 +112,7 @@ public static class MilestoneTemplate
     {
         var disc = RigShapes.Shape(sign, name, Mesh.Cylinder, new Vector3(x, LEVEL_BAR_Y, -0.02f), new Vector3(0.56f, 0.03f, 0.56f), sStar);
         disc.Transform.LocalRotation = Transform.FromEuler(new Vector3(-90f, 0f, 0f));
-        return WorldBoards.Text(sign, name + "Text", new Vector3(x, LEVEL_BAR_Y, -0.08f), 0.28f, sStarText, "1");
+        return WorldBoards.Text(sign, name + "Text", new Vector3(x, LEVEL_BAR_Y, -0.08f), 0.26f, sStarText, "1");
     }
 
     /// <summary>The board behind the finish: the coins stacked here and how full the open areas are.</summary>
