@@ -94,10 +94,10 @@ public static class MilestoneTemplate
     private static void BuildSiloSign(GameObject root, Milestone milestone)
     {
         var top = 0.3f + SiloBuilder.TUBE_HEIGHT + 1.3f;
-        // A little towards the middle, so the whole sign stays on a narrow portrait screen.
-        var sign = RigShapes.Node(root, "SiloSign", new Vector3(-SIDE_X + 0.65f, top, STATION_Z));
+        // Over the silo, off the gun in the middle; when a camera leaves too little room at the side,
+        // as the gun's camera does while it aims, the sign slides in rather than leave the screen.
+        var sign = RigShapes.Node(root, "SiloSign", new Vector3(-SIDE_X, top, STATION_Z));
         sign.Transform.LocalRotation = sSignLean;
-        // The gun's camera turns away from the silo as it aims; the sign then slides in rather than leave the screen.
         sign.AddComponent<KeepInView>().HalfWidth = SILO_SIGN_WIDTH * 0.5f;
         WorldBoards.Board(sign, "Board", new Vector3(0f, -0.25f, 0.04f), new Vector2(SILO_SIGN_WIDTH, 1.6f), sBoard);
         milestone.DisplayText = WorldBoards.Text(sign, "Value", new Vector3(0f, 0.18f, 0f), 0.62f, sValueColor, "$0");
