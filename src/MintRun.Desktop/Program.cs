@@ -4,6 +4,7 @@ using MintRun.Desktop.Gallery;
 using MintRun.Desktop.Headless;
 using MintRun.Desktop.Hosting;
 using MintRun.Desktop.Launch;
+using MintRun.Desktop.Replay;
 using MintRun.Desktop.Report;
 using MintRun.Engine.Logging;
 using MintRun.Engine.Storage;
@@ -71,9 +72,12 @@ public static class Program
             return new EconomyReport(reportFolder, seeds, options.Levels, levels, loggerFactory).Run(output, error, terminal: output == Console.Out && !Console.IsOutputRedirected);
         }
 
-        return options.Headless
-            ? new HeadlessHost(options, dataFolder, loggerFactory, levels, output, error) { Reserve = reserve }.Run()
-            : new DesktopHost(options, dataFolder, loggerFactory, levels) { Reserve = reserve }.Run();
+        return (options.Headless, options.ReplayPath) switch
+        {
+            (true, { } replay) => new HeadlessReplayHost(replay, options.Json, loggerFactory, levels, output, error).Run(),
+            (true, null) => new HeadlessHost(options, dataFolder, loggerFactory, levels, output, error) { Reserve = reserve }.Run(),
+            _ => new DesktopHost(options, dataFolder, loggerFactory, levels) { Reserve = reserve }.Run(),
+        };
     }
 
     /// <summary>The level named (case aside), or Information.</summary>

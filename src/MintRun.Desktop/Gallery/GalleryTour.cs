@@ -275,8 +275,8 @@ public sealed class GalleryTour
         return false;
     }
 
-    /// <summary>The press stamps and steers, yet is held back: the bump of an obstacle (every other stop also stops the stamping and the steering).</summary>
-    private bool IsBumped() => Player is { IsStamping: true, IsSteerable: true, IsMovingForward: false };
+    /// <summary>The press is thrown back by an obstacle and still shows the hit's flash (a wall of the level end also holds a stamping press back, so the flash tells the two apart).</summary>
+    private bool IsBumped() => Player is { IsStamping: true, IsSteerable: true, LevelEnd: false } player && player.Machine.HitFlash > 0.5f;
 
     private bool IsShown(Panels panel) =>
         Game?.UIManager.GetPanel(panel) is { } shown && shown.GameObject.ActiveInHierarchy && shown.CanvasGroup is { Alpha: > 0f };

@@ -28,4 +28,11 @@ public static class HeadlessRunner
         error.WriteLine($"Level {outcome.FailedLevel} did not complete after {outcome.LevelsCompleted} completed level(s): {outcome.Problem}.");
         return FailureExitCode;
     }
+
+    /// <summary>Writes the line of one completed level and flushes it, so a reader sees each level as it is done.</summary>
+    public static void Print(LevelReport report, bool json, TextWriter output)
+    {
+        output.WriteLine(json ? LevelReportFormat.Json(report) : LevelReportFormat.Text(report));
+        output.Flush();
+    }
 }

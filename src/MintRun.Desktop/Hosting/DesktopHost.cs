@@ -4,11 +4,13 @@ using MintRun.Desktop.Debugging;
 using MintRun.Desktop.Input;
 using MintRun.Desktop.Launch;
 using MintRun.Desktop.Rendering;
+using MintRun.Desktop.Replay;
 using MintRun.Engine;
 using MintRun.Engine.Scenes;
 using MintRun.Engine.Storage;
 using MintRun.Game.Autoplay;
 using MintRun.Game.Levels.Data;
+using MintRun.Game.Replay;
 using MintRun.Game.Scene;
 using Raylib_cs;
 
@@ -22,10 +24,12 @@ namespace MintRun.Desktop.Hosting;
 /// saved. Closing the window, or a signal that asks the process to end, saves the settings. With a
 /// screenshot asked for, the game steps by exactly 1/60 s a frame (so the picture does not depend on
 /// the machine's speed), saves the picture after the asked number of frames and stops. The time from
-/// process start to the first presented frame is logged, and every few seconds the frame rate and
-/// the frame's step, render and present times at debug level (<see cref="FrameStats"/>). While the
+/// process start to the first presented frame is logged, and to the game scene's first frame, and
+/// every few seconds the frame rate and the frame's step, render and present times at debug level (<see cref="FrameStats"/>). While the
 /// window is hidden, minimised or out of focus the game pauses (<see cref="WindowPause"/>): it
-/// neither steps nor draws, and the loop sleeps between looks at the window's events.
+/// neither steps nor draws, and the loop sleeps between looks at the window's events. The game
+/// scene's frames are recorded (see <see cref="WindowTape"/>); with <c>--replay</c> the game scene
+/// plays a recording back instead, on services that touch nothing on disk.
 /// </summary>
 public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILoggerFactory loggerFactory, IReadOnlyList<LevelData> levels)
 {
@@ -45,6 +49,8 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
     /// <summary>The latest game session the scene manager built (on its worker); read on the main thread once its world is active.</summary>
     private GameSession? mBuiltSession;
 
+    private int mSeed;
+
     /// <summary>Keeps room on the disk for the saves; none when not set.</summary>
     public SaveReserve? Reserve { get; init; }
 
@@ -52,16 +58,24 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
     public int Run()
     {
         NativeLogs.Install(loggerFactory);
+        using var tape = WindowTape.Open(options, mLogger);
+        if (tape is null)
+        {
+            return FailureExitCode;
+        }
 
         // The fonts are rasterised and the first scene is built on workers while the window opens; the
         // services come first, since the scenes read them (none of them needs the window).
         var fonts = FontLoading.Start();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        using var services = DesktopServices.Open(dataFolder, options.RemoteConfigUrl, loggerFactory, Reserve);
-        var scenes = StartScenes(services);
+        using var services = tape.Replay is { } replay
+            ? DesktopServices.OpenReplay(replay.Header, loggerFactory)
+            : DesktopServices.Open(dataFolder, options.RemoteConfigUrl, loggerFactory, Reserve);
+        var startingScenes = Task.Run(() => StartScenes(services, tape.Replay?.Header));
         var window = new WindowMemory(services.Settings, options);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(window.OpeningSize.Width, window.OpeningSize.Height, Title);
+        var scenes = startingScenes.GetAwaiter().GetResult();
         if (!Raylib.IsWindowReady())
         {
             mLogger.LogError("No window could be opened.");
@@ -75,7 +89,7 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             Raylib.SetWindowMinSize(WindowSize.MinSide, WindowSize.MinSide);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(60);
-            return RunWindow(fonts, services, scenes);
+            return RunWindow(fonts, services, scenes, tape);
         }
         finally
         {
@@ -85,13 +99,14 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         }
     }
 
-    /// <summary>Registers the loading and game scenes and starts building the first (the game at once when a run starts at once).</summary>
-    private SceneManager StartScenes(DesktopServices services)
+    /// <summary>Registers the loading and game scenes and starts building the first (the game at once when a run starts at once or replays a recording).</summary>
+    private SceneManager StartScenes(DesktopServices services, ReplayHeader? replay)
     {
-        var seed = options.Seed ?? Random.Shared.Next();
+        var seed = replay?.Seed ?? options.Seed ?? Random.Shared.Next();
+        mSeed = seed;
         mLogger.LogInformation("Starting with seed {Seed} and data folder {DataFolder}.", seed, dataFolder);
         var scenes = services.Engine.Scenes!;
-        var sessionOptions = new GameSessionOptions
+        var sessionOptions = replay is not null ? ReplayStart.SessionOptions(replay, services.Engine, loggerFactory, levels) : new GameSessionOptions
         {
             Seed = seed,
             Services = services.Engine,
@@ -100,21 +115,21 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             Levels = levels,
             LevelNumber = options.LevelNumber,
             DragSandbox = options.Sandbox == LaunchOptions.DragSandbox,
+            FaultFrame = options.FaultFrame,
         };
         GameScenes.Register(scenes, sessionOptions, session => Volatile.Write(ref mBuiltSession, session));
-        scenes.LoadScene(options.AutoStart ? GameScenes.GAME : GameScenes.LOADING);
+        scenes.LoadScene(options.AutoStart || replay is not null ? GameScenes.GAME : GameScenes.LOADING);
         return scenes;
     }
 
-    private int RunWindow(FontLoading fonts, DesktopServices services, SceneManager scenes)
+    private int RunWindow(FontLoading fonts, DesktopServices services, SceneManager scenes, WindowTape tape)
     {
         using var renderer = new GameRenderer(mLogger, fonts);
-        renderer.Prepare(CurrentPicture());
         using var overlay = new DebugOverlay(services.Engine.DebugPanel);
         using var stopSignals = new StopSignals();
         try
         {
-            return CrashGuard.Run(() => Loop(scenes, services, renderer, overlay, stopSignals), () => SaveRecord(scenes), mLogger);
+            return CrashGuard.Run(() => Loop(scenes, services, renderer, overlay, stopSignals, tape), () => SaveRecord(scenes), mLogger, crash => tape.WriteCrashRecording(crash, dataFolder));
         }
         finally
         {
@@ -123,19 +138,13 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
     }
 
     /// <summary>Writes the live player record into the settings, once the game scene has brought it up; the settings are saved on the way out.</summary>
-    private void SaveRecord(SceneManager scenes)
-    {
-        if (ActiveSession(scenes) is { IsStarted: true } session)
-        {
-            session.GameManager.JsonConverter.SavePlayerData();
-        }
-    }
+    private void SaveRecord(SceneManager scenes) => ActiveSession(scenes)?.SavePlayerRecord();
 
     /// <summary>The game session whose world is active, or none (the loading scene, or a scene not yet taken over).</summary>
     private GameSession? ActiveSession(SceneManager scenes) =>
         Volatile.Read(ref mBuiltSession) is { } session && ReferenceEquals(session.World, scenes.ActiveWorld) ? session : null;
 
-    private int Loop(SceneManager scenes, DesktopServices services, GameRenderer renderer, DebugOverlay overlay, StopSignals stopSignals)
+    private int Loop(SceneManager scenes, DesktopServices services, GameRenderer renderer, DebugOverlay overlay, StopSignals stopSignals, WindowTape tape)
     {
         var input = new DesktopInput();
         var keys = new KeyPresses();
@@ -143,6 +152,7 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
         GameSession? warmedSession = null;
         World? botWorld = null;
         var frames = 0;
+        var gameShown = false;
         var pause = new WindowPause(canPause: options.ScreenshotPath is null);
         var stats = new FrameStats(mLogger);
         while (!Raylib.WindowShouldClose() && !stopSignals.Requested)
@@ -164,6 +174,7 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             scenes.ActivatePendingScene();
             var world = scenes.ActiveWorld!;
             var session = ActiveSession(scenes);
+            tape.Follow(session, mSeed, services.Settings, services.Engine.RemoteConfig);
             if (options.Autoplay && !ReferenceEquals(world, botWorld))
             {
                 // The bot plays each game scene it finds; a rebuilt scene gets a fresh bot.
@@ -183,9 +194,17 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             }
 
             var deltaTime = options.ScreenshotPath is null ? FrameTimer.StepTime(Raylib.GetFrameTime()) : GameSession.FIXED_DELTA_TIME;
-            scenes.Step(deltaTime);
+            if (tape.IsReplaying)
+            {
+                tape.StepReplay(keys);
+            }
+            else
+            {
+                scenes.Step(deltaTime);
+            }
+
             services.Update();
-            renderer.SaveBanner.Update(services.Settings.SaveProblem is not null, deltaTime);
+            renderer.SaveBanner.Update(services.SettingsFile?.SaveProblem is not null, deltaTime);
             var stepped = Stopwatch.GetTimestamp();
             renderer.Render(world, picture);
             var rendered = Stopwatch.GetTimestamp();
@@ -195,7 +214,13 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             frames++;
             if (frames == 1)
             {
-                ReportFirstFrame();
+                mLogger.LogInformation("First frame presented {Milliseconds} ms after the process started.", MillisecondsSinceStart());
+            }
+
+            if (session is not null && !gameShown)
+            {
+                gameShown = true;
+                mLogger.LogInformation("Game scene presented {Milliseconds} ms after the process started.", MillisecondsSinceStart());
             }
 
             if (session is not null && !ReferenceEquals(session, warmedSession) && WarmUp(session))
@@ -206,6 +231,12 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             if (options.ScreenshotPath is { } path && frames >= options.Frames)
             {
                 return SaveScreenshot(renderer, picture, path);
+            }
+
+            if (frames == 1)
+            {
+                // Readied after the first frame rather than before it, so that frame (the loading scene, which draws none of it) shows sooner.
+                renderer.Prepare(picture);
             }
         }
 
@@ -222,11 +253,7 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
 
     private static Letterbox CurrentPicture() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    private void ReportFirstFrame()
-    {
-        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        mLogger.LogInformation("First frame presented {Milliseconds} ms after the process started.", (long)sinceStart.TotalMilliseconds);
-    }
+    private static long MillisecondsSinceStart() => (long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     /// <summary>
     /// One frame's share of loading behind the menu: the pools are topped up a few objects a frame; once

@@ -10,6 +10,7 @@ using MintRun.Engine.Services.Analytics;
 using MintRun.Engine.Services.RemoteConfig;
 using MintRun.Engine.Storage;
 using MintRun.Game.Core;
+using MintRun.Game.Replay;
 
 namespace MintRun.Desktop.Hosting;
 
@@ -21,20 +22,21 @@ namespace MintRun.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopServices : IDisposable
 {
-    private readonly RemoteConfigSetup mRemoteConfig;
-    private readonly FileAnalyticsService mAnalytics;
+    private readonly RemoteConfigSetup? mRemoteConfig;
+    private readonly IAnalyticsService mAnalytics;
     private readonly IAudioOutput mAudio;
 
-    private DesktopServices(FileSettingsStore settings, RemoteConfigSetup remoteConfig, FileAnalyticsService analytics, IAudioOutput audio, IPlatform platform, IHaptics haptics, SceneManager? scenes)
+    private DesktopServices(SettingsStore settings, IRemoteConfigService remoteValues, RemoteConfigSetup? remoteConfig, IAnalyticsService analytics, IAudioOutput audio, IPlatform platform, IHaptics haptics, SceneManager? scenes)
     {
         Settings = settings;
+        SettingsFile = settings as FileSettingsStore;
         mRemoteConfig = remoteConfig;
         mAnalytics = analytics;
         mAudio = audio;
         Engine = new EngineServices
         {
             Settings = settings,
-            RemoteConfig = remoteConfig.Service,
+            RemoteConfig = remoteValues,
             Analytics = analytics,
             Platform = platform,
             Audio = audio,
@@ -45,15 +47,25 @@ public sealed class DesktopServices : IDisposable
 
     public EngineServices Engine { get; }
 
-    public FileSettingsStore Settings { get; }
+    public SettingsStore Settings { get; }
+
+    /// <summary>The settings file, which tells whether its last save failed; none on a replay, which keeps nothing on disk.</summary>
+    public FileSettingsStore? SettingsFile { get; }
 
     /// <summary>Opens everything; none of it needs the window, so a host may open it before the window.</summary>
-    public static DesktopServices Open(string dataFolder, string? remoteConfigUrl, ILoggerFactory loggerFactory, SaveReserve? reserve = null)
-    {
-        var audio = RaylibAudioOutput.Open(loggerFactory.CreateLogger<RaylibAudioOutput>());
-        var scenes = new SceneManager(buildInBackground: true, loggerFactory.CreateLogger<SceneManager>());
-        return OpenFiles(dataFolder, remoteConfigUrl, loggerFactory, reserve, audio, new DesktopPlatform(), new GamepadHaptics(), scenes);
-    }
+    public static DesktopServices Open(string dataFolder, string? remoteConfigUrl, ILoggerFactory loggerFactory, SaveReserve? reserve = null) =>
+        OpenFiles(dataFolder, remoteConfigUrl, loggerFactory, reserve, OpenAudio(loggerFactory), new DesktopPlatform(), new GamepadHaptics(), OpenScenes(loggerFactory));
+
+    /// <summary>The devices of the window with nothing on disk: the recorded settings on a scratch store, the recorded tuning, analytics in memory.</summary>
+    public static DesktopServices OpenReplay(ReplayHeader header, ILoggerFactory loggerFactory) => new(
+        ReplayStart.ScratchSettings(header),
+        ReplayStart.Tuning(header, loggerFactory),
+        remoteConfig: null,
+        new InMemoryAnalyticsService(),
+        OpenAudio(loggerFactory),
+        new DesktopPlatform(),
+        new GamepadHaptics(),
+        OpenScenes(loggerFactory));
 
     /// <summary>The same files on the data folder with no device at all: silence, no rumble, no window settings.</summary>
     public static DesktopServices OpenHeadless(string dataFolder, string? remoteConfigUrl, ILoggerFactory loggerFactory, SaveReserve? reserve = null) =>
@@ -64,8 +76,12 @@ public sealed class DesktopServices : IDisposable
         var settings = new FileSettingsStore(dataFolder, loggerFactory.CreateLogger<FileSettingsStore>(), time: null, GameSettingsKeys.All, reserve);
         var remoteConfig = RemoteConfigSetup.Start(dataFolder, remoteConfigUrl, loggerFactory);
         var analytics = new FileAnalyticsService(dataFolder, loggerFactory.CreateLogger<FileAnalyticsService>(), reserve: reserve);
-        return new DesktopServices(settings, remoteConfig, analytics, audio, platform, haptics, scenes);
+        return new DesktopServices(settings, remoteConfig.Service, remoteConfig, analytics, audio, platform, haptics, scenes);
     }
+
+    private static IAudioOutput OpenAudio(ILoggerFactory loggerFactory) => RaylibAudioOutput.Open(loggerFactory.CreateLogger<RaylibAudioOutput>());
+
+    private static SceneManager OpenScenes(ILoggerFactory loggerFactory) => new(buildInBackground: true, loggerFactory.CreateLogger<SceneManager>());
 
     /// <summary>Advances the audio device's looping voices once a frame.</summary>
     public void Update() => (mAudio as RaylibAudioOutput)?.Update();
@@ -73,7 +89,7 @@ public sealed class DesktopServices : IDisposable
     public void Dispose()
     {
         (mAudio as IDisposable)?.Dispose();
-        mAnalytics.Dispose();
-        mRemoteConfig.Dispose();
+        (mAnalytics as IDisposable)?.Dispose();
+        mRemoteConfig?.Dispose();
     }
 }

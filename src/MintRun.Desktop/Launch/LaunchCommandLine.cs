@@ -122,6 +122,27 @@ public sealed class LaunchCommandLine
         CustomParser = ParseSandbox,
     };
 
+    private readonly Option<string?> mRecord = new("--record")
+    {
+        HelpName = "FILE",
+        Description = "Record the run into FILE as it happens (the window, --autoplay or --headless), to watch or check it again with --replay.",
+        CustomParser = ParseNonBlank,
+    };
+
+    private readonly Option<string?> mReplay = new("--replay")
+    {
+        HelpName = "FILE",
+        Description = "Play a recording back: in the window to watch it (P pause, N next frame, 1/2/4 speed), or with --headless to check it. It never touches the saved game.",
+        CustomParser = ParseNonBlank,
+    };
+
+    private readonly Option<int?> mFaultFrame = new("--debug-fault-frame")
+    {
+        HelpName = "N",
+        Description = "Developers: end the game with a planted error in game frame N, to try the crash report and its recording.",
+        CustomParser = result => ParseInt(result, 0, int.MaxValue),
+    };
+
     private readonly Option<string?> mGallery = new("--gallery")
     {
         HelpName = "DIR",
@@ -138,7 +159,7 @@ public sealed class LaunchCommandLine
         mRoot = new RootCommand("MintRun: push the money press down the track, stamp bills and cash in.")
         {
             mDataDir, mSeed, mSize, mScreenshot, mFrames, mAutoStart, mLevel, mRemoteConfigUrl, mSandbox, mAutoplay, mHeadless, mBot, mLevels, mJson,
-            mReport, mSeeds, mGallery,
+            mReport, mSeeds, mGallery, mRecord, mReplay, mFaultFrame,
         };
         mRoot.Validators.Add(result =>
         {
@@ -149,6 +170,7 @@ public sealed class LaunchCommandLine
 
             ValidateHeadless(result);
             ValidateBot(result);
+            ValidateReplay(result);
         });
     }
 
@@ -200,7 +222,38 @@ public sealed class LaunchCommandLine
         ReportFolder = parsed.GetValue(mReport),
         Seeds = parsed.GetValue(mSeeds),
         GalleryDir = parsed.GetValue(mGallery),
+        RecordPath = parsed.GetValue(mRecord),
+        ReplayPath = parsed.GetValue(mReplay),
+        FaultFrame = parsed.GetValue(mFaultFrame),
     };
+
+    /// <summary>A replay starts where its recording started and plays what was recorded: nothing may set the start or play along.</summary>
+    private void ValidateReplay(CommandResult result)
+    {
+        if (result.GetResult(mRecord) is not null)
+        {
+            foreach (var (option, what) in (ReadOnlySpan<(Option, string)>)[(mSandbox, "a sandbox"), (mReport, "a report"), (mGallery, "a gallery")])
+            {
+                if (result.GetResult(option) is not null)
+                {
+                    result.AddError($"--record records the game, not {what}.");
+                }
+            }
+        }
+
+        if (result.GetResult(mReplay) is null)
+        {
+            return;
+        }
+
+        foreach (var option in (Option[])[mRecord, mSeed, mLevel, mAutoStart, mAutoplay, mBot, mLevels, mSandbox, mRemoteConfigUrl, mFaultFrame, mReport, mSeeds, mGallery])
+        {
+            if (result.GetResult(option) is not null)
+            {
+                result.AddError($"{option.Name} does not apply to --replay, which plays the recording as it was.");
+            }
+        }
+    }
 
     /// <summary>
     /// --levels belongs to a headless run or a report, --json to a headless run, --seeds to a report; neither

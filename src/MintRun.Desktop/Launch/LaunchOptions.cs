@@ -62,4 +62,13 @@ public sealed record LaunchOptions
 
     /// <summary>The <c>--sandbox</c> scene to open instead of the game, if any.</summary>
     public string? Sandbox { get; init; }
+
+    /// <summary>The <c>--record</c> file, if any.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>The <c>--replay</c> file, if any.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>The <c>--debug-fault-frame</c> value: the game frame a planted error ends the run in.</summary>
+    public int? FaultFrame { get; init; }
 }

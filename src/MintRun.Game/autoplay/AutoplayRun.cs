@@ -7,9 +7,9 @@ namespace MintRun.Game.Autoplay;
 /// <summary>
 /// Plays levels one after another with the <see cref="AutoplayBot"/> on a session, frame by frame at
 /// the fixed frame time, and reports each completed level once the bot has left its result (so the
-/// coins after include the reward). It watches the lifecycle events to know where a level starts and
-/// ends, and gives up on a level that does not start, complete or hand back to the menu within the
-/// game-time limit, or that fails.
+/// coins after include the reward). A <see cref="LevelReportWatcher"/> tells where a level starts and
+/// ends; a level that does not start, complete or hand back to the menu within the game-time limit,
+/// or that fails, ends the run.
 /// </summary>
 public sealed class AutoplayRun : IDisposable
 {
@@ -19,20 +19,7 @@ public sealed class AutoplayRun : IDisposable
     private readonly GameSession mSession;
     private readonly GameManager mGame;
     private readonly float mLevelTimeLimit;
-    private readonly Action mOnStartGame;
-    private readonly Action mOnLevelCompleted;
-    private readonly Action mOnLevelFailed;
-    private readonly Action mOnResetToMainMenu;
-    private readonly Action<float> mOnMiniGameFinished;
-    private readonly Players.Player mPlayer;
-    private LevelReport mPending;
-    private double mStartTime;
-    private bool mStarted;
-    private bool mCompleted;
-    private bool mFailed;
-    private bool mReported;
-    private float mFillSum;
-    private int mMiniGames;
+    private readonly LevelReportWatcher mWatcher;
 
     public AutoplayRun(GameSession session, float levelTimeLimit = DEFAULT_LEVEL_TIME_LIMIT, BotMode mode = BotMode.Full)
     {
@@ -40,11 +27,6 @@ public sealed class AutoplayRun : IDisposable
         mGame = session.GameManager;
         mLevelTimeLimit = levelTimeLimit;
         Bot = new AutoplayBot(mGame, mode);
-        mOnStartGame = OnStartGame;
-        mOnLevelCompleted = OnLevelCompleted;
-        mOnLevelFailed = OnLevelFailed;
-        mOnResetToMainMenu = OnResetToMainMenu;
-        mOnMiniGameFinished = OnMiniGameFinished;
         if (!session.IsStarted)
         {
             // The managers come up in the first frame; watching starts after them, so their own
@@ -52,12 +34,7 @@ public sealed class AutoplayRun : IDisposable
             session.Step();
         }
 
-        mGame.OnStartGame += mOnStartGame;
-        mGame.OnLevelCompleted += mOnLevelCompleted;
-        mGame.OnLevelFailed += mOnLevelFailed;
-        mGame.OnResetToMainMenu += mOnResetToMainMenu;
-        mPlayer = mGame.PlayerManager.CurrentPlayer;
-        mPlayer.MilestoneRunner.MiniGameFinished += mOnMiniGameFinished;
+        mWatcher = new LevelReportWatcher(session, Bot.Sight);
     }
 
     public AutoplayBot Bot { get; }
@@ -71,36 +48,27 @@ public sealed class AutoplayRun : IDisposable
             if (problem is not null)
             {
                 // A level that got under way is named by the number it started with (a completion advances the saved one).
-                var level = mStarted ? mPending.Level : SceneSeams.LevelNumber(mGame);
+                var level = mWatcher.Started ? mWatcher.Pending.Level : SceneSeams.LevelNumber(mGame);
                 return new AutoplayOutcome(completed, level, problem);
             }
 
-            onLevel(mPending);
+            onLevel(mWatcher.Pending);
         }
 
         return new AutoplayOutcome(levels, null, null);
     }
 
-    public void Dispose()
-    {
-        mGame.OnStartGame -= mOnStartGame;
-        mGame.OnLevelCompleted -= mOnLevelCompleted;
-        mGame.OnLevelFailed -= mOnLevelFailed;
-        mGame.OnResetToMainMenu -= mOnResetToMainMenu;
-        mPlayer.MilestoneRunner.MiniGameFinished -= mOnMiniGameFinished;
-    }
+    public void Dispose() => mWatcher.Dispose();
 
     /// <summary>Plays until the current level is reported; returns what went wrong, or null.</summary>
     private string? PlayLevel()
     {
-        mReported = false;
-        mFailed = false;
-        mStarted = false;
+        mWatcher.NextLevel();
         var clock = mSession.World.Clock;
         var deadline = clock.UnscaledTimeAsDouble + mLevelTimeLimit;
-        while (!mReported)
+        while (!mWatcher.Reported)
         {
-            if (mFailed)
+            if (mWatcher.Failed)
             {
                 return "the level was failed";
             }
@@ -117,58 +85,5 @@ public sealed class AutoplayRun : IDisposable
         return null;
     }
 
-    private string Stage() => mCompleted ? "it never left its result" : mStarted ? "the run never reached its end" : "the run never started";
-
-    private void OnStartGame()
-    {
-        mStarted = true;
-        mCompleted = false;
-        mStartTime = mSession.World.Clock.TimeAsDouble;
-        Bot.Sight.ResetGateCount();
-        mFillSum = 0f;
-        mMiniGames = 0;
-        mPending = new LevelReport(SceneSeams.LevelNumber(mGame), SceneSeams.LevelIndex(mGame), SceneSeams.Coins(mGame), 0, 0, 1f, 0, 0d, 0f);
-    }
-
-    private void OnLevelCompleted()
-    {
-        if (mCompleted)
-        {
-            return;
-        }
-
-        mCompleted = true;
-        var result = mGame.Run.Result!.Value;
-        mPending = mPending with
-        {
-            Level = result.Level,
-            Index = result.Index,
-            MachineMoney = result.Money,
-            Multiplier = result.Multiplier,
-            Gates = result.Gates,
-            GameSeconds = result.Seconds,
-            MiniGameFill = mMiniGames > 0 ? mFillSum / mMiniGames : 0f,
-        };
-    }
-
-    private void OnLevelFailed() => mFailed = true;
-
-    private void OnMiniGameFinished(float filledShare)
-    {
-        mFillSum += filledShare;
-        mMiniGames++;
-    }
-
-    private void OnResetToMainMenu()
-    {
-        if (!mCompleted)
-        {
-            return;
-        }
-
-        mStarted = false;
-        mCompleted = false;
-        mPending = mPending with { CoinsAfter = SceneSeams.Coins(mGame) };
-        mReported = true;
-    }
+    private string Stage() => mWatcher.Completed ? "it never left its result" : mWatcher.Started ? "the run never reached its end" : "the run never started";
 }

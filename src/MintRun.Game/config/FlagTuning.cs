@@ -8,5 +8,7 @@ public sealed class FlagTuning(string key, bool defaultValue) : TuningEntry(key)
 {
     public bool Default { get; } = defaultValue;
 
+    public override RemoteConfigValue RemoteValue(IRemoteConfigService remoteConfig) => RemoteConfigValue.OfFlag(remoteConfig.GetBool(Key, Default));
+
     internal override object ReadBoxed(IRemoteConfigService remoteConfig, ILogger logger) => remoteConfig.GetBool(Key, Default);
 }

@@ -19,6 +19,8 @@ public sealed class ListTuning<T>(string key, string defaultValue, Func<string, 
 
     public int MinimumCount { get; } = minimumCount;
 
+    public override RemoteConfigValue RemoteValue(IRemoteConfigService remoteConfig) => RemoteConfigValue.OfText(remoteConfig.GetString(Key, Default));
+
     internal override object ReadBoxed(IRemoteConfigService remoteConfig, ILogger logger)
     {
         var text = remoteConfig.GetString(Key, Default);

@@ -11,6 +11,8 @@ public sealed class NumberTuning(string key, float defaultValue, TuningRange ran
 
     public TuningRange Range { get; } = range;
 
+    public override RemoteConfigValue RemoteValue(IRemoteConfigService remoteConfig) => RemoteConfigValue.OfNumber(remoteConfig.GetFloat(Key, Default));
+
     internal override object ReadBoxed(IRemoteConfigService remoteConfig, ILogger logger)
     {
         var value = remoteConfig.GetFloat(Key, Default);

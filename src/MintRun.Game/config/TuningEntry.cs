@@ -18,6 +18,9 @@ public abstract class TuningEntry(string key)
     /// <summary>The value in force: the remote one when usable, else the default.</summary>
     internal abstract object ReadBoxed(IRemoteConfigService remoteConfig, ILogger logger);
 
+    /// <summary>What the remote configuration gives for the key (its default when it has none), as a remote value of the row's kind; a run given it reads the same.</summary>
+    public abstract RemoteConfigValue RemoteValue(IRemoteConfigService remoteConfig);
+
     protected void WarnOutOfRange(ILogger logger, string value, TuningRange range, string defaultValue) =>
         logger.LogWarning("Remote config {Key} holds {Value}, outside its range {Range}; the default {Default} is used.", Key, value, range.ToString(), defaultValue);
 }

@@ -1,21 +1,21 @@
 using System.Collections;
 using System.Globalization;
 using MintRun.Engine;
-using MintRun.Engine.Routines;
+using MintRun.Engine.Scenes;
 using MintRun.Engine.UI;
 
 namespace MintRun.Game.Core;
 
 /// <summary>
-/// The first scene's loader: it starts loading the game scene with its activation held back, counts
-/// the label from "0%" to "100%" one step a frame, then lets the game scene take over.
+/// The first scene's loader: it starts loading the game scene with its activation held back, shows on
+/// the label how far the build has got, from "0%" to "100%" (never going back), and once the scene is
+/// built lets it take over, so the game arrives as soon as it is ready.
 /// </summary>
 public class SceneLoader : Behaviour
 {
     public const string GAME_SCENE = "scnGame";
 
     private const int LAST_STEP = 100;
-    private const float STEP_WAIT = 0.005f;
 
     private static readonly string[] sPercents = MakePercents();
 
@@ -41,17 +41,19 @@ public class SceneLoader : Behaviour
         var scenes = World.Services.Scenes ?? throw new InvalidOperationException("the loading scene needs the program's scene manager to load the game scene");
         var operation = scenes.LoadSceneAsync(GAME_SCENE);
         operation.AllowSceneActivation = false;
-        while (mProgressVal <= LAST_STEP)
-        {
-            ProgressText.Text = sPercents[mProgressVal];
-            mProgressVal++;
-            yield return Wait.Seconds(STEP_WAIT);
-        }
-
         while (!operation.IsDone)
         {
-            operation.AllowSceneActivation = true;
+            ShowProgress(operation.Progress);
+            operation.AllowSceneActivation = mProgressVal == LAST_STEP;
             yield return null;
         }
+    }
+
+    /// <summary>The percentage of the build done: the held progress counts as the whole.</summary>
+    private void ShowProgress(float progress)
+    {
+        var step = (int)MathF.Min(LAST_STEP, MathF.Floor(progress / SceneLoadOperation.HeldProgress * LAST_STEP));
+        mProgressVal = Math.Max(mProgressVal, step);
+        ProgressText.Text = sPercents[mProgressVal];
     }
 }

@@ -101,6 +101,9 @@ public class Machine : CustomBehaviour
     /// <summary>The press flashes red and eases back to its colours: an obstacle hit it.</summary>
     public void FlashHit() => mFlash.Flash(World);
 
+    /// <summary>How strongly the press still shows its last obstacle hit, 0 to 1.</summary>
+    public float HitFlash => mFlash.Amount;
+
     /// <summary>
     /// One press: a light pulse and the stamp sound, then under every pressing point above the track
     /// the level-end damage, the gate payment and the bill, at the point's cell of the stamp grid.

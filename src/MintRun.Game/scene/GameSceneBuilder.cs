@@ -20,24 +20,29 @@ namespace MintRun.Game.Scene;
 /// </summary>
 public static class GameSceneBuilder
 {
+    /// <summary>The share of the build's time that goes on the managers; the levels take the rest, in equal parts.</summary>
+    private const float MANAGERS_SHARE = 0.4f;
+
     /// <summary>
     /// Builds the game scene with <paramref name="levels"/> (the built-in levels when none are given),
-    /// or with <paramref name="dragSandbox"/> the drag-and-drop sandbox instead of the track.
+    /// or with <paramref name="dragSandbox"/> the drag-and-drop sandbox instead of the track;
+    /// <paramref name="progress"/>, if given, hears the share built after the managers and after each level.
     /// </summary>
-    public static GameManager Build(World world, IReadOnlyList<LevelData>? levels = null, int? startLevelNumber = null, bool dragSandbox = false)
+    public static GameManager Build(World world, IReadOnlyList<LevelData>? levels = null, int? startLevelNumber = null, bool dragSandbox = false, IProgress<float>? progress = null)
     {
         GameManager? gameManager = null;
         world.Build(() =>
         {
             gameManager = BuildManagers(world, SceneManagers.All);
             BuildMainCamera(world);
+            progress?.Report(MANAGERS_SHARE);
             if (dragSandbox)
             {
                 DragSandboxBuilder.Build(world, gameManager);
                 return;
             }
 
-            BuildLevels(world, gameManager, levels ?? BuiltInLevels.Levels, startLevelNumber);
+            BuildLevels(world, gameManager, levels ?? BuiltInLevels.Levels, startLevelNumber, progress);
         });
         return gameManager!;
     }
@@ -46,7 +51,7 @@ public static class GameSceneBuilder
     /// The levels, the path of track segments laid for each (the level end comes from the level
     /// manager's shared copy, so the path lays none of its own) and the level-end template.
     /// </summary>
-    private static void BuildLevels(World world, GameManager gameManager, IReadOnlyList<LevelData> levels, int? startLevelNumber)
+    private static void BuildLevels(World world, GameManager gameManager, IReadOnlyList<LevelData> levels, int? startLevelNumber, IProgress<float>? progress)
     {
         var path = gameManager.PathManager;
         path.HasCreatePath = true;
@@ -55,7 +60,7 @@ public static class GameSceneBuilder
         var levelManager = gameManager.LevelManager;
         levelManager.LevelEndTemplate = LevelEndTemplate.Create();
         levelManager.StartLevelNumber = startLevelNumber;
-        LevelBuilder.Build(world, levels, levelManager);
+        LevelBuilder.Build(world, levels, levelManager, progress is null ? null : levelsBuilt => progress.Report(MANAGERS_SHARE + ((1f - MANAGERS_SHARE) * levelsBuilt)));
     }
 
     /// <summary>

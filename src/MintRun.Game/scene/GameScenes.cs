@@ -23,9 +23,9 @@ public static class GameScenes
         }
 
         scenes.Register(LOADING, () => BuildLoading(options));
-        scenes.Register(GAME, () =>
+        scenes.Register(GAME, progress =>
         {
-            var session = new GameSession(options);
+            var session = new GameSession(options, progress);
             gameBuilt?.Invoke(session);
             return session.World;
         });

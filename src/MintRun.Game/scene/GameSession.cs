@@ -8,6 +8,7 @@ using MintRun.Engine.Services.RemoteConfig;
 using MintRun.Engine.Storage;
 using MintRun.Game.Core;
 using MintRun.Game.Levels.Data;
+using MintRun.Game.Replay;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 
@@ -23,13 +24,19 @@ public sealed class GameSession
 
     private const int PEAK_FLYING_BILLS = 640;
 
-    public GameSession(GameSessionOptions options)
+    /// <summary>Builds the scene; <paramref name="buildProgress"/>, if given, hears how far the build has got (0 to 1).</summary>
+    public GameSession(GameSessionOptions options, IProgress<float>? buildProgress = null)
     {
         World = new World(options.Seed, options.LoggerFactory ?? NullLoggerFactory.Instance, options.Services);
-        GameManager = GameSceneBuilder.Build(World, options.Levels, options.LevelNumber, options.DragSandbox);
+        GameManager = GameSceneBuilder.Build(World, options.Levels, options.LevelNumber, options.DragSandbox, buildProgress);
         if (options.AutoStart)
         {
             World.CreateObject("AutoStarter").AddComponent<AutoStarter>().GameManager = GameManager;
+        }
+
+        if (options.FaultFrame is { } faultFrame)
+        {
+            World.CreateObject("PlantedFault").AddComponent<PlantedFault>().Frame = faultFrame;
         }
     }
 
@@ -75,6 +82,15 @@ public sealed class GameSession
             DragSandbox = dragSandbox,
             Levels = levels,
         });
+    }
+
+    /// <summary>Writes the live player record into the settings, once the managers have brought it up.</summary>
+    public void SavePlayerRecord()
+    {
+        if (IsStarted)
+        {
+            GameManager.JsonConverter.SavePlayerData();
+        }
     }
 
     /// <summary>Runs one frame.</summary>

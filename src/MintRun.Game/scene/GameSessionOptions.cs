@@ -24,4 +24,7 @@ public sealed class GameSessionOptions
 
     /// <summary>Builds the drag-and-drop sandbox instead of the track.</summary>
     public bool DragSandbox { get; init; }
+
+    /// <summary>When set, a planted error ends the run in this frame (counted from 0): a developer's switch for trying crash reports.</summary>
+    public int? FaultFrame { get; init; }
 }

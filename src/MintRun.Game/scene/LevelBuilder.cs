@@ -16,12 +16,14 @@ public static class LevelBuilder
 {
     private static readonly Color sFloorTextColor = Color.White;
 
-    public static void Build(World world, IReadOnlyList<LevelData> levels, LevelManager manager)
+    /// <summary>Builds every level; <paramref name="levelsBuilt"/>, if given, hears the share of them built after each.</summary>
+    public static void Build(World world, IReadOnlyList<LevelData> levels, LevelManager manager, Action<float>? levelsBuilt = null)
     {
         var root = world.CreateObject("Levels");
         for (var i = 0; i < levels.Count; i++)
         {
             manager.Levels.Add(BuildLevel(root, levels[i], i));
+            levelsBuilt?.Invoke((i + 1f) / levels.Count);
         }
     }
 

@@ -72,6 +72,9 @@ public sealed class World
     /// <summary>The pointer state of the current frame, filled by the host or a test.</summary>
     public InputState Input { get; } = new();
 
+    /// <summary>Hears of every frame just before it runs and just after it ran (a recorder or a replay); null when none listens.</summary>
+    public IFrameObserver? FrameObserver { get; set; }
+
     /// <summary>Colliders, rigidbodies, trigger contacts and physics queries of this scene.</summary>
     public PhysicsWorld Physics { get; }
 
@@ -220,6 +223,7 @@ public sealed class World
     /// <summary>Runs one frame of <paramref name="deltaTime"/> real seconds.</summary>
     public void Step(float deltaTime)
     {
+        FrameObserver?.BeforeFrame(this, deltaTime);
         Clock.Advance(deltaTime);
         RunSystems(FramePhase.Input);
         RunStarts();
@@ -230,6 +234,7 @@ public sealed class World
         RunSystems(FramePhase.Physics);
         RunSystems(FramePhase.CameraRig);
         FlushDestroyed();
+        FrameObserver?.AfterFrame(this);
     }
 
     internal void Register(GameObject gameObject, Component component)

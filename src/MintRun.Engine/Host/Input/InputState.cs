@@ -47,6 +47,21 @@ public sealed class InputState
 
     public bool GetMouseButtonUp(int button) => mButtonsUp[button];
 
+    /// <summary>The buttons of this frame as bit masks (bit n for button n): held, gone down, gone up.</summary>
+    public (int Held, int Down, int Up) MouseButtonMasks => (Mask(mButtonsHeld), Mask(mButtonsDown), Mask(mButtonsUp));
+
+    /// <summary>Puts back a frame's mouse exactly as it was, edges included (see <see cref="MouseButtonMasks"/>).</summary>
+    public void RestoreMouse(Vector2 position, int heldMask, int downMask, int upMask)
+    {
+        MousePosition = position;
+        for (var button = 0; button < mButtonsHeld.Length; button++)
+        {
+            mButtonsHeld[button] = (heldMask & (1 << button)) != 0;
+            mButtonsDown[button] = (downMask & (1 << button)) != 0;
+            mButtonsUp[button] = (upMask & (1 << button)) != 0;
+        }
+    }
+
     public void SetScreenSize(float width, float height)
     {
         ScreenWidth = width;
@@ -69,6 +84,17 @@ public sealed class InputState
     {
         TouchCount = Math.Min(touches.Length, mTouches.Length);
         touches[..TouchCount].CopyTo(mTouches);
+    }
+
+    private static int Mask(bool[] buttons)
+    {
+        var mask = 0;
+        for (var button = 0; button < buttons.Length; button++)
+        {
+            mask |= buttons[button] ? 1 << button : 0;
+        }
+
+        return mask;
     }
 
     private void SetButton(int button, bool held)

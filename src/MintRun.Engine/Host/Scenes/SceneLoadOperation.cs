@@ -2,7 +2,7 @@ namespace MintRun.Engine.Scenes;
 
 /// <summary>
 /// A scene being loaded by <see cref="SceneManager.LoadSceneAsync"/>. <see cref="Progress"/> runs
-/// from 0 while the scene is built to 0.9 once it is built and waits for
+/// from 0 towards 0.9 as the builder reports its progress, is 0.9 once the scene is built and waits for
 /// <see cref="AllowSceneActivation"/>, and reaches 1 when the scene has replaced the active one
 /// (<see cref="IsDone"/>). A build that fails ends the operation with <see cref="Error"/> set; the
 /// active scene stays.
@@ -13,12 +13,14 @@ public sealed class SceneLoadOperation
     public const float HeldProgress = 0.9f;
 
     private readonly Task<World> mBuild;
+    private readonly SceneBuildProgress mBuildProgress;
 
-    internal SceneLoadOperation(string sceneName, int buildIndex, Task<World> build)
+    internal SceneLoadOperation(string sceneName, int buildIndex, Task<World> build, SceneBuildProgress buildProgress)
     {
         SceneName = sceneName;
         BuildIndex = buildIndex;
         mBuild = build;
+        mBuildProgress = buildProgress;
     }
 
     public string SceneName { get; }
@@ -32,7 +34,7 @@ public sealed class SceneLoadOperation
 
     public Exception? Error { get; private set; }
 
-    public float Progress => IsDone ? 1f : mBuild.IsCompletedSuccessfully ? HeldProgress : 0f;
+    public float Progress => IsDone ? 1f : mBuild.IsCompletedSuccessfully ? HeldProgress : HeldProgress * mBuildProgress.Fraction;
 
     /// <summary>The built world once it may take over, or null while it is building, held back or failed.</summary>
     internal World? TakeActivatable()

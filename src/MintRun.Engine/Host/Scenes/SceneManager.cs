@@ -10,11 +10,12 @@ namespace MintRun.Engine.Scenes;
 /// start of the next <see cref="Step"/> (or of <see cref="ActivatePendingScene"/>, which hosts call
 /// before they feed the frame's input), so a world is never drawn before its first frame.
 /// <see cref="LoadSceneAsync"/> builds on a worker thread (a world is self-contained until it is
-/// stepped) unless the manager was made to build in place, as tests do for exact frame counts.
+/// stepped) unless the manager was made to build in place, as tests do for exact frame counts; a
+/// builder that takes a progress reporter tells the load how far it has got.
 /// </summary>
 public sealed class SceneManager(bool buildInBackground = true, ILogger? logger = null)
 {
-    private readonly List<(string Name, Func<World> Build)> mScenes = new();
+    private readonly List<(string Name, Func<IProgress<float>, World> Build)> mScenes = new();
     private readonly List<SceneLoadOperation> mLoading = new();
     private readonly ILogger mLogger = logger ?? NullLogger.Instance;
     private World? mPending;
@@ -34,7 +35,10 @@ public sealed class SceneManager(bool buildInBackground = true, ILogger? logger 
     public event Action<World>? ActiveSceneChanged;
 
     /// <summary>Adds a scene; its build index is the number of scenes registered before it.</summary>
-    public int Register(string name, Func<World> build)
+    public int Register(string name, Func<World> build) => Register(name, _ => build());
+
+    /// <summary>Adds a scene whose builder reports its progress (0 to 1) to the reporter it is given.</summary>
+    public int Register(string name, Func<IProgress<float>, World> build)
     {
         if (GetBuildIndex(name) >= 0)
         {
@@ -63,7 +67,7 @@ public sealed class SceneManager(bool buildInBackground = true, ILogger? logger 
     public void LoadScene(int buildIndex)
     {
         CheckIndex(buildIndex);
-        mPending = mScenes[buildIndex].Build();
+        mPending = mScenes[buildIndex].Build(SceneBuildProgress.Unwatched);
         mPendingIndex = buildIndex;
     }
 
@@ -74,16 +78,17 @@ public sealed class SceneManager(bool buildInBackground = true, ILogger? logger 
     {
         var index = IndexOf(name);
         var build = mScenes[index].Build;
+        var progress = new SceneBuildProgress();
         Task<World> task;
         if (buildInBackground)
         {
-            task = Task.Run(build);
+            task = Task.Run(() => build(progress));
         }
         else
         {
             try
             {
-                task = Task.FromResult(build());
+                task = Task.FromResult(build(progress));
             }
             catch (Exception exception)
             {
@@ -91,7 +96,7 @@ public sealed class SceneManager(bool buildInBackground = true, ILogger? logger 
             }
         }
 
-        var operation = new SceneLoadOperation(name, index, task);
+        var operation = new SceneLoadOperation(name, index, task, progress);
         mLoading.Add(operation);
         return operation;
     }

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace MintRun.Engine.Storage;
 
 /// <summary>
@@ -29,6 +31,36 @@ public abstract class SettingsStore : ISettingsStore
     public void DeleteAll() => mValues.Clear();
 
     public abstract void Save();
+
+    /// <summary>Every entry as the settings object of <c>settings.json</c>, in UTF-8.</summary>
+    public byte[] ToJson()
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        SettingsFile.Write(mValues, buffer);
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>
+    /// Replaces every entry with those of a settings object; on failure (the object does not read, or one
+    /// of its members does not) nothing changes and <paramref name="problem"/> says what is wrong.
+    /// </summary>
+    public bool TryLoadJson(ReadOnlyMemory<byte> json, out string problem)
+    {
+        var rejections = new FlatJsonRejections();
+        if (!SettingsFile.TryRead(json, rejections, out var entries, out problem))
+        {
+            return false;
+        }
+
+        if (rejections.Count > 0)
+        {
+            problem = rejections.First;
+            return false;
+        }
+
+        Replace(entries);
+        return true;
+    }
 
     /// <summary>Replaces every entry, as when a stored file has been read back.</summary>
     internal void Replace(IEnumerable<KeyValuePair<string, SettingsValue>> entries)

@@ -46,6 +46,27 @@ public sealed class CrashGuardTests : IDisposable
     }
 
     [Fact]
+    public void TheLogLineNamesTheRunsRecordingAndARecordingThatCannotBeWrittenLeavesTheCrashReportWhole()
+    {
+        using var loggers = InMemoryLoggerProvider.CreateFactory(out var log);
+        var logger = loggers.CreateLogger("host");
+        var crash = new InvalidOperationException("broke");
+        Exception? handed = null;
+
+        CrashGuard.Run(() => throw crash, () => { }, logger, error => (handed = error) is null ? null : "/data/crash-1.mintreplay");
+        CrashGuard.Run(() => throw crash, () => { }, logger, _ => throw new IOException("disk full"));
+
+        Assert.Same(crash, handed);
+        Assert.Equal(
+            [
+                (LogLevel.Critical, "MintRun stopped on an unexpected error; the player record was saved first; the run's recording (replay it with --replay) is /data/crash-1.mintreplay."),
+                (LogLevel.Error, "Writing the recording of the run after the error failed as well."),
+                (LogLevel.Critical, "MintRun stopped on an unexpected error; the player record was saved first."),
+            ],
+            log.Entries.Select(entry => (entry.Level, entry.Message)));
+    }
+
+    [Fact]
     public void TheWindowLibrarysOwnLinesGoToTheLoggerAtWarningLevel()
     {
         using var loggers = InMemoryLoggerProvider.CreateFactory(out var log);

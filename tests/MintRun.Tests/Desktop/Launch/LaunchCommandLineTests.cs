@@ -112,8 +112,16 @@ public class LaunchCommandLineTests
     [InlineData("--level two", "'two'")]
     [InlineData("--level 2.5", "'2.5'")]
     [InlineData("--sandbox race", "only 'drag'")]
+    [InlineData("--record run.mintreplay --sandbox drag", "--record records the game, not a sandbox")]
+    [InlineData("--replay run.mintreplay --seed 3", "--seed does not apply to --replay")]
+    [InlineData("--replay run.mintreplay --autoplay", "--autoplay does not apply to --replay")]
+    [InlineData("--replay run.mintreplay --record again.mintreplay", "--record does not apply to --replay")]
+    [InlineData("--headless --replay run.mintreplay --levels 2", "--levels does not apply to --replay")]
+    [InlineData("--debug-fault-frame -1", "from 0 to")]
     [InlineData("--bot idle", "--bot only applies together with --autoplay or --headless")]
     [InlineData("--headless --bot lazy", "only 'full' and 'idle', not 'lazy'")]
+    [InlineData("--autoplay --replay run.mintreplay --bot idle", "--bot does not apply to --replay")]
+    [InlineData("--record run.mintreplay --report out", "--record records the game, not a report")]
     public void A_bad_argument_names_the_problem_prints_the_usage_and_stops_with_two(string arguments, string expected)
     {
         var parse = Parse(arguments == "--data-dir   " ? ["--data-dir", "   "] : arguments.Split(' '));
