@@ -63,6 +63,15 @@ public readonly struct CameraView
         return new CameraView(transform.Position, transform.Rotation, Math.Clamp(camera.FieldOfView, 1f, 179f), aspect, near, far);
     }
 
+    /// <summary>How high a point in front of the camera shows on the picture: 0 at the bottom edge, 1 at the top.</summary>
+    public float ViewportHeight(Vector3 point)
+    {
+        var offset = point - Position;
+        var depth = MathF.Max(Vector3.Dot(offset, Forward), Near);
+        var tanVertical = MathF.Tan(FieldOfView * (MathF.PI / 360f));
+        return 0.5f + (0.5f * Vector3.Dot(offset, Up) / (depth * tanVertical));
+    }
+
     /// <summary>False when the sphere lies wholly outside the view volume (behind, beyond the far plane or off a side).</summary>
     public bool CanSee(Vector3 center, float radius) =>
         Distance(mNear, center) >= -radius && Distance(mFar, center) >= -radius &&

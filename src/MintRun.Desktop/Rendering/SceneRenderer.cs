@@ -61,7 +61,7 @@ public sealed class SceneRenderer : IDisposable
         DrawBatches(mQueue.TransparentBatches);
         Rlgl.DisableBackfaceCulling();
         mSpriteDrawer.Draw(mQueue.Sprites);
-        mTextDrawer.Draw(mQueue.Labels);
+        mTextDrawer.Draw(mQueue.Labels, view);
         mParticleDrawer.Draw(mParticles.Pools, view);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MintRun.Engine;
 using MintRun.Engine.Rendering;
+using MintRun.Game.Cameras;
 using MintRun.Game.Core;
 using MintRun.Game.Milestones;
 
@@ -21,6 +22,12 @@ namespace MintRun.Game.Scene;
 public static class MilestoneTemplate
 {
     public const float SIDE_X = 2.7f;
+
+    private const float SILO_SIGN_WIDTH = 2.6f;
+
+    // The level bar and its stars sit on one line near the sign's bottom; the stars close its ends.
+    private const float LEVEL_BAR_Y = -0.55f;
+    private const float STAR_X = 1f;
     public const float STATION_Z = 2.6f;
     public const float FINISH_Z = 23f;
 
@@ -87,23 +94,25 @@ public static class MilestoneTemplate
     private static void BuildSiloSign(GameObject root, Milestone milestone)
     {
         var top = 0.3f + SiloBuilder.TUBE_HEIGHT + 1.3f;
-        // A little towards the middle, so the whole sign stays on a narrow portrait screen.
-        var sign = RigShapes.Node(root, "SiloSign", new Vector3(-SIDE_X + 0.65f, top, STATION_Z));
+        // Over the silo, off the gun in the middle; when a camera leaves too little room at the side,
+        // as the gun's camera does while it aims, the sign slides in rather than leave the screen.
+        var sign = RigShapes.Node(root, "SiloSign", new Vector3(-SIDE_X, top, STATION_Z));
         sign.Transform.LocalRotation = sSignLean;
-        WorldBoards.Board(sign, "Board", new Vector3(0f, -0.25f, 0.04f), new Vector2(2.6f, 1.6f), sBoard);
+        sign.AddComponent<KeepInView>().HalfWidth = SILO_SIGN_WIDTH * 0.5f;
+        WorldBoards.Board(sign, "Board", new Vector3(0f, -0.25f, 0.04f), new Vector2(SILO_SIGN_WIDTH, 1.6f), sBoard);
         milestone.DisplayText = WorldBoards.Text(sign, "Value", new Vector3(0f, 0.18f, 0f), 0.62f, sValueColor, "$0");
-        milestone.BarImage = WorldBoards.Bar(sign, "LevelBar", new Vector3(0f, -0.55f, 0f), new Vector2(1.4f, 0.34f), sBarBack, sBarFill);
-        milestone.BarText = WorldBoards.Text(sign, "LevelBarText", new Vector3(0f, -0.55f, -0.05f), 0.22f, Color.White);
-        milestone.LeftStarText = Star(sign, "LeftStar", -0.98f);
-        milestone.RightStarText = Star(sign, "RightStar", 0.98f);
+        milestone.BarImage = WorldBoards.Bar(sign, "LevelBar", new Vector3(0f, LEVEL_BAR_Y, 0f), new Vector2(1.44f, 0.38f), sBarBack, sBarFill);
+        milestone.BarText = WorldBoards.Text(sign, "LevelBarText", new Vector3(0f, LEVEL_BAR_Y, -0.05f), 0.24f, Color.White);
+        milestone.LeftStarText = Star(sign, "LeftStar", -STAR_X);
+        milestone.RightStarText = Star(sign, "RightStar", STAR_X);
     }
 
     /// <summary>A gold disc at one end of the level bar with the level number on it.</summary>
     private static TextLabel Star(GameObject sign, string name, float x)
     {
-        var disc = RigShapes.Shape(sign, name, Mesh.Cylinder, new Vector3(x, -0.55f, -0.02f), new Vector3(0.56f, 0.03f, 0.56f), sStar);
+        var disc = RigShapes.Shape(sign, name, Mesh.Cylinder, new Vector3(x, LEVEL_BAR_Y, -0.02f), new Vector3(0.56f, 0.03f, 0.56f), sStar);
         disc.Transform.LocalRotation = Transform.FromEuler(new Vector3(-90f, 0f, 0f));
-        return WorldBoards.Text(sign, name + "Text", new Vector3(x, -0.55f, -0.08f), 0.22f, sStarText, "1");
+        return WorldBoards.Text(sign, name + "Text", new Vector3(x, LEVEL_BAR_Y, -0.08f), 0.26f, sStarText, "1");
     }
 
     /// <summary>The board behind the finish: the coins stacked here and how full the open areas are.</summary>
@@ -117,6 +126,6 @@ public static class MilestoneTemplate
         WorldBoards.Text(board, "Title", new Vector3(0f, 0.6f, 0f), 0.36f, sTitleColor, "STACKED");
         milestone.CoinCountText = WorldBoards.Text(board, "Coins", new Vector3(0f, 0.08f, 0f), 0.6f, sCoinColor, "$0");
         milestone.RatioBar = WorldBoards.Bar(board, "RatioBar", new Vector3(0f, -0.55f, 0f), new Vector2(3.6f, 0.34f), sBarBack, sRatioFill);
-        milestone.RatioText = WorldBoards.Text(board, "RatioText", new Vector3(0f, -0.55f, -0.05f), 0.3f, Color.White, "0.0%");
+        milestone.RatioText = WorldBoards.Text(board, "RatioText", new Vector3(0f, -0.55f, -0.05f), 0.34f, Color.White, "0.0%");
     }
 }

@@ -80,7 +80,7 @@ internal static class MoneyGunBuilder
         return pose.Transform;
     }
 
-    /// <summary>Level <paramref name="level"/>'s model: a body in the level's colour and one barrel per target place of its band.</summary>
+    /// <summary>Level <paramref name="level"/>'s model: a body in the level's colour on a dark rim and one barrel per target place of its band.</summary>
     private static GameObject BuildModel(GameObject recoil, int level)
     {
         var model = RigShapes.Node(recoil, "Model" + level, Vector3.Zero);
@@ -90,6 +90,8 @@ internal static class MoneyGunBuilder
         var height = (0.22f + (rows * BARREL_SPACING)) * grow;
         var body = sBodies[level - 1];
         RigShapes.Box(model, "Body", new Vector3(0f, 0f, -0.1f), new Vector3(width, height, 0.8f), body);
+        // A dark rim round the back outlines the body on the light and green stacking field.
+        RigShapes.Box(model, "Rim", new Vector3(0f, 0f, -0.42f), new Vector3(width + 0.12f, height + 0.12f, 0.2f), sBarrel);
         RigShapes.Box(model, "Cap", new Vector3(0f, (height * 0.5f) + 0.04f, -0.15f), new Vector3(width * 0.7f, 0.08f, 0.5f), sMuzzle);
         for (var c = 0; c < columns; c++)
         {

@@ -62,7 +62,8 @@ public static class PlayerRigBuilder
     private static readonly Color sBankedText = new(1f, 0.84f, 0.25f);
     private static readonly Mesh sBankedPlate = RigShapes.RoundedPanel("BankedPlate", 4.4f, 0.9f, 0.3f);
     private static readonly Material sBankedPlateMaterial = new("BankedPlate", new Color(0.08f, 0.09f, 0.16f, 0.85f));
-    private static readonly Mesh sScreenMesh = RigShapes.RoundedPanel("PressScreen", 1.9f, 0.36f, 0.16f);
+    private static readonly Mesh sScreenMesh = RigShapes.RoundedPanel("PressScreen", 2f, 0.48f, 0.16f);
+    private static readonly Quaternion sDisplayLean = Transform.FromEuler(new Vector3(CAMERA_PITCH, 0f, 0f));
     private static readonly Material sPlate = new("PressPlate", new Color(0.7f, 0.73f, 0.78f));
     private static readonly Material sPipe = new("Pipe", new Color(0.55f, 0.85f, 0.95f, 0.85f));
     private static readonly Material sCollector = new("Collector", new Color(0.95f, 0.45f, 0.2f));
@@ -129,9 +130,8 @@ public static class PlayerRigBuilder
 
     /// <summary>
     /// The press body over the first length part: two round pillars on gold feet, a crossbeam with gold
-    /// trim and the run's money on a rounded screen on its back face (towards the camera), a gold head
-    /// with the stamp value on its bill model, and the main collider that meets gates, milestones,
-    /// level-end markers and obstacles.
+    /// trim, the stamp value on a bill lying on the beam and the run's money on a sign standing behind it,
+    /// a gold head, and the main collider that meets gates, milestones, level-end markers and obstacles.
     /// </summary>
     private static void BuildBody(GameObject machineObject, Machine machine)
     {
@@ -145,15 +145,27 @@ public static class PlayerRigBuilder
         RigShapes.Box(body, "Head", new Vector3(0f, 0.85f, 0f), new Vector3(1.6f, 0.6f, 0.42f), sGold);
         RigShapes.Box(body, "HeadBand", new Vector3(0f, 0.85f, 0f), new Vector3(1.64f, 0.12f, 0.46f), sBody);
         RigShapes.Box(body, "Ram", new Vector3(0f, 0.36f, 0f), new Vector3(0.5f, 0.4f, 0.3f), sPlate);
-        RigShapes.Shape(body, "Screen", sScreenMesh, new Vector3(0f, 1.5f, -0.255f), Vector3.One, sScreen);
-        var display = RigShapes.Node(body, "Display", new Vector3(0f, 1.5f, -0.26f));
-        machine.DisplayText = RigShapes.Label(display, 0.42f, sDisplayText);
-        machine.Moneys = BuildBillModels(body, "BodyMoney", new Vector3(0f, 1.76f, 0f), [0f], out var labels);
+        machine.DisplayText = BuildDisplaySign(body);
+        machine.Moneys = BuildBillModels(body, "BodyMoney", new Vector3(0f, 1.76f, -0.03f), [0f], out var labels);
         machine.MoneyTexts = labels;
         var mainPart = body.AddComponent<MachinePart>();
         mainPart.MainPart = true;
         mainPart.Machine = machine;
         RigShapes.BoxCollider(body, new Vector3(0f, 0.7f, 0f), new Vector3(2.3f, 1.6f, 0.45f), isTrigger: true);
+    }
+
+    /// <summary>
+    /// The run's money on a gold-framed screen standing on the beam behind the stamp-value bill, leaning
+    /// back as far as the player camera looks down so it faces that camera, low enough to hide little of
+    /// the track ahead; neither that bill nor the beam's trim covers it from any camera.
+    /// </summary>
+    private static TextLabel BuildDisplaySign(GameObject body)
+    {
+        var sign = RigShapes.Node(body, "DisplaySign", new Vector3(0f, 1.95f, 0.24f));
+        sign.Transform.LocalRotation = sDisplayLean;
+        RigShapes.Box(sign, "Frame", new Vector3(0f, 0f, 0.04f), new Vector3(2.14f, 0.6f, 0.06f), sGold);
+        RigShapes.Shape(sign, "Screen", sScreenMesh, Vector3.Zero, Vector3.One, sScreen);
+        return RigShapes.Label(RigShapes.Node(sign, "Display", new Vector3(0f, 0f, -0.005f)), 0.44f, sDisplayText);
     }
 
     /// <summary>A round pillar from the die plate up into the beam, standing on a gold foot.</summary>

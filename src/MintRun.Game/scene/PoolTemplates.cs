@@ -139,7 +139,7 @@ public static class PoolTemplates
         RigShapes.Shape(meshes, "Inset", sCellInsetMesh, new Vector3(0f, 0f, -0.018f), Vector3.One, sSlotInset);
         slot.LevelEndMeshRenderer.GameObject.SetActive(false);
         var label = RigShapes.Node(root, "Label", new Vector3(0f, 0f, -0.03f));
-        slot.Text = RigShapes.Label(label, 0.3f, Color.White);
+        slot.Text = RigShapes.Label(label, 0.4f, Color.White);
         label.SetActive(false);
     }
 

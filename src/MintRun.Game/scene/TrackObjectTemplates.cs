@@ -22,7 +22,7 @@ public static class TrackObjectTemplates
     private const float SAW_RADIUS = 0.95f;
     private const int SAW_TEETH = 12;
 
-    private static readonly Material sSteel = new("Steel", new Color(0.82f, 0.85f, 0.9f));
+    private static readonly Material sSteel = new("Steel", new Color(0.6f, 0.65f, 0.74f));
     private static readonly Material sDarkSteel = new("DarkSteel", new Color(0.3f, 0.32f, 0.38f));
     private static readonly Material sHazardRed = new("HazardRed", new Color(0.92f, 0.18f, 0.2f));
     private static readonly Material sHazardYellow = new("HazardYellow", new Color(1f, 0.82f, 0.1f));
@@ -51,7 +51,7 @@ public static class TrackObjectTemplates
             var blade = RigShapes.Node(knife, "Blade" + i, Vector3.Zero);
             blade.Transform.LocalRotation = Transform.FromEuler(new Vector3(i * 360f / KNIFE_BLADES, 0f, 0f));
             RigShapes.Box(blade, "Steel", new Vector3(0f, 0.42f, 0f), new Vector3(KNIFE_WIDTH - 0.3f, 0.62f, 0.05f), sSteel);
-            RigShapes.Box(blade, "Edge", new Vector3(0f, 0.76f, 0f), new Vector3(KNIFE_WIDTH - 0.3f, 0.07f, 0.07f), sHazardRed);
+            RigShapes.Box(blade, "Edge", new Vector3(0f, 0.76f, 0f), new Vector3(KNIFE_WIDTH - 0.3f, 0.12f, 0.1f), sHazardRed);
         }
 
         for (var side = -1; side <= 1; side += 2)

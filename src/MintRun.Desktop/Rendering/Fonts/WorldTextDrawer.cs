@@ -1,3 +1,4 @@
+using MintRun.Engine;
 using MintRun.Engine.Rendering;
 using MintRun.Engine.UI;
 
@@ -6,21 +7,32 @@ namespace MintRun.Desktop.Rendering;
 /// <summary>
 /// Draws world <see cref="TextLabel"/>s as glyph quads in their objects' planes: lines break at '\n',
 /// each line is <see cref="LineSpacing"/> × the font size high, and the block is aligned around the
-/// object's origin by the label's alignment.
+/// object's origin by the label's alignment. The band at the top of the picture belongs to the HUD's
+/// pills and bars: labels whose origin shows there (far signs at the back of the track) fade out
+/// instead of showing through them.
 /// </summary>
 public sealed class WorldTextDrawer(FontLibrary fonts)
 {
     public const float LineSpacing = 1.1f;
 
-    public void Draw(IReadOnlyList<TextLabel> labels)
+    // Heights on the picture (0 bottom, 1 top) between which labels fade out under the HUD.
+    private const float HUD_FADE_START = 0.82f;
+    private const float HUD_FADE_END = 0.87f;
+
+    public void Draw(IReadOnlyList<TextLabel> labels, in CameraView view)
     {
         for (var i = 0; i < labels.Count; i++)
         {
-            DrawLabel(labels[i]);
+            var label = labels[i];
+            var shown = 1f - Math.Clamp((view.ViewportHeight(label.Transform.Position) - HUD_FADE_START) / (HUD_FADE_END - HUD_FADE_START), 0f, 1f);
+            if (shown > 0f)
+            {
+                DrawLabel(label, label.Color.WithAlpha(label.Color.A * shown));
+            }
         }
     }
 
-    private void DrawLabel(TextLabel label)
+    private void DrawLabel(TextLabel label, Color color)
     {
         var face = fonts.Face(label.Bold);
         var text = label.Chars;
@@ -35,7 +47,7 @@ public sealed class WorldTextDrawer(FontLibrary fonts)
             var end = text.IndexOf('\n');
             var line = end < 0 ? text : text[..end];
             var width = GlyphRun.Measure(face, line, size);
-            GlyphRun.Draw(face, line, -width * horizontal, baseline, size, label.Color, space);
+            GlyphRun.Draw(face, line, -width * horizontal, baseline, size, color, space);
             if (end < 0)
             {
                 return;

@@ -7,7 +7,7 @@ using MintRun.Game.UI;
 
 namespace MintRun.Game.Scene.UI;
 
-/// <summary>The ranking panel: a card with the title and four rows, each with its place, name and coin reward; the player's row lights up in gold.</summary>
+/// <summary>The ranking panel: a card with the title and four rows, each with its place, name and coin reward in dark text (readable on the mint rows and on the gold one); the player's row lights up in gold.</summary>
 public static class RankingPanelBuilder
 {
     private const int ROWS = 4;
@@ -40,7 +40,7 @@ public static class RankingPanelBuilder
         UiParts.Caption(place.Transform, (index + 1).ToString(CultureInfo.InvariantCulture), 60f, UiPalette.TextLight);
         var name = UiParts.Label(row.Transform, "Name", UiParts.Left, new Vector2(330f, 0f), new Vector2(320f, 100f), string.Empty, 56f, UiPalette.TextDark, TextAnchor.MiddleLeft);
         UiParts.Image(row.Transform, "CoinIcon", UiParts.Right, new Vector2(-250f, 0f), new Vector2(80f), UiParts.Sprites.Coin, Color.White);
-        var coin = UiParts.Label(row.Transform, "Coin", UiParts.Right, new Vector2(-110f, 0f), new Vector2(180f, 100f), string.Empty, 56f, UiPalette.GoldDark, TextAnchor.MiddleLeft);
+        var coin = UiParts.Label(row.Transform, "Coin", UiParts.Right, new Vector2(-110f, 0f), new Vector2(180f, 100f), string.Empty, 56f, UiPalette.TextDark, TextAnchor.MiddleLeft);
         return new RankSlot(row.Transform, name, coin, playerBg.GameObject);
     }
 }
