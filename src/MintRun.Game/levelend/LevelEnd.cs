@@ -41,6 +41,9 @@ public class LevelEnd : CustomBehaviour
     private ILogger? mLogger;
     private bool mCompletionReported;
     private Run mRun = null!;
+    private PlayerManager mPlayers = null!;
+    private CustomEventManager mEvents = null!;
+    private RemoteConfigManager mRemote = null!;
 
     /// <summary>The number of the last step whose marker was passed; 0 after a reset.</summary>
     public int LastPassedStepNumber { get; set; }
@@ -57,6 +60,9 @@ public class LevelEnd : CustomBehaviour
     {
         base.Initialize(gameManager);
         mRun = gameManager.Run;
+        mPlayers = gameManager.PlayerManager;
+        mEvents = gameManager.CustomEventManager;
+        mRemote = gameManager.RemoteConfigManager;
         gameManager.OnLevelCompleted += OnLevelCompleted;
         GenerateLevelEnd();
     }
@@ -76,7 +82,7 @@ public class LevelEnd : CustomBehaviour
     }
 
     /// <summary>The finish was reached: the player stops and the level completes.</summary>
-    public void OnLevelEndFinished() => GameManager!.PlayerManager.CurrentPlayer.StopMove();
+    public void OnLevelEndFinished() => mPlayers.CurrentPlayer.StopMove();
 
     /// <summary>The multiplier of step <paramref name="index"/>, counted in decimal so it reads as written (1.2, 1.4, …, never 2.8000002).</summary>
     public float StepMultiplier(int index) => (float)(1m + ((decimal)MultiplierInreaseAmount * (index + 1)));
@@ -101,7 +107,7 @@ public class LevelEnd : CustomBehaviour
         }
 
         mCompletionReported = true;
-        GameManager!.CustomEventManager.SendLevelEndGateReachedEvent(LastPassedStepNumber);
+        mEvents.SendLevelEndGateReachedEvent(LastPassedStepNumber);
     }
 
     private void GenerateLevelEnd()
@@ -159,7 +165,7 @@ public class LevelEnd : CustomBehaviour
     /// </summary>
     private int[] StepHealths()
     {
-        var remote = GameManager!.RemoteConfigManager.GetLevelEndGateValueList();
+        var remote = mRemote.GetLevelEndGateValueList();
         var healths = new int[StepCount];
         if (remote.Count >= StepCount)
         {

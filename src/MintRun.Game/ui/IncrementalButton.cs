@@ -44,7 +44,7 @@ public class IncrementalButton : PurchaseButton
 
     /// <summary>The price of the next level of this button's upgrade.</summary>
     public override long GetCurrentCost() =>
-        mData is null ? 0 : UIManager!.GameManager!.IncrementalManager.GetIncrementalCost(Type, mData.Level);
+        mData is null || Upgrades is null ? 0 : Upgrades.GetIncrementalCost(Type, mData.Level);
 
     protected override bool IsMaxLevel() => mData is not null && IncrementalManager.IsMaxLevel(mData);
 }

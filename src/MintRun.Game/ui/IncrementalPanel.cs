@@ -78,14 +78,14 @@ public class IncrementalPanel : UIPanel
         foreach (var button in IncrementalButtonsList)
         {
             var type = button.Type;
-            button.Initialize(UIManager, () => OnButtonClickedIncremental(type), true);
+            button.Initialize(UIManager, () => OnButtonClickedIncremental(type), true, mPlayers!, mUpgrades!);
             Refresh(button);
         }
     }
 
     private void InitializeMergeButton()
     {
-        ButtonMerge.Initialize(UIManager, OnButtonClickedMerge, UseMerge);
+        ButtonMerge.Initialize(UIManager, OnButtonClickedMerge, UseMerge, mPlayers!, mUpgrades!);
         if (!UseMerge)
         {
             return;

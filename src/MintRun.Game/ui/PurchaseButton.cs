@@ -1,6 +1,8 @@
 using System.Globalization;
 using MintRun.Engine.UI;
+using MintRun.Game.Config;
 using MintRun.Game.Core;
+using MintRun.Game.Economy;
 
 namespace MintRun.Game.UI;
 
@@ -14,7 +16,18 @@ public abstract class PurchaseButton : CustomButton
     public Label NameText = null!;
     public Label CostText = null!;
 
-    public override void Initialize(UIManager? uiManager, Action? onClick, bool active) => base.Initialize(uiManager, onClick, active);
+    /// <summary>Whose coins the price is checked against; handed in by the panel that brings the button up.</summary>
+    protected PlayerManager? Coins { get; private set; }
+
+    /// <summary>Where upgrade prices come from; handed in with the coins.</summary>
+    protected IncrementalManager? Upgrades { get; private set; }
+
+    /// <summary>Brings the button up with the coin account it checks its price against and the source of its prices.</summary>
+    public void Initialize(UIManager? uiManager, Action? onClick, bool active, PlayerManager coins, IncrementalManager upgrades)
+    {
+        (Coins, Upgrades) = (coins, upgrades);
+        Initialize(uiManager, onClick, active);
+    }
 
     public virtual void UpdateInteraction()
     {
@@ -40,5 +53,5 @@ public abstract class PurchaseButton : CustomButton
         CostText.Text = GetCurrentCost().ToString(CultureInfo.InvariantCulture);
     }
 
-    private bool CanPurchase() => UIManager!.GameManager!.PlayerManager.CanPurchase(GetCurrentCost());
+    private bool CanPurchase() => Coins is { } coins && coins.CanPurchase(GetCurrentCost());
 }
