@@ -39,6 +39,21 @@ public class TextLabel : Behaviour
         mText = null;
     }
 
+    /// <summary>
+    /// Shows a copy of <paramref name="text"/>, first making the buffer room for <paramref name="capacity"/>
+    /// characters: a label whose writer knows its longest text grows once, on its first text, and
+    /// never later in play when a count gains a digit.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> text, int capacity)
+    {
+        if (capacity > mBuffer.Length)
+        {
+            mBuffer = new char[capacity];
+        }
+
+        SetText(text);
+    }
+
     public Color Color { get; set; } = Color.White;
 
     public float FontSize { get; set; } = 1f;

@@ -73,7 +73,7 @@ public class BankedLabel : CustomBehaviour
         chars[0] = '+';
         var at = 1 + MoneyText.WriteDisplay(amount, chars[1..]);
         SUFFIX.AsSpan().CopyTo(chars[at..]);
-        Label.SetText(chars[..(at + SUFFIX.Length)]);
+        Label.SetText(chars[..(at + SUFFIX.Length)], chars.Length);
     }
 
     private void Hide() => GameObject.SetActive(false);

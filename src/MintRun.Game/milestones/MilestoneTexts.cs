@@ -36,14 +36,14 @@ public static class MilestoneTexts
     {
         Span<char> chars = stackalloc char[11];
         value.TryFormat(chars, out var written, default, CultureInfo.InvariantCulture);
-        label.SetText(chars[..written]);
+        label.SetText(chars[..written], chars.Length);
     }
 
     /// <summary>Shows <paramref name="value"/> as money ("$12", "-$6") on <paramref name="label"/>, making no string.</summary>
     public static void ShowMoney(TextLabel label, long value)
     {
         Span<char> chars = stackalloc char[MoneyText.MAX_DISPLAY_LENGTH];
-        label.SetText(chars[..MoneyText.WriteDollar(value, chars)]);
+        label.SetText(chars[..MoneyText.WriteDollar(value, chars)], chars.Length);
     }
 
     /// <summary>Shows <paramref name="reached"/> + " / " + <paramref name="span"/> as money ("$500 / $1000", "-$6 / $1000") on <paramref name="label"/>, making no string.</summary>
@@ -54,7 +54,7 @@ public static class MilestoneTexts
         BAR_SEPARATOR.AsSpan().CopyTo(chars[at..]);
         at += BAR_SEPARATOR.Length;
         at += MoneyText.WriteDollar(span, chars[at..]);
-        label.SetText(chars[..at]);
+        label.SetText(chars[..at], chars.Length);
     }
 
     /// <summary><paramref name="ratio"/> × 100 with one decimal in the current culture's format, then "%".</summary>

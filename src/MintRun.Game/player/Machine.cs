@@ -177,7 +177,7 @@ public class Machine : CustomBehaviour
     public void UpdateDisplay(long totalMoney)
     {
         Span<char> text = stackalloc char[MoneyText.MAX_DISPLAY_LENGTH];
-        DisplayText.SetText(text[..MoneyText.WriteDisplay(totalMoney, text)]);
+        DisplayText.SetText(text[..MoneyText.WriteDisplay(totalMoney, text)], text.Length);
         if (mDisplayAnim)
         {
             return;

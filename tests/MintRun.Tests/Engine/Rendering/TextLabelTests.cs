@@ -21,4 +21,18 @@ public class TextLabelTests
         label.SetText("$1234567");
         Assert.Equal("$1234567", label.Text);
     }
+
+    [Fact]
+    public void Text_written_with_room_for_a_longer_text_reads_back_before_and_after_the_longer_one()
+    {
+        var world = new World();
+        var label = world.CreateObject("Label").AddComponent<TextLabel>();
+
+        label.SetText("$9", capacity: 16);
+        Assert.Equal("$9", label.Chars.ToString());
+        label.SetText("$1234567", capacity: 16);
+        Assert.Equal("$1234567", label.Text);
+        label.SetText("$12", capacity: 2);
+        Assert.Equal("$12", label.Chars.ToString());
+    }
 }
