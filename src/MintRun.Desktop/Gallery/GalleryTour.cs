@@ -61,7 +61,7 @@ public sealed class GalleryTour
         mOnPurchased = (_, _) => mPurchases++;
         mSteps =
         [
-            new(GalleryShots.Loading, TourHands.Still, 30, IsLoadingCounting),
+            new(GalleryShots.Loading, TourHands.Still, 1, IsLoadingCounting),
             new(GalleryShots.Menu, TourHands.Still, 30, () => IsPhase(BotPhase.Menu)),
             new(GalleryShots.RunStart, TourHands.Bot, 10, () => IsPhase(BotPhase.Run)),
             new(GalleryShots.GatePaid, TourHands.Bot, 10, () => AnyDoor(SceneSeams.IsGateOpen)),
