@@ -147,39 +147,30 @@ public sealed class CollectorFlights
     /// <summary>A waypoint's call is due when the step passes it (one at the very start never is: none sits there).</summary>
     private static bool Passes(float at, float from, float to) => at <= to && at > from;
 
-    private static void LocalMove(ref Leg<Vector3> leg, Transform bill, Vector3 end, LegTime time, float from, float to)
-    {
-        if (leg.Seek(time, from, to, out var eased))
-        {
-            leg.TakeStart(bill.LocalPosition);
-            bill.LocalPosition = eased == 0f ? leg.Start : eased == 1f ? end : Vector3.Lerp(leg.Start, end, eased);
-        }
-    }
+    private static void LocalMove(ref Leg<Vector3> leg, Transform bill, Vector3 end, LegTime time, float from, float to) =>
+        Step(ref leg, bill, end, time, from, to, static t => t.LocalPosition, static (t, v) => t.LocalPosition = v, Vector3.Lerp);
 
-    private static void Move(ref Leg<Vector3> leg, Transform bill, Vector3 end, LegTime time, float from, float to)
-    {
-        if (leg.Seek(time, from, to, out var eased))
-        {
-            leg.TakeStart(bill.Position);
-            bill.Position = eased == 0f ? leg.Start : eased == 1f ? end : Vector3.Lerp(leg.Start, end, eased);
-        }
-    }
+    private static void Move(ref Leg<Vector3> leg, Transform bill, Vector3 end, LegTime time, float from, float to) =>
+        Step(ref leg, bill, end, time, from, to, static t => t.Position, static (t, v) => t.Position = v, Vector3.Lerp);
 
-    private static void LocalTurn(ref Leg<Quaternion> leg, Transform bill, Quaternion end, LegTime time, float from, float to)
-    {
-        if (leg.Seek(time, from, to, out var eased))
-        {
-            leg.TakeStart(bill.LocalRotation);
-            bill.LocalRotation = eased == 0f ? leg.Start : eased == 1f ? end : Quaternion.Slerp(leg.Start, end, eased);
-        }
-    }
+    private static void LocalTurn(ref Leg<Quaternion> leg, Transform bill, Quaternion end, LegTime time, float from, float to) =>
+        Step(ref leg, bill, end, time, from, to, static t => t.LocalRotation, static (t, v) => t.LocalRotation = v, Quaternion.Slerp);
 
-    private static void Turn(ref Leg<Quaternion> leg, Transform bill, Quaternion end, LegTime time, float from, float to)
+    private static void Turn(ref Leg<Quaternion> leg, Transform bill, Quaternion end, LegTime time, float from, float to) =>
+        Step(ref leg, bill, end, time, from, to, static t => t.Rotation, static (t, v) => t.Rotation = v, Quaternion.Slerp);
+
+    /// <summary>
+    /// Plays one leg of a flight over the step: its start is taken when it begins, and its ends are
+    /// exact. The getters, setters and blends are static and cached, so a step allocates nothing.
+    /// </summary>
+    private static void Step<T>(
+        ref Leg<T> leg, Transform bill, T end, LegTime time, float from, float to, Func<Transform, T> get, Action<Transform, T> set, Func<T, T, float, T> blend)
+        where T : struct
     {
         if (leg.Seek(time, from, to, out var eased))
         {
-            leg.TakeStart(bill.Rotation);
-            bill.Rotation = eased == 0f ? leg.Start : eased == 1f ? end : Quaternion.Slerp(leg.Start, end, eased);
+            leg.TakeStart(get(bill));
+            set(bill, eased == 0f ? leg.Start : eased == 1f ? end : blend(leg.Start, end, eased));
         }
     }
 
