@@ -58,8 +58,8 @@ public static class Program
         }
 
         var reserve = new SaveReserve(dataFolder);
-        using var fileLog = new FileLoggerProvider(dataFolder, reserve: reserve);
-        using var loggerFactory = LoggerFactory.Create(builder => ConfigureLogging(builder, fileLog, options.Headless || options.ReportFolder is not null));
+        using var fileLog = new FileLoggerProvider(dataFolder, error, reserve: reserve);
+        using var loggerFactory = LoggerFactory.Create(builder => ConfigureLogging(builder, fileLog, options.Headless || options.ReportFolder is not null ? error : null));
         CrashGuard.LogUnhandled(loggerFactory.CreateLogger(nameof(Program)));
         if (options.GalleryDir is { } galleryDir)
         {
@@ -92,24 +92,25 @@ public static class Program
     /// <summary>
     /// Everything from <see cref="LogLevelVariable"/>'s level up goes to the log file; the console shows
     /// it too, except in a headless run, whose standard output carries the level lines alone and whose
-    /// console shows only warnings and errors, on the error stream.
+    /// warnings and errors go to <paramref name="headlessErrors"/>, the error writer the run was handed.
     /// </summary>
-    private static void ConfigureLogging(ILoggingBuilder builder, FileLoggerProvider fileLog, bool headless)
+    private static void ConfigureLogging(ILoggingBuilder builder, FileLoggerProvider fileLog, TextWriter? headlessErrors)
     {
-        builder.SetMinimumLevel(MinimumLogLevel(Environment.GetEnvironmentVariable(LogLevelVariable)))
-            .AddSimpleConsole(console =>
+        builder.SetMinimumLevel(MinimumLogLevel(Environment.GetEnvironmentVariable(LogLevelVariable))).AddProvider(fileLog);
+        if (headlessErrors is not null)
+        {
+            builder.AddProvider(new WriterLoggerProvider(headlessErrors, LogLevel.Warning))
+                .AddFilter<WriterLoggerProvider>(NativeLogs.Category, LogLevel.None);
+            return;
+        }
+
+        builder.AddSimpleConsole(console =>
             {
                 console.SingleLine = true;
                 console.TimestampFormat = "HH:mm:ss ";
             })
 
             // The native libraries' own lines are kept in the log file, off the console.
-            .AddFilter<ConsoleLoggerProvider>(NativeLogs.Category, LogLevel.None)
-            .AddProvider(fileLog);
-        if (headless)
-        {
-            builder.AddFilter<ConsoleLoggerProvider>(level => level >= LogLevel.Warning);
-            builder.AddConsole(console => console.LogToStandardErrorThreshold = LogLevel.Trace);
-        }
+            .AddFilter<ConsoleLoggerProvider>(NativeLogs.Category, LogLevel.None);
     }
 }

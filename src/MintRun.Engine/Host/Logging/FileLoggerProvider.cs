@@ -11,7 +11,7 @@ namespace MintRun.Engine.Logging;
 /// handed to the OS whole as it is logged, so a crash keeps everything before it. The log of the
 /// previous run is kept as <c>mintrun.previous.log</c>. Logging never throws and never stops the
 /// game: when the file cannot be opened, or a line cannot be written (a full disk), file logging
-/// ends for the run with one line on standard error. So does a line that would take the room a save
+/// ends for the run with one line on the error writer it was handed. So does a line that would take the room a save
 /// of the player's progress needs (<see cref="SaveReserve"/>).
 /// </summary>
 public sealed class FileLoggerProvider : ILoggerProvider
@@ -29,8 +29,9 @@ public sealed class FileLoggerProvider : ILoggerProvider
     private readonly SaveReserve? mReserve;
     private Stream? mStream;
 
-    public FileLoggerProvider(string dataFolder, LogLevel minimumLevel = LogLevel.Information, TimeProvider? time = null, SaveReserve? reserve = null)
-        : this(Path.Combine(dataFolder, FileName), null, Console.Error, minimumLevel, time, reserve)
+    /// <summary>A provider writing to the data folder's log, reporting its own failures to <paramref name="errors"/>.</summary>
+    public FileLoggerProvider(string dataFolder, TextWriter errors, LogLevel minimumLevel = LogLevel.Information, TimeProvider? time = null, SaveReserve? reserve = null)
+        : this(Path.Combine(dataFolder, FileName), null, errors, minimumLevel, time, reserve)
     {
         mStream = Open(dataFolder, FilePath, mErrors);
     }

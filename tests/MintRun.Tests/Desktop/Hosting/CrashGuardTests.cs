@@ -16,7 +16,7 @@ public sealed class CrashGuardTests : IDisposable
     {
         var steps = new List<string>();
         int exitCode;
-        using (var fileLog = new FileLoggerProvider(mFolder.Path))
+        using (var fileLog = new FileLoggerProvider(mFolder.Path, TextWriter.Null))
         {
             var logger = fileLog.CreateLogger("host");
             exitCode = CrashGuard.Run(

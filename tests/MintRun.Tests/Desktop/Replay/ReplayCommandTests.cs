@@ -107,18 +107,7 @@ public sealed class ReplayCommandTests : IDisposable
     {
         var output = new StringWriter();
         var error = new StringWriter();
-        var standardError = Console.Error;
-
-        // The headless console logger writes its warnings and errors to the process's error stream.
-        Console.SetError(error);
-        try
-        {
-            var exitCode = Program.Run(args, output, error);
-            return (exitCode, RecordedRun.Split(output.ToString()), error.ToString());
-        }
-        finally
-        {
-            Console.SetError(standardError);
-        }
+        var exitCode = Program.Run(args, output, error);
+        return (exitCode, RecordedRun.Split(output.ToString()), error.ToString());
     }
 }

@@ -15,12 +15,12 @@ public sealed class FileLoggerProviderTests : IDisposable
     [Fact]
     public void LinesCarryTimeLevelAndCategoryAndThePreviousRunsLogIsKept()
     {
-        using (var first = new FileLoggerProvider(mFolder.Path, LogLevel.Information, mTime))
+        using (var first = new FileLoggerProvider(mFolder.Path, TextWriter.Null, LogLevel.Information, mTime))
         {
             first.CreateLogger("first").LogInformation("run one");
         }
 
-        using (var provider = new FileLoggerProvider(mFolder.Path, LogLevel.Information, mTime))
+        using (var provider = new FileLoggerProvider(mFolder.Path, TextWriter.Null, LogLevel.Information, mTime))
         {
             var logger = provider.CreateLogger("MintRun.Game.Config.RemoteConfigManager");
             logger.LogDebug("below the minimum");
@@ -39,11 +39,14 @@ public sealed class FileLoggerProviderTests : IDisposable
         var blocked = mFolder.File("blocked");
         File.WriteAllText(blocked, "a file where the data folder should be");
 
-        using var provider = new FileLoggerProvider(blocked);
+        var errors = new StringWriter();
+
+        using var provider = new FileLoggerProvider(blocked, errors);
         var logger = provider.CreateLogger("any");
         logger.LogError("nowhere to go");
 
         Assert.False(logger.IsEnabled(LogLevel.Error));
+        Assert.StartsWith($"The log file {Path.Combine(blocked, FileLoggerProvider.FileName)} cannot be written (", errors.ToString());
     }
 
     [Fact]

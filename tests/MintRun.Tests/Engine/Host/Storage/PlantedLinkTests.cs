@@ -83,7 +83,7 @@ public sealed class PlantedLinkTests : IDisposable
                 DataFolderLock.TryAcquire(mData.Path, out _)!.Dispose();
                 break;
             case "log":
-                using (var log = new FileLoggerProvider(mData.Path))
+                using (var log = new FileLoggerProvider(mData.Path, TextWriter.Null))
                 {
                     log.CreateLogger("test").LogInformation("a line");
                 }
