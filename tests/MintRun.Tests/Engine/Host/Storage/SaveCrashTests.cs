@@ -11,6 +11,7 @@ namespace MintRun.Tests.Storage;
 /// Kills a process that saves record after record with SIGKILL at random moments, and checks after
 /// every kill that the store opens and holds the record before or after the interrupted save.
 /// </summary>
+[StartEarly]
 public sealed class SaveCrashTests
 {
     private const int Lanes = 4;
