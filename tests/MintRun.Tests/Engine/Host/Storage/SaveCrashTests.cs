@@ -14,8 +14,8 @@ namespace MintRun.Tests.Storage;
 [StartEarly]
 public sealed class SaveCrashTests
 {
-    private const int Lanes = 4;
-    private const int KillsPerLane = 55;
+    private const int Lanes = 8;
+    private const int KillsPerLane = 28;
 
     [Fact]
     public void AKilledSaveLeavesTheRecordBeforeOrAfterItNeverATornFile()
