@@ -14,7 +14,7 @@ internal sealed class SpritePainter
 {
     private readonly float[] mPremultiplied;
 
-    public SpritePainter(int width, int height)
+    private SpritePainter(int width, int height)
     {
         Width = width;
         Height = height;
@@ -28,12 +28,17 @@ internal sealed class SpritePainter
     public Vector2 Center => new(Width * 0.5f, Height * 0.5f);
 
     /// <summary>A sprite of one white shape, for images to tint.</summary>
-    public static Sprite WhiteShape(string name, int width, int height, Func<Vector2, float> shape, SpriteBorder border = default)
-    {
-        var painter = new SpritePainter(width, height);
-        painter.Fill(shape, Color.White);
-        return painter.ToSprite(name, border);
-    }
+    public static Sprite WhiteShape(string name, int width, int height, Func<Vector2, float> shape, SpriteBorder border = default) =>
+        Deferred(name, width, height, painter => painter.Fill(shape, Color.White), border);
+
+    /// <summary>A sprite that <paramref name="paint"/> paints on a fresh painter the first time its pixels are asked for.</summary>
+    public static Sprite Deferred(string name, int width, int height, Action<SpritePainter> paint, SpriteBorder border = default) =>
+        new(name, width, height, () =>
+        {
+            var painter = new SpritePainter(width, height);
+            paint(painter);
+            return painter.ToPixels();
+        }, border);
 
     /// <summary>Fills the inside of <paramref name="shape"/> with a crisp, anti-aliased edge.</summary>
     public void Fill(Func<Vector2, float> shape, Color color) => Paint(shape, color, static distance => Math.Clamp(0.5f - distance, 0f, 1f));
@@ -42,7 +47,7 @@ internal sealed class SpritePainter
     public void FillSoft(Func<Vector2, float> shape, Color color, float softness) =>
         Paint(shape, color, distance => SmoothFade(distance / softness));
 
-    public Sprite ToSprite(string name, SpriteBorder border = default)
+    private byte[] ToPixels()
     {
         var pixels = new byte[mPremultiplied.Length];
         for (var i = 0; i < pixels.Length; i += 4)
@@ -55,7 +60,7 @@ internal sealed class SpritePainter
             pixels[i + 3] = ToByte(alpha);
         }
 
-        return new Sprite(name, Width, Height, pixels, border);
+        return pixels;
     }
 
     private static byte ToByte(float value) => (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);
