@@ -256,12 +256,13 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
     private static long MillisecondsSinceStart() => (long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     /// <summary>
-    /// One frame's share of loading behind the menu: the pools are topped up a few objects a frame; once
-    /// they are full the one full garbage collection of start-up runs, so none lands in play.
+    /// One frame's share of loading behind the menu: the pools are topped up a few objects a frame, then
+    /// the levels not shown yet are built one a frame; once all that is done the one full garbage
+    /// collection of start-up runs, so none lands in play.
     /// </summary>
     private static bool WarmUp(GameSession session)
     {
-        if (!session.WarmUp(WarmUpObjectsPerFrame))
+        if (!session.WarmUp(WarmUpObjectsPerFrame) || !session.BuildNextLevel())
         {
             return false;
         }
