@@ -9,6 +9,7 @@ using MintRun.Engine;
 using MintRun.Engine.Scenes;
 using MintRun.Engine.Storage;
 using MintRun.Game.Autoplay;
+using MintRun.Game.Content.Sprites;
 using MintRun.Game.Levels.Data;
 using MintRun.Game.Replay;
 using MintRun.Game.Scene;
@@ -117,7 +118,12 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             DragSandbox = options.Sandbox == LaunchOptions.DragSandbox,
             FaultFrame = options.FaultFrame,
         };
-        GameScenes.Register(scenes, sessionOptions, session => Volatile.Write(ref mBuiltSession, session));
+        GameScenes.Register(scenes, sessionOptions, session =>
+        {
+            // Painted on the building worker, behind the loading screen, rather than at each sprite's first drawing.
+            SpriteLibrary.PaintAhead();
+            Volatile.Write(ref mBuiltSession, session);
+        });
         scenes.LoadScene(options.AutoStart || replay is not null ? GameScenes.GAME : GameScenes.LOADING);
         return scenes;
     }

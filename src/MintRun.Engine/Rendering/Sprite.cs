@@ -5,27 +5,24 @@ namespace MintRun.Engine.Rendering;
 /// × 4 bytes, row by row from the top row down, with straight (not premultiplied) alpha. The host
 /// uploads each sprite to a texture once and keys it by the sprite object; a sprite never changes
 /// after it is made. A sprite made from a painting step paints its pixels the first time they are
-/// asked for, so a run without a window never paints them.
+/// asked for (once, whichever thread asks first), so a run without a window never paints them.
 /// </summary>
 public sealed class Sprite
 {
-    private Func<byte[]>? mPaint;
-    private byte[]? mPixels;
+    private readonly Lazy<byte[]> mPixels;
 
     public Sprite(string name, int width, int height, byte[] pixels, SpriteBorder border = default)
-        : this(name, width, height, border)
+        : this(name, width, height, new Lazy<byte[]>(CheckedPixels(name, width, height, pixels)), border)
     {
-        mPixels = CheckedPixels(pixels);
     }
 
     /// <summary>A sprite whose pixels <paramref name="paint"/> makes when they are first asked for.</summary>
     public Sprite(string name, int width, int height, Func<byte[]> paint, SpriteBorder border = default)
-        : this(name, width, height, border)
+        : this(name, width, height, new Lazy<byte[]>(() => CheckedPixels(name, width, height, paint())), border)
     {
-        mPaint = paint;
     }
 
-    private Sprite(string name, int width, int height, SpriteBorder border)
+    private Sprite(string name, int width, int height, Lazy<byte[]> pixels, SpriteBorder border)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
@@ -38,6 +35,7 @@ public sealed class Sprite
         Name = name;
         Width = width;
         Height = height;
+        mPixels = pixels;
         Border = border;
     }
 
@@ -47,24 +45,17 @@ public sealed class Sprite
 
     public int Height { get; }
 
-    public byte[] Pixels => mPixels ??= PaintPixels();
+    public byte[] Pixels => mPixels.Value;
 
     public SpriteBorder Border { get; }
 
     public override string ToString() => Name;
 
-    private byte[] PaintPixels()
+    private static byte[] CheckedPixels(string name, int width, int height, byte[] pixels)
     {
-        var pixels = CheckedPixels(mPaint!());
-        mPaint = null;
-        return pixels;
-    }
-
-    private byte[] CheckedPixels(byte[] pixels)
-    {
-        if (pixels.Length != Width * Height * 4)
+        if (pixels.Length != width * height * 4)
         {
-            throw new ArgumentException($"sprite '{Name}' needs {Width * Height * 4} bytes, got {pixels.Length}", nameof(pixels));
+            throw new ArgumentException($"sprite '{name}' needs {width * height * 4} bytes, got {pixels.Length}", nameof(pixels));
         }
 
         return pixels;

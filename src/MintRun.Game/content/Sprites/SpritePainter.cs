@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using MintRun.Engine;
 using MintRun.Engine.Rendering;
@@ -12,6 +13,9 @@ namespace MintRun.Game.Content.Sprites;
 /// </summary>
 internal sealed class SpritePainter
 {
+    /// <summary>The sprites made here, waiting to be painted ahead; they are shared by the whole process, so few.</summary>
+    private static readonly ConcurrentQueue<Sprite> sMade = new();
+
     private readonly float[] mPremultiplied;
 
     private SpritePainter(int width, int height)
@@ -32,13 +36,26 @@ internal sealed class SpritePainter
         Deferred(name, width, height, painter => painter.Fill(shape, Color.White), border);
 
     /// <summary>A sprite that <paramref name="paint"/> paints on a fresh painter the first time its pixels are asked for.</summary>
-    public static Sprite Deferred(string name, int width, int height, Action<SpritePainter> paint, SpriteBorder border = default) =>
-        new(name, width, height, () =>
+    public static Sprite Deferred(string name, int width, int height, Action<SpritePainter> paint, SpriteBorder border = default)
+    {
+        var sprite = new Sprite(name, width, height, () =>
         {
             var painter = new SpritePainter(width, height);
             paint(painter);
             return painter.ToPixels();
         }, border);
+        sMade.Enqueue(sprite);
+        return sprite;
+    }
+
+    /// <summary>Paints every sprite made here so far that no one has asked to paint ahead yet.</summary>
+    public static void PaintMade()
+    {
+        while (sMade.TryDequeue(out var sprite))
+        {
+            _ = sprite.Pixels;
+        }
+    }
 
     /// <summary>Fills the inside of <paramref name="shape"/> with a crisp, anti-aliased edge.</summary>
     public void Fill(Func<Vector2, float> shape, Color color) => Paint(shape, color, static distance => Math.Clamp(0.5f - distance, 0f, 1f));
