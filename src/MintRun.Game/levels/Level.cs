@@ -12,8 +12,8 @@ namespace MintRun.Game.Levels;
 /// One level of the track with its gates, floors, obstacles, pick-ups and milestones placed under it.
 /// What stands on it is built at the latest when it is first chosen (a host may build it sooner, behind
 /// the menu); it is initialized once, the first time it is chosen, and brought back to its starting
-/// state each time it is shown. Saws and coin pick-ups are collected with the rest: brought up once, shown again
-/// with the level.
+/// state each time it is shown. Saws and coin pick-ups are collected with the rest: brought up once,
+/// shown again with the level.
 /// </summary>
 public class Level : CustomBehaviour
 {
