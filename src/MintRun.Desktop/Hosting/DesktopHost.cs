@@ -125,6 +125,9 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             Volatile.Write(ref mBuiltSession, session);
         });
         scenes.LoadScene(options.AutoStart || replay is not null ? GameScenes.GAME : GameScenes.LOADING);
+
+        // The first scene's sprites are painted here, while the window opens, rather than in its first frame.
+        SpriteLibrary.PaintAhead();
         return scenes;
     }
 
