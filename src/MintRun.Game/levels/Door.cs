@@ -257,12 +257,28 @@ public class Door : Interactable, IInteractable
     /// <summary>Adds or removes rows of the payment area (see <see cref="GateArea.Resize"/>).</summary>
     public void UpdateSlots(int lineChange) => mArea.Resize(lineChange);
 
+    /// <summary>The gate as at the start of a showing at <paramref name="price"/>: closed (unless free), untaken, at its default value, over a fresh area.</summary>
     private void ResetGate(int price)
     {
         mPayment = GatePayment.For(price);
         mInteracted = false;
         CanInteract = false;
         Value = DefaultValue;
+        ShowClosedLook();
+        mArea.Lay();
+        HideMoneyLines();
+
+        // A gate that costs nothing is open from the start.
+        if (mPayment.IsOpen)
+        {
+            ShowPayment();
+            SetCanInteract();
+        }
+    }
+
+    /// <summary>The type's own look: its panel and colours, the red lock, an empty bar, the labels at rest and the effect playing.</summary>
+    private void ShowClosedLook()
+    {
         SetBarFill(0f);
         mActiveObject = GateObjects[(int)Type];
         Tint(Colors[(int)Type]);
@@ -284,20 +300,16 @@ public class Door : Interactable, IInteractable
         VFX.GameObject.SetActive(true);
         VFX.Play();
         ShowOpenLook(false);
-        mArea.Lay();
+    }
+
+    private void HideMoneyLines()
+    {
         foreach (var line in MoneyLines)
         {
             line.SetActive(false);
         }
 
         mLastActivatedLine = 0;
-
-        // A gate that costs nothing is open from the start.
-        if (mPayment.IsOpen)
-        {
-            ShowPayment();
-            SetCanInteract();
-        }
     }
 
     private void Pay(int effect)
