@@ -59,7 +59,7 @@ public static class Program
 
         var reserve = new SaveReserve(dataFolder);
         using var fileLog = new FileLoggerProvider(dataFolder, error, reserve: reserve);
-        using var loggerFactory = LoggerFactory.Create(builder => ConfigureLogging(builder, fileLog, options.Headless || options.ReportFolder is not null ? error : null));
+        using var loggerFactory = CreateLoggerFactory(fileLog, options.Headless || options.ReportFolder is not null ? error : null);
         CrashGuard.LogUnhandled(loggerFactory.CreateLogger(nameof(Program)));
         if (options.GalleryDir is { } galleryDir)
         {
@@ -93,24 +93,25 @@ public static class Program
     /// Everything from <see cref="LogLevelVariable"/>'s level up goes to the log file; the console shows
     /// it too, except in a headless run, whose standard output carries the level lines alone and whose
     /// warnings and errors go to <paramref name="headlessErrors"/>, the error writer the run was handed.
+    /// The native libraries' own lines are kept in the log file only.
     /// </summary>
-    private static void ConfigureLogging(ILoggingBuilder builder, FileLoggerProvider fileLog, TextWriter? headlessErrors)
+    private static ILoggerFactory CreateLoggerFactory(FileLoggerProvider fileLog, TextWriter? headlessErrors)
     {
-        builder.SetMinimumLevel(MinimumLogLevel(Environment.GetEnvironmentVariable(LogLevelVariable))).AddProvider(fileLog);
+        var minimum = MinimumLogLevel(Environment.GetEnvironmentVariable(LogLevelVariable));
         if (headlessErrors is not null)
         {
-            builder.AddProvider(new WriterLoggerProvider(headlessErrors, LogLevel.Warning))
-                .AddFilter<WriterLoggerProvider>(NativeLogs.Category, LogLevel.None);
-            return;
+            // Made by hand: the service container the console logger is built with costs tens of milliseconds at start-up.
+            var filters = new LoggerFilterOptions { MinLevel = minimum };
+            filters.Rules.Add(new LoggerFilterRule(typeof(WriterLoggerProvider).FullName, NativeLogs.Category, LogLevel.None, filter: null));
+            return new LoggerFactory([fileLog, new WriterLoggerProvider(headlessErrors, LogLevel.Warning)], filters);
         }
 
-        builder.AddSimpleConsole(console =>
+        return LoggerFactory.Create(builder => builder.SetMinimumLevel(minimum).AddProvider(fileLog)
+            .AddSimpleConsole(console =>
             {
                 console.SingleLine = true;
                 console.TimestampFormat = "HH:mm:ss ";
             })
-
-            // The native libraries' own lines are kept in the log file, off the console.
-            .AddFilter<ConsoleLoggerProvider>(NativeLogs.Category, LogLevel.None);
+            .AddFilter<ConsoleLoggerProvider>(NativeLogs.Category, LogLevel.None));
     }
 }
