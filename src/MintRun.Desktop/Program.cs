@@ -1,5 +1,4 @@
 using Microsoft.Extensions.Logging;
-using Microsoft.Extensions.Logging.Console;
 using MintRun.Desktop.Gallery;
 using MintRun.Desktop.Headless;
 using MintRun.Desktop.Hosting;
@@ -32,6 +31,7 @@ public static class Program
             return launch.ExitCode;
         }
 
+        using var logging = LoggingStart.Begin(MinimumLogLevel(Environment.GetEnvironmentVariable(LogLevelVariable)), options.Headless || options.ReportFolder is not null ? error : null);
         if (!LevelFiles.TryLoad(LevelFiles.DefaultFolder, error, out var levels))
         {
             return DesktopHost.FailureExitCode;
@@ -58,8 +58,7 @@ public static class Program
         }
 
         var reserve = new SaveReserve(dataFolder);
-        using var fileLog = new FileLoggerProvider(dataFolder, error, reserve: reserve);
-        using var loggerFactory = CreateLoggerFactory(fileLog, options.Headless || options.ReportFolder is not null ? error : null);
+        var loggerFactory = logging.Finish(new FileLoggerProvider(dataFolder, error, reserve: reserve));
         CrashGuard.LogUnhandled(loggerFactory.CreateLogger(nameof(Program)));
         if (options.GalleryDir is { } galleryDir)
         {
@@ -88,30 +87,4 @@ public static class Program
 
     /// <summary>Names the lowest level logged ("Debug" shows the window's frame figures); Information when unset or unknown.</summary>
     public const string LogLevelVariable = "MINTRUN_LOG_LEVEL";
-
-    /// <summary>
-    /// Everything from <see cref="LogLevelVariable"/>'s level up goes to the log file; the console shows
-    /// it too, except in a headless run, whose standard output carries the level lines alone and whose
-    /// warnings and errors go to <paramref name="headlessErrors"/>, the error writer the run was handed.
-    /// The native libraries' own lines are kept in the log file only.
-    /// </summary>
-    private static ILoggerFactory CreateLoggerFactory(FileLoggerProvider fileLog, TextWriter? headlessErrors)
-    {
-        var minimum = MinimumLogLevel(Environment.GetEnvironmentVariable(LogLevelVariable));
-        if (headlessErrors is not null)
-        {
-            // Made by hand: the service container the console logger is built with costs tens of milliseconds at start-up.
-            var filters = new LoggerFilterOptions { MinLevel = minimum };
-            filters.Rules.Add(new LoggerFilterRule(typeof(WriterLoggerProvider).FullName, NativeLogs.Category, LogLevel.None, filter: null));
-            return new LoggerFactory([fileLog, new WriterLoggerProvider(headlessErrors, LogLevel.Warning)], filters);
-        }
-
-        return LoggerFactory.Create(builder => builder.SetMinimumLevel(minimum).AddProvider(fileLog)
-            .AddSimpleConsole(console =>
-            {
-                console.SingleLine = true;
-                console.TimestampFormat = "HH:mm:ss ";
-            })
-            .AddFilter<ConsoleLoggerProvider>(NativeLogs.Category, LogLevel.None));
-    }
 }
