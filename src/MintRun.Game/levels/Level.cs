@@ -138,7 +138,7 @@ public class Level : CustomBehaviour
             if (door is not null)
             {
                 door.BaseValue = GateBaseValue();
-                door.Initialize(GameManager!, GatePrice(door));
+                door.Initialize(GameManager!, GatePrice(door), new GateArea(mPool, door));
             }
             else
             {
