@@ -262,6 +262,9 @@ public sealed class PhysicsWorld : IFrameStep
         }
     }
 
+    /// <summary>A behaviour was made; the layers it reacts to in trigger contacts are counted.</summary>
+    internal void NoteBehaviour(Behaviour behaviour) => mListeners.Note(behaviour);
+
     internal void AddBody(Rigidbody body) => mBodies.Add(body);
 
     internal void RemoveBody(Rigidbody body) => mBodies.Remove(body);
@@ -359,6 +362,11 @@ public sealed class PhysicsWorld : IFrameStep
 
     private void FindNewContacts(ColliderProxy proxy, int order)
     {
+        if (!mListeners.MayWantAny(proxy))
+        {
+            return;
+        }
+
         mCandidates.Clear();
         mTrees.QueryBox(proxy.WorldBoundingBox, mCandidates);
         foreach (var other in mCandidates)
