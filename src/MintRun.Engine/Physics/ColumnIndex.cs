@@ -3,10 +3,10 @@ using System.Numerics;
 namespace MintRun.Engine.Physics;
 
 /// <summary>
-/// The colliders of chosen layers by the squares of the ground plane (x, z) their tree boxes
-/// cover, kept at the same moments as the trees (registration, sync, removal), so it holds every
-/// collider a ray straight down could hit, at the place the trees know it. Colliders that would
-/// cover very many squares are kept apart and offered to every query.
+/// The colliders of chosen layers by the squares of the ground plane (x, z) their tree boxes cover
+/// (in their space's frame), kept at the same moments as the trees (registration, sync, removal), so
+/// it holds every collider a ray straight down could hit, at the place the trees know it. Colliders
+/// that would cover very many squares are kept apart and offered to every query.
 /// </summary>
 internal sealed class ColumnIndex
 {
@@ -113,8 +113,8 @@ internal sealed class ColumnIndex
 
     private ColumnSquares SquaresOf(ColliderProxy proxy)
     {
-        Vector3 min = proxy.WorldBoundingBox.Min;
-        Vector3 max = proxy.WorldBoundingBox.Max;
+        Vector3 min = proxy.TreeBox.Min;
+        Vector3 max = proxy.TreeBox.Max;
         return new ColumnSquares(SquareX(min.X - EdgeMargin), SquareX(max.X + EdgeMargin), SquareZ(min.Z - EdgeMargin), SquareZ(max.Z + EdgeMargin));
     }
 

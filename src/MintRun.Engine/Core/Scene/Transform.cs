@@ -37,6 +37,9 @@ public sealed class Transform : Component
 
     public Transform? Parent { get; private set; }
 
+    /// <summary>The collider space this transform is the root of, when its colliders move with it as one (see <see cref="PhysicsWorld.MoveAsOne"/>).</summary>
+    internal ColliderSpace? OwnSpace { get; set; }
+
     public int ChildCount => mChildCount;
 
     public Transform GetChild(int index)
@@ -198,6 +201,7 @@ public sealed class Transform : Component
 
         MarkWorldDirty();
         GameObject.RefreshActiveInHierarchy();
+        World.Physics.Reparented(this);
     }
 
     /// <summary>Finds a direct child by name.</summary>
@@ -349,6 +353,20 @@ public sealed class Transform : Component
     internal void AddCollider(ColliderProxy proxy) => (mColliders ??= new List<ColliderProxy>(1)).Add(proxy);
 
     internal void RemoveCollider(ColliderProxy proxy) => mColliders?.Remove(proxy);
+
+    /// <summary>Adds the registered colliders of this transform and its descendants to <paramref name="results"/>.</summary>
+    internal void GetCollidersInSubtree(List<ColliderProxy> results)
+    {
+        if (mColliders is not null)
+        {
+            results.AddRange(mColliders);
+        }
+
+        for (var child = mFirstChild; child is not null; child = child.mNextSibling)
+        {
+            child.GetCollidersInSubtree(results);
+        }
+    }
 
     /// <summary>
     /// Marks this subtree's world placement stale and queues its registered colliders for a sync. A
