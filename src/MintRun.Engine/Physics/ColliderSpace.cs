@@ -39,6 +39,9 @@ internal sealed class ColliderSpace
     /// <summary>The colliders registered in this space.</summary>
     public int Members { get; set; }
 
+    /// <summary>True for a block whose root is no longer where the offset says: it moved since the last step.</summary>
+    public bool RootMoved => Root is not null && Root.Position != Offset;
+
     /// <summary>Takes the root's position as the offset; done at each step, before the colliders are synced.</summary>
     public void FollowRoot()
     {

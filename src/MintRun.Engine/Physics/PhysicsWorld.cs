@@ -117,12 +117,16 @@ public sealed class PhysicsWorld : IFrameStep
     }
 
     /// <summary>
-    /// Keeps the colliders enabled under <paramref name="root"/> from now on in a space of their own
-    /// that follows the root's position, so moving the root (a whole track part set down elsewhere)
-    /// costs one offset instead of re-placing each collider; those that also move under the root are
-    /// re-placed as usual. Queries see them as any other collider. Choosing a root again changes nothing.
+    /// Keeps the colliders under <paramref name="root"/> in a space of their own that follows the
+    /// root's position, so moving the root (a whole track part set down elsewhere) costs one offset
+    /// instead of re-placing each collider; those that also move under the root are re-placed as
+    /// usual. Queries see them as any other collider. Choosing a root again changes nothing.
     /// </summary>
-    public void MoveAsOne(Transform root) => mSpaces.AddBlock(root);
+    public void MoveAsOne(Transform root)
+    {
+        mSpaces.AddBlock(root);
+        Reparented(root);
+    }
 
     /// <summary>
     /// The same hits as <see cref="RaycastAll(Vector3, Vector3, float, int, List{RaycastHit})"/> for a ray
@@ -307,8 +311,8 @@ public sealed class PhysicsWorld : IFrameStep
 
     /// <summary>
     /// Puts a collider into the trees and column index of <paramref name="space"/> at its last synced
-    /// placement. A block member is also synced at the next step, which sees its box against the
-    /// offset of that step.
+    /// placement. When the block's root has moved since the last step, the member is synced at the
+    /// next one too, which sees its box against the offset of that step.
     /// </summary>
     private void Enter(ColliderProxy proxy, ColliderSpace space)
     {
@@ -316,7 +320,7 @@ public sealed class PhysicsWorld : IFrameStep
         proxy.TreeBox = space.TreeBoxOf(proxy.WorldBoundingBox);
         space.Trees.Add(proxy);
         space.Columns.Add(proxy);
-        if (space.IsBlock)
+        if (space.RootMoved)
         {
             QueueSync(proxy);
         }
