@@ -82,7 +82,7 @@ internal sealed class ColumnIndex
         {
             for (var z = squares.MinZ; z <= squares.MaxZ; z++)
             {
-                mSquares[Key(x, z)].Remove(proxy);
+                RemoveFrom(mSquares[Key(x, z)], proxy);
             }
         }
     }
@@ -109,6 +109,21 @@ internal sealed class ColumnIndex
         Vector3 min = proxy.WorldBoundingBox.Min;
         Vector3 max = proxy.WorldBoundingBox.Max;
         return x >= min.X - EdgeMargin && x <= max.X + EdgeMargin && z >= min.Z - EdgeMargin && z <= max.Z + EdgeMargin;
+    }
+
+    /// <summary>Takes <paramref name="proxy"/> out of a square, the last one taking its place: the order within a square does not matter, since hits are sorted.</summary>
+    private static void RemoveFrom(List<ColliderProxy> square, ColliderProxy proxy)
+    {
+        var last = square.Count - 1;
+        for (var i = 0; i <= last; i++)
+        {
+            if (ReferenceEquals(square[i], proxy))
+            {
+                square[i] = square[last];
+                square.RemoveAt(last);
+                return;
+            }
+        }
     }
 
     private ColumnSquares SquaresOf(ColliderProxy proxy)
