@@ -8,11 +8,13 @@ using MintRun.Game.Scene;
 namespace MintRun.Bench;
 
 /// <summary>
-/// A real run with the bot, timed frame by frame: after a warm-up pass through the levels it prints,
-/// over all frames and over the frames of steady running, the p99 and p99.9 frame and the worst
-/// frame (the bot's look and the session's step together, with the phase the worst fell in), the
-/// bytes allocated per frame, and the most live bills seen (counted every
-/// <see cref="BILL_COUNT_INTERVAL"/> frames, outside the timing).
+/// A real run with the bot, timed frame by frame: the pools are topped up as the desktop host does
+/// behind the menu, and after a warm-up pass through the levels it prints, over all frames and over
+/// the frames of steady running, the p99 and p99.9 frame and the worst frame (the bot's look and the
+/// session's step together, with the phase the worst fell in), the bytes allocated per frame, and the
+/// most live bills seen (counted every <see cref="BILL_COUNT_INTERVAL"/> frames, outside the timing).
+/// A second line says where any bytes were allocated and how many collections ran (see
+/// <see cref="FrameAllocations"/>); any byte or collection fails the run.
 /// </summary>
 public static class FrameProfileRun
 {
@@ -33,13 +35,24 @@ public static class FrameProfileRun
         session.GameManager.OnResetToMainMenu += () => completed++;
         var all = new FrameSample(EXPECTED_FRAMES);
         var running = new FrameSample(EXPECTED_FRAMES);
+        var allocations = new FrameAllocations();
         var bills = new List<MoneyObject>();
         var busiest = 0d;
         var busiestPhase = BotPhase.Waiting;
-        long bytes = 0, runBytes = 0;
+        long runBytes = 0;
         var mostLiveBills = 0;
+        var collectionsBefore = 0;
+        session.Step();
+        session.WarmUp(int.MaxValue);
         while (completed < levels + WARM_UP_LEVELS)
         {
+            if (completed == WARM_UP_LEVELS && all.Count == 0)
+            {
+                // What the warm-up pass left is collected now, as the host collects once behind its loading screen.
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+                collectionsBefore = CollectionCount();
+            }
+
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             bot.Tick();
@@ -51,8 +64,8 @@ public static class FrameProfileRun
                 continue;
             }
 
+            allocations.Add(all.Count, completed + 1, bot.Phase, allocated);
             all.Add(elapsed);
-            bytes += allocated;
             if (bot.Phase == BotPhase.Run)
             {
                 running.Add(elapsed);
@@ -73,9 +86,22 @@ public static class FrameProfileRun
             }
         }
 
+        var collections = CollectionCount() - collectionsBefore;
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"levels={levels} frames={all.Count} p99FrameUs={all.Percentile(0.99):F1} p999FrameUs={all.Percentile(0.999):F1} busiestFrameUs={busiest:F1} busiestPhase={busiestPhase} bytesPerFrame={(double)bytes / all.Count:F1} runFrames={running.Count} p99RunFrameUs={running.Percentile(0.99):F1} p999RunFrameUs={running.Percentile(0.999):F1} busiestRunFrameUs={running.Worst:F1} bytesPerRunFrame={(double)runBytes / Math.Max(running.Count, 1):F1} mostLiveBills={mostLiveBills}"));
-        return 0;
+            $"levels={levels} frames={all.Count} p99FrameUs={all.Percentile(0.99):F1} p999FrameUs={all.Percentile(0.999):F1} busiestFrameUs={busiest:F1} busiestPhase={busiestPhase} bytesPerFrame={(double)allocations.Bytes / all.Count:F1} runFrames={running.Count} p99RunFrameUs={running.Percentile(0.99):F1} p999RunFrameUs={running.Percentile(0.999):F1} busiestRunFrameUs={running.Worst:F1} bytesPerRunFrame={(double)runBytes / Math.Max(running.Count, 1):F1} mostLiveBills={mostLiveBills}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"collections={collections} {allocations.Describe()}"));
+        if (allocations.Bytes == 0 && collections == 0)
+        {
+            return 0;
+        }
+
+        Console.Error.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"FAILED: the run allocated {allocations.Bytes} B in {allocations.AllocatingFrames} frames and collected {collections} times; steady play must allocate nothing."));
+        return 1;
     }
+
+    /// <summary>Every collection, whatever its generation, collects generation 0: its count is the number of collections.</summary>
+    private static int CollectionCount() => GC.CollectionCount(0);
 }

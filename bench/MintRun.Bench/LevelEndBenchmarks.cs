@@ -1,8 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Microsoft.Extensions.Logging.Abstractions;
-using MintRun.Engine;
-using MintRun.Engine.Services.Analytics;
 using MintRun.Engine.Services.RemoteConfig;
 using MintRun.Engine.Storage;
 using MintRun.Game.Config;
@@ -42,12 +40,7 @@ public class LevelEndBenchmarks
     public void Setup()
     {
         var walls = new RemoteConfigValues { { TuningTable.LEVEL_END_GATE_VALUE_LIST.Key, string.Join(",", Enumerable.Repeat(42, 30)) } };
-        var services = new EngineServices
-        {
-            Settings = new InMemorySettingsStore(),
-            RemoteConfig = new RemoteConfigService(walls, NullLogger.Instance),
-            Analytics = new InMemoryAnalyticsService(),
-        };
+        var services = SessionServices.InMemory(new InMemorySettingsStore(), new RemoteConfigService(walls, NullLogger.Instance));
         mSession = new GameSession(new GameSessionOptions { Services = services });
         mSession.Step();
         var gameManager = mSession.GameManager;

@@ -1,12 +1,7 @@
 using Microsoft.Extensions.Logging;
 using MintRun.Engine;
-using MintRun.Engine.Audio;
-using MintRun.Engine.Haptics;
 using MintRun.Engine.Platform;
 using MintRun.Engine.Scenes;
-using MintRun.Engine.Services.Analytics;
-using MintRun.Engine.Services.RemoteConfig;
-using MintRun.Engine.Storage;
 using MintRun.Game.Levels.Data;
 using MintRun.Game.Scene;
 
@@ -26,16 +21,7 @@ public sealed class GalleryStage
     public GalleryStage(int seed, IReadOnlyList<LevelData>? levels, ILoggerFactory loggerFactory, IPlatform platform, bool buildInBackground)
     {
         Scenes = new SceneManager(buildInBackground, loggerFactory.CreateLogger<SceneManager>());
-        Services = new EngineServices
-        {
-            Settings = new InMemorySettingsStore(),
-            RemoteConfig = RemoteConfigSetup.Defaults(loggerFactory.CreateLogger("RemoteConfig")),
-            Analytics = new InMemoryAnalyticsService(),
-            Platform = platform,
-            Audio = new SilentAudioOutput(),
-            Haptics = new NoHaptics(),
-            Scenes = Scenes,
-        };
+        Services = SessionServices.Fresh(loggerFactory, platform: platform, scenes: Scenes);
         var options = new GameSessionOptions { Seed = seed, Services = Services, LoggerFactory = loggerFactory, Levels = levels };
         GameScenes.Register(Scenes, options, session => Volatile.Write(ref mBuiltSession, session));
         Tour = new GalleryTour(Scenes, () => ActiveSession, Services.DebugPanel, levels ?? BuiltInLevels.Levels);

@@ -11,6 +11,7 @@ using MintRun.Engine.Services.RemoteConfig;
 using MintRun.Engine.Storage;
 using MintRun.Game.Core;
 using MintRun.Game.Replay;
+using MintRun.Game.Scene;
 
 namespace MintRun.Desktop.Hosting;
 
@@ -23,26 +24,13 @@ namespace MintRun.Desktop.Hosting;
 public sealed class DesktopServices : IDisposable
 {
     private readonly RemoteConfigSetup? mRemoteConfig;
-    private readonly IAnalyticsService mAnalytics;
-    private readonly IAudioOutput mAudio;
 
-    private DesktopServices(SettingsStore settings, IRemoteConfigService remoteValues, RemoteConfigSetup? remoteConfig, IAnalyticsService analytics, IAudioOutput audio, IPlatform platform, IHaptics haptics, SceneManager? scenes)
+    private DesktopServices(EngineServices engine, SettingsStore settings, RemoteConfigSetup? remoteConfig)
     {
+        Engine = engine;
         Settings = settings;
         SettingsFile = settings as FileSettingsStore;
         mRemoteConfig = remoteConfig;
-        mAnalytics = analytics;
-        mAudio = audio;
-        Engine = new EngineServices
-        {
-            Settings = settings,
-            RemoteConfig = remoteValues,
-            Analytics = analytics,
-            Platform = platform,
-            Audio = audio,
-            Haptics = haptics,
-            Scenes = scenes,
-        };
     }
 
     public EngineServices Engine { get; }
@@ -57,15 +45,14 @@ public sealed class DesktopServices : IDisposable
         OpenFiles(dataFolder, remoteConfigUrl, loggerFactory, reserve, OpenAudio(loggerFactory), new DesktopPlatform(), new GamepadHaptics(), OpenScenes(loggerFactory));
 
     /// <summary>The devices of the window with nothing on disk: the recorded settings on a scratch store, the recorded tuning, analytics in memory.</summary>
-    public static DesktopServices OpenReplay(ReplayHeader header, ILoggerFactory loggerFactory) => new(
-        ReplayStart.ScratchSettings(header),
-        ReplayStart.Tuning(header, loggerFactory),
-        remoteConfig: null,
-        new InMemoryAnalyticsService(),
-        OpenAudio(loggerFactory),
-        new DesktopPlatform(),
-        new GamepadHaptics(),
-        OpenScenes(loggerFactory));
+    public static DesktopServices OpenReplay(ReplayHeader header, ILoggerFactory loggerFactory)
+    {
+        var settings = ReplayStart.ScratchSettings(header);
+        var tuning = ReplayStart.Tuning(header, loggerFactory);
+        var audio = OpenAudio(loggerFactory);
+        var engine = SessionServices.InMemory(settings, tuning, new DesktopPlatform(), audio, new GamepadHaptics(), OpenScenes(loggerFactory));
+        return new DesktopServices(engine, settings, remoteConfig: null);
+    }
 
     /// <summary>The same files on the data folder with no device at all: silence, no rumble, no window settings.</summary>
     public static DesktopServices OpenHeadless(string dataFolder, string? remoteConfigUrl, ILoggerFactory loggerFactory, SaveReserve? reserve = null) =>
@@ -75,8 +62,17 @@ public sealed class DesktopServices : IDisposable
     {
         var settings = new FileSettingsStore(dataFolder, loggerFactory.CreateLogger<FileSettingsStore>(), time: null, GameSettingsKeys.All, reserve);
         var remoteConfig = RemoteConfigSetup.Start(dataFolder, remoteConfigUrl, loggerFactory);
-        var analytics = new FileAnalyticsService(dataFolder, loggerFactory.CreateLogger<FileAnalyticsService>(), reserve: reserve);
-        return new DesktopServices(settings, remoteConfig.Service, remoteConfig, analytics, audio, platform, haptics, scenes);
+        var engine = new EngineServices
+        {
+            Settings = settings,
+            RemoteConfig = remoteConfig.Service,
+            Analytics = new FileAnalyticsService(dataFolder, loggerFactory.CreateLogger<FileAnalyticsService>(), reserve: reserve),
+            Platform = platform,
+            Audio = audio,
+            Haptics = haptics,
+            Scenes = scenes,
+        };
+        return new DesktopServices(engine, settings, remoteConfig);
     }
 
     private static IAudioOutput OpenAudio(ILoggerFactory loggerFactory) => RaylibAudioOutput.Open(loggerFactory.CreateLogger<RaylibAudioOutput>());
@@ -84,12 +80,12 @@ public sealed class DesktopServices : IDisposable
     private static SceneManager OpenScenes(ILoggerFactory loggerFactory) => new(buildInBackground: true, loggerFactory.CreateLogger<SceneManager>());
 
     /// <summary>Advances the audio device's looping voices once a frame.</summary>
-    public void Update() => (mAudio as RaylibAudioOutput)?.Update();
+    public void Update() => (Engine.Audio as RaylibAudioOutput)?.Update();
 
     public void Dispose()
     {
-        (mAudio as IDisposable)?.Dispose();
-        (mAnalytics as IDisposable)?.Dispose();
+        (Engine.Audio as IDisposable)?.Dispose();
+        (Engine.Analytics as IDisposable)?.Dispose();
         mRemoteConfig?.Dispose();
     }
 }

@@ -29,7 +29,7 @@ public sealed class LabelDrawer(FontLibrary fonts)
         {
             var segment = mSegments[i];
             var face = fonts.Face(segment.Bold);
-            var text = runs[segment.RunIndex].Text.AsSpan(segment.Start, segment.Length);
+            var text = runs[segment.RunIndex].Chars.Span.Slice(segment.Start, segment.Length);
             var color = segment.Color is { } own ? Tinted(own, label.TintColor, item.GroupAlpha) : item.Color;
             GlyphRun.Draw(face, text, segment.X, Baseline(segment, label.LineSpacing), segment.FontSize, color, space);
         }

@@ -13,46 +13,26 @@ namespace MintRun.Engine.Rendering;
 /// </summary>
 public class TextLabel : Behaviour
 {
-    private string? mText = string.Empty;
-    private char[] mBuffer = [];
-    private int mLength;
+    private readonly TextBuffer mText = new();
 
     public string Text
     {
-        get => mText ??= new string(mBuffer, 0, mLength);
-        set => mText = value ?? string.Empty;
+        get => mText.Text;
+        set => mText.Text = value;
     }
 
     /// <summary>The characters shown, without making a string.</summary>
-    public ReadOnlySpan<char> Chars => mText is { } text ? text.AsSpan() : mBuffer.AsSpan(0, mLength);
+    public ReadOnlySpan<char> Chars => mText.Chars.Span;
 
     /// <summary>Shows a copy of <paramref name="text"/>; the buffer grows only for a longer text than any before.</summary>
-    public void SetText(ReadOnlySpan<char> text)
-    {
-        if (text.Length > mBuffer.Length)
-        {
-            mBuffer = new char[Math.Max(text.Length, mBuffer.Length * 2)];
-        }
-
-        text.CopyTo(mBuffer);
-        mLength = text.Length;
-        mText = null;
-    }
+    public void SetText(ReadOnlySpan<char> text) => mText.Copy(text, 0);
 
     /// <summary>
     /// Shows a copy of <paramref name="text"/>, first making the buffer room for <paramref name="capacity"/>
     /// characters: a label whose writer knows its longest text grows once, on its first text, and
     /// never later in play when a count gains a digit.
     /// </summary>
-    public void SetText(ReadOnlySpan<char> text, int capacity)
-    {
-        if (capacity > mBuffer.Length)
-        {
-            mBuffer = new char[capacity];
-        }
-
-        SetText(text);
-    }
+    public void SetText(ReadOnlySpan<char> text, int capacity) => mText.Copy(text, capacity);
 
     public Color Color { get; set; } = Color.White;
 

@@ -130,9 +130,12 @@ public sealed class TweenEngine
     public void Reserve(int floats, int vectors, int rotations, int sequences)
     {
         mDelayedCalls.Reserve(sequences);
-        if (mActive.Capacity < sequences)
+
+        // Any of them may run on its own, outside a sequence: the active list holds them all.
+        var alive = floats + vectors + rotations + (2 * sequences);
+        if (mActive.Capacity < alive)
         {
-            mActive.Capacity = sequences;
+            mActive.Capacity = alive;
         }
 
         mFloats.Reserve(floats);

@@ -9,19 +9,30 @@ namespace MintRun.Engine.UI;
 public class Label : Graphic
 {
     private readonly List<TextRun> mRuns = new(1);
-    private string mText = string.Empty;
+    private readonly TextBuffer mText = new();
     private bool mRichText = true;
 
     public Label() => RaycastTarget = false;
 
     public string Text
     {
-        get => mText;
+        get => mText.Text;
         set
         {
-            mText = value ?? string.Empty;
+            mText.Text = value;
             Reparse();
         }
+    }
+
+    /// <summary>
+    /// Shows a copy of <paramref name="text"/> without making a string (a count that changes every
+    /// frame); the label's buffer is made room for <paramref name="capacity"/> characters on the first
+    /// text, so it never grows later. Rich text with tags is parsed from a string made of it.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> text, int capacity)
+    {
+        mText.Copy(text, capacity);
+        Reparse();
     }
 
     public bool RichText
@@ -51,16 +62,17 @@ public class Label : Graphic
 
     private void Reparse()
     {
-        if (mRichText)
+        var chars = mText.Chars;
+        if (mRichText && chars.Span.Contains('<'))
         {
-            UI.RichText.Parse(mText, mRuns);
+            UI.RichText.Parse(mText.Text, mRuns);
             return;
         }
 
         mRuns.Clear();
-        if (mText.Length > 0)
+        if (chars.Length > 0)
         {
-            mRuns.Add(new TextRun(mText, false, null, null));
+            mRuns.Add(new TextRun(chars, false, null, null));
         }
     }
 }

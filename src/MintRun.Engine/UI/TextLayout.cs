@@ -37,7 +37,7 @@ public static class TextLayout
 
         public void AddRun(int runIndex, TextRun run)
         {
-            var text = run.Text;
+            var text = run.Chars.Span;
             var font = run.Size ?? label.FontSize;
             var bold = run.Bold || label.Bold;
             var index = 0;
@@ -58,7 +58,7 @@ public static class TextLayout
                 }
 
                 var piece = new TextSegment(runIndex, index, end - index, 0f, 0f, font, bold, run.Color);
-                var width = measurer.MeasureWidth(text.AsSpan(index, end - index), font, bold);
+                var width = measurer.MeasureWidth(text.Slice(index, end - index), font, bold);
                 if (isSpace)
                 {
                     mPendingSpace = piece;

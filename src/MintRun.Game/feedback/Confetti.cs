@@ -16,7 +16,7 @@ public class Confetti : CustomBehaviour
     public Dictionary<string, List<Template>> ConfettiDict = new();
 
     private Template? mSelectedConfetti;
-    private List<GameObject> mSpawnedConfettiList = new();
+    private readonly List<GameObject> mSpawnedConfettiList = new();
 
     /// <summary>The effects spawned at the last level completion.</summary>
     public IReadOnlyList<GameObject> SpawnedConfetti => mSpawnedConfettiList;
@@ -52,7 +52,7 @@ public class Confetti : CustomBehaviour
         }
 
         mSelectedConfetti = GetSelectedConfetti();
-        mSpawnedConfettiList = new List<GameObject>();
+        mSpawnedConfettiList.Clear();
         foreach (var spawnPoint in SpawnPointList)
         {
             mSpawnedConfettiList.Add(Instantiate(mSelectedConfetti, spawnPoint.Transform));

@@ -160,6 +160,22 @@ public class LevelEnd : CustomBehaviour
         }
 
         mSteps.Add(step);
+        ReserveInheritedSlots(step);
+    }
+
+    /// <summary>
+    /// A step takes over the cells of every step before it as their walls break; room for all of them
+    /// is made while the ladder is built, so a break in play never grows the step's list.
+    /// </summary>
+    private void ReserveInheritedSlots(LevelEndStep step)
+    {
+        var cells = 0;
+        foreach (var built in mSteps)
+        {
+            cells += built.DefaultSlots.Count;
+        }
+
+        step.Slots.Capacity = Math.Max(step.Slots.Capacity, cells);
     }
 
     /// <summary>

@@ -130,7 +130,7 @@ public class LevelEndStep : Interactable
     {
         base.Initialize(gameManager);
         KeepHealthAsDefault();
-        BuildSlots();
+        BuildSlots(gameManager.PoolManager);
         ObstacleSlot?.Initialize(gameManager);
         UpdateSlotColor();
     }
@@ -357,9 +357,8 @@ public class LevelEndStep : Interactable
     }
 
     /// <summary>Spawns the 160 cells from the pool, row by row from the wall back, and keeps them as the step's own.</summary>
-    private void BuildSlots()
+    private void BuildSlots(PoolManager pool)
     {
-        var pool = GameManager!.PoolManager;
         var origin = Transform.Position;
         for (var row = 0; row < ROW_COUNT; row++)
         {

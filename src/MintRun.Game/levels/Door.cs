@@ -6,7 +6,6 @@ using MintRun.Engine.Tweening;
 using MintRun.Game.Config;
 using MintRun.Game.Feedback;
 using MintRun.Game.Core;
-using MintRun.Game.Players;
 using MintRun.Game.Pool;
 using MintRun.Game.Runs;
 
@@ -21,17 +20,10 @@ namespace MintRun.Game.Levels;
 /// </summary>
 public class Door : Interactable, IInteractable
 {
-    /// <summary>A fresh area has rows 0 to 19.</summary>
-    public const int DEFAULT_LAST_LINE = Constants.DEFAULT_GATE_INTERACTION_SLOT - 1;
-
-    /// <summary>An area never grows past row index 20 (21 rows).</summary>
-    public const int MAX_LAST_LINE = Constants.MAXIMUM_RANGE_LINE;
-
-    public const int CELLS_PER_ROW = 4;
+    public const int MAX_LAST_LINE = GateArea.MAX_LAST_LINE;
+    public const int CELLS_PER_ROW = GateArea.CELLS_PER_ROW;
     public const int MONEY_LINE_COUNT = GatePayment.LINE_COUNT;
 
-    private const float ROW_LENGTH = Constants.MONEY_WIDTH;
-    private const float FIRST_ROW_OFFSET = 0.25f;
     private const float LABEL_POP_SCALE = 1.3f;
     private const float LABEL_POP_TIME = 0.15f;
     private const float GATE_POP_SCALE = 1.2f;
@@ -42,16 +34,9 @@ public class Door : Interactable, IInteractable
     /// <summary>A passed gate sinks this deep into the track, so it never stands between the camera and the press.</summary>
     private const float SINK_DEPTH = -5f;
     private const float SINK_TIME = 0.4f;
-    private const float ROW_GROW_TIME = 0.25f;
 
     /// <summary>The burst of a gate opening comes from this high, the middle of the opening.</summary>
     private const float OPEN_BURST_HEIGHT = 1.8f;
-
-    // Lateral offsets of a row's cells in columns of 1.15, in the order they are laid.
-    private static readonly float[] sCellColumns = [0.5f, -0.5f, 1.5f, -1.5f];
-
-    // Cells lie flat on the track: turned 90° about x.
-    private static readonly Quaternion sCellRotation = Engine.Transform.FromEuler(new Vector3(90f, 0f, 0f));
 
     public static readonly Color LockRed = new(1f, 0.1921569f, 0.1921569f, 1f);
     public static readonly Color PlateGray = new(0.545f, 0.545f, 0.545f, 1f);
@@ -113,14 +98,10 @@ public class Door : Interactable, IInteractable
     /// <summary>The colour of each gate type.</summary>
     public Color[] Colors = [];
 
-    /// <summary>The cells of the payment area, row by row, four a row.</summary>
-    public List<Slot> Slots = new();
-
     private GatePayment mPayment = GatePayment.For(0);
     private bool mInteracted;
     private int mLastActivatedLine;
     private GameObject mActiveObject = null!;
-    private int mLastLine;
     private Transform mLabelParent = null!;
     private Tween mLabelTween;
     private Tween mPopTween;
@@ -129,6 +110,7 @@ public class Door : Interactable, IInteractable
     private PoolManager? mPool;
     private PlayerManager? mPlayers;
     private Run? mRun;
+    private GateArea mArea = null!;
 
     /// <summary>The gate's upgrade value, shown on the multiplier label.</summary>
     public int Value { get; set; }
@@ -145,8 +127,11 @@ public class Door : Interactable, IInteractable
     /// <summary>True once the price is paid.</summary>
     public bool CanInteract { get; set; }
 
+    /// <summary>The cells of the payment area, row by row, four a row.</summary>
+    public IReadOnlyList<Slot> Slots => mArea.Cells;
+
     /// <summary>Index of the last row of the payment area.</summary>
-    public int LastLine => mLastLine;
+    public int LastLine => mArea.LastLine;
 
     /// <summary>How many money lines are shown.</summary>
     public int ActivatedLines => mLastActivatedLine;
@@ -154,8 +139,8 @@ public class Door : Interactable, IInteractable
     /// <summary>True once the gate has been taken.</summary>
     public bool IsTaken => mInteracted;
 
-    /// <summary>Brings the gate up at its last price (none before a level hands one in).</summary>
-    public override void Initialize(GameManager gameManager)
+    /// <summary>Brings the gate up with its payment <paramref name="area"/> at <paramref name="price"/>, the price its level asks for this pass of the level order.</summary>
+    public void Initialize(GameManager gameManager, int price, GateArea area)
     {
         base.Initialize(gameManager);
         mSounds = gameManager.SoundManager;
@@ -163,15 +148,9 @@ public class Door : Interactable, IInteractable
         mPool = gameManager.PoolManager;
         mPlayers = gameManager.PlayerManager;
         mRun = gameManager.Run;
+        mArea = area;
         mLabelParent = MultiplierText.Transform.Parent ?? MultiplierText.Transform;
-        ResetGate(DefaultHealth);
-    }
-
-    /// <summary>Brings the gate up at <paramref name="price"/>, the price its level asks for this pass of the level order.</summary>
-    public void Initialize(GameManager gameManager, int price)
-    {
-        mPayment = GatePayment.For(price);
-        Initialize(gameManager);
+        ResetGate(price);
     }
 
     /// <summary>Shows the gate again at its last price.</summary>
@@ -222,7 +201,7 @@ public class Door : Interactable, IInteractable
             Value = 1;
         }
 
-        RippleArea();
+        mArea.Ripple();
     }
 
     /// <summary>The press drove into the gate: an open gate is taken (once), a closed one turns red.</summary>
@@ -272,58 +251,34 @@ public class Door : Interactable, IInteractable
         }
 
         Sink();
-        foreach (var slot in Slots)
-        {
-            slot.SetMaterial(0);
-            if (slot.Collider is { } cellCollider)
-            {
-                cellCollider.Enabled = false;
-            }
-        }
+        mArea.Close();
     }
 
-    /// <summary>
-    /// Adds or removes rows of the payment area: added rows grow in one after another, never past row
-    /// 20; removed rows go back to the pool, never more than the area has.
-    /// </summary>
-    public void UpdateSlots(int lineChange)
-    {
-        if (mLastLine + lineChange > MAX_LAST_LINE)
-        {
-            lineChange = MAX_LAST_LINE - mLastLine;
-        }
+    /// <summary>Adds or removes rows of the payment area (see <see cref="GateArea.Resize"/>).</summary>
+    public void UpdateSlots(int lineChange) => mArea.Resize(lineChange);
 
-        if (lineChange >= 1)
-        {
-            var firstNew = Slots.Count;
-            for (var i = 0; i < lineChange; i++)
-            {
-                mLastLine++;
-                AddRow(mLastLine);
-            }
-
-            for (var i = firstNew; i < Slots.Count; i++)
-            {
-                Slots[i].ScaleUpAnim(ROW_GROW_TIME, ROW_GROW_TIME * ((i - firstNew) / CELLS_PER_ROW));
-            }
-        }
-        else if (lineChange < 0)
-        {
-            var rows = Math.Min(-lineChange, Slots.Count / CELLS_PER_ROW);
-            for (var i = 0; i < rows; i++)
-            {
-                RemoveLastRow();
-                mLastLine--;
-            }
-        }
-    }
-
+    /// <summary>The gate as at the start of a showing at <paramref name="price"/>: closed (unless free), untaken, at its default value, over a fresh area.</summary>
     private void ResetGate(int price)
     {
         mPayment = GatePayment.For(price);
         mInteracted = false;
         CanInteract = false;
         Value = DefaultValue;
+        ShowClosedLook();
+        mArea.Lay();
+        HideMoneyLines();
+
+        // A gate that costs nothing is open from the start.
+        if (mPayment.IsOpen)
+        {
+            ShowPayment();
+            SetCanInteract();
+        }
+    }
+
+    /// <summary>The type's own look: its panel and colours, the red lock, an empty bar, the labels at rest and the effect playing.</summary>
+    private void ShowClosedLook()
+    {
         SetBarFill(0f);
         mActiveObject = GateObjects[(int)Type];
         Tint(Colors[(int)Type]);
@@ -345,27 +300,16 @@ public class Door : Interactable, IInteractable
         VFX.GameObject.SetActive(true);
         VFX.Play();
         ShowOpenLook(false);
-        ColliderObject.GameObject.SetActive(true);
-        ColliderObject.LocalScale = new Vector3(1f, 1f, 0f);
-        ReturnSlots();
+    }
+
+    private void HideMoneyLines()
+    {
         foreach (var line in MoneyLines)
         {
             line.SetActive(false);
         }
 
         mLastActivatedLine = 0;
-        for (var row = 0; row <= DEFAULT_LAST_LINE; row++)
-        {
-            AddRow(row);
-            mLastLine = row;
-        }
-
-        // A gate that costs nothing is open from the start.
-        if (mPayment.IsOpen)
-        {
-            ShowPayment();
-            SetCanInteract();
-        }
     }
 
     private void Pay(int effect)
@@ -445,74 +389,6 @@ public class Door : Interactable, IInteractable
         }
     }
 
-    /// <summary>Row <paramref name="row"/>: the area's collider grows by a row and four cells come from the pool.</summary>
-    private void AddRow(int row)
-    {
-        ColliderObject.LocalScale += new Vector3(0f, 0f, ROW_LENGTH);
-        var origin = Transform.Position - (Vector3.UnitZ * (FIRST_ROW_OFFSET + (ROW_LENGTH * row)));
-        foreach (var column in sCellColumns)
-        {
-            var position = origin - (Vector3.UnitX * (StampGrid.COLUMN_WIDTH * column));
-            var slot = mPool!.SpawnItem<Slot>(ObjectTypes.Slot, position, Transform, true)!;
-            slot.Transform.Rotation = sCellRotation;
-            slot.Type = SlotType.Gate;
-            slot.GateType = Type;
-            slot.SetMaterial();
-            slot.Gate = this;
-            if (slot.Collider is { } collider)
-            {
-                collider.Enabled = true;
-            }
-
-            slot.StopScaleAnim();
-            Slots.Add(slot);
-        }
-    }
-
-    /// <summary>The last row's cells go back to the pool and the area's collider shrinks with it, so stamps pay the gate only over its cells.</summary>
-    private void RemoveLastRow()
-    {
-        ColliderObject.LocalScale -= new Vector3(0f, 0f, ROW_LENGTH);
-        for (var i = 0; i < CELLS_PER_ROW; i++)
-        {
-            var last = Slots.Count - 1;
-            ReturnSlot(Slots[last]);
-            Slots.RemoveAt(last);
-        }
-    }
-
-    /// <summary>The cells of the area go back to the pool, so showing the level again reuses them.</summary>
-    private void ReturnSlots()
-    {
-        foreach (var slot in Slots)
-        {
-            ReturnSlot(slot);
-        }
-
-        Slots.Clear();
-    }
-
-    private void ReturnSlot(Slot slot)
-    {
-        slot.StopScaleAnim();
-        slot.Gate = null;
-        mPool!.DeSpawnItem(slot);
-    }
-
-    /// <summary>Rows ripple from the farthest to the gate, 0.03 s apart.</summary>
-    private void RippleArea()
-    {
-        var rows = Slots.Count / CELLS_PER_ROW;
-        for (var k = 0; k < rows; k++)
-        {
-            var last = Slots.Count - (CELLS_PER_ROW * k) - 1;
-            for (var i = 0; i < CELLS_PER_ROW; i++)
-            {
-                Slots[last - i].PunchScale(k);
-            }
-        }
-    }
-
     private void SetMultiplierText(int value)
     {
         MultiplierText.Text = GateLabels.Value(value);
@@ -551,10 +427,10 @@ public class Door : Interactable, IInteractable
         mPopTween = Transform.TweenScale(GATE_POP_SCALE, GATE_POP_TIME).SetLoops(2, LoopType.Yoyo);
     }
 
-    /// <summary>Tints the renderers with <paramref name="color"/>; the line glow always takes the type colour.</summary>
     /// <summary>The frame, panel and labels slide down into the track at once, quickly at first; the next showing drops them back in.</summary>
     private void Sink() => MoveablePart.TweenMoveY(SINK_DEPTH, SINK_TIME).SetEase(Ease.OutQuad);
 
+    /// <summary>Tints the renderers with <paramref name="color"/>; the line glow always takes the type colour.</summary>
     private void Tint(Color color)
     {
         LineGlow.StartColor = Colors[(int)Type];

@@ -18,14 +18,4 @@ public class DoorGroup : CustomBehaviour
             }
         }
     }
-
-    public override void Initialize(GameManager gameManager)
-    {
-        base.Initialize(gameManager);
-        foreach (var door in doors)
-        {
-            door.Initialize(gameManager);
-            door.ParentGroup = this;
-        }
-    }
 }

@@ -73,6 +73,9 @@ public class Machine : CustomBehaviour
     /// <summary>The run the press stamps for.</summary>
     public Run Run => mRun;
 
+    /// <summary>The pool the press's bills and particles come from.</summary>
+    public PoolManager Pool => mPool;
+
     /// <summary>The value one pressing point stamps.</summary>
     public int StartValue
     {

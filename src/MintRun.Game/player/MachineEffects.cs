@@ -43,5 +43,5 @@ internal static class MachineEffects
 
     /// <summary>A brake particle at <paramref name="position"/>, coloured like the machine's first growth effect.</summary>
     public static void SpawnBrakeParticle(Machine machine, Vector3 position) =>
-        ParticleBursts.Spawn(machine.GameManager!.PoolManager, ObjectTypes.BrakeParticle, position, machine.EvolveParticles[0].StartColor);
+        ParticleBursts.Spawn(machine.Pool, ObjectTypes.BrakeParticle, position, machine.EvolveParticles[0].StartColor);
 }

@@ -7,6 +7,7 @@ using MintRun.Engine.Tweening;
 using MintRun.Game.Feedback;
 using MintRun.Game.Core;
 using MintRun.Game.Economy;
+using MintRun.Game.Milestones;
 using MintRun.Game.Pool;
 using MintRun.Game.Runs;
 using MintRun.Game.Scene;
@@ -57,6 +58,9 @@ public class MoneyObject : PoolObject
         mRun = gameManager.Run;
         mCollector = gameManager.PlayerManager.CurrentPlayer.Collector;
         mSounds = gameManager.SoundManager;
+
+        // The value label's buffer is made now, while the pool is filled, with room for any value.
+        ValueText.SetText(ValueText.Chars, MoneyText.MAX_DISPLAY_LENGTH);
     }
 
     public override void OnSpawn()
@@ -84,7 +88,7 @@ public class MoneyObject : PoolObject
             Value = 1;
         }
 
-        ValueText.Text = MoneyText.Dollar(Value);
+        MilestoneTexts.ShowMoney(ValueText, Value);
         ChangeLook();
         Particle.ColorOverLifetime = Gradients[mOrder];
         ChildParticle.ColorOverLifetime = Gradients[mOrder];

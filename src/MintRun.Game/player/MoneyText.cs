@@ -116,7 +116,7 @@ public static class MoneyText
     /// "$", the amount in the largest unit that keeps it under 1000 with one decimal, and the unit's letter.
     /// The scaled amount is written as a float, so totals read as they always have in thousands.
     /// </summary>
-    private static int WriteShortForm(double amount, Span<char> destination)
+    public static int WriteShortForm(double amount, Span<char> destination)
     {
         var unit = 0;
         var scaled = amount / 1000d;

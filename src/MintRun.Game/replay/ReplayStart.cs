@@ -1,7 +1,6 @@
 using System.Text;
 using Microsoft.Extensions.Logging;
 using MintRun.Engine;
-using MintRun.Engine.Services.Analytics;
 using MintRun.Engine.Services.RemoteConfig;
 using MintRun.Engine.Storage;
 using MintRun.Game.Levels.Data;
@@ -17,12 +16,8 @@ namespace MintRun.Game.Replay;
 public static class ReplayStart
 {
     /// <summary>The services of a headless replay: scratch settings, the recorded tuning, analytics in memory, no devices.</summary>
-    public static EngineServices Services(ReplayHeader header, ILoggerFactory loggerFactory) => new()
-    {
-        Settings = ScratchSettings(header),
-        RemoteConfig = Tuning(header, loggerFactory),
-        Analytics = new InMemoryAnalyticsService(),
-    };
+    public static EngineServices Services(ReplayHeader header, ILoggerFactory loggerFactory) =>
+        SessionServices.InMemory(ScratchSettings(header), Tuning(header, loggerFactory));
 
     /// <summary>A settings store in memory holding the recorded settings; throws a <see cref="ReplayFormatException"/> when they do not read.</summary>
     public static InMemorySettingsStore ScratchSettings(ReplayHeader header)

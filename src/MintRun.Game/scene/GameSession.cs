@@ -2,9 +2,6 @@ using System.Numerics;
 using MintRun.Engine;
 using MintRun.Engine.Audio;
 using MintRun.Engine.Haptics;
-using MintRun.Engine.Platform;
-using MintRun.Engine.Services.Analytics;
-using MintRun.Engine.Services.RemoteConfig;
 using MintRun.Engine.Storage;
 using MintRun.Game.Core;
 using MintRun.Game.Levels.Data;
@@ -63,18 +60,9 @@ public sealed class GameSession
         IReadOnlyList<LevelData>? levels = null)
     {
         var factory = loggerFactory ?? NullLoggerFactory.Instance;
-        var services = new EngineServices
-        {
-            Settings = settings ?? new InMemorySettingsStore(),
-            RemoteConfig = RemoteConfigSetup.Defaults(factory.CreateLogger("RemoteConfig")),
-            Analytics = new InMemoryAnalyticsService(),
-            Platform = new HeadlessPlatform(),
-            Audio = audio ?? new SilentAudioOutput(),
-            Haptics = haptics ?? new NoHaptics(),
-        };
         return new GameSession(new GameSessionOptions
         {
-            Services = services,
+            Services = SessionServices.Fresh(factory, settings, audio: audio, haptics: haptics),
             LoggerFactory = factory,
             Seed = seed,
             AutoStart = autoStart,
@@ -113,6 +101,24 @@ public sealed class GameSession
 
         // Each bill waits for the collector in a routine of its own.
         World.Routines.Reserve(PEAK_FLYING_BILLS);
+        return true;
+    }
+
+    /// <summary>
+    /// Builds what stands on the first level not built yet (hosts call it between frames behind the
+    /// menu, so showing a level later costs no building); true once every level is built.
+    /// </summary>
+    public bool BuildNextLevel()
+    {
+        foreach (var level in GameManager.LevelManager.Levels)
+        {
+            if (!level.IsBuilt)
+            {
+                level.Build();
+                return false;
+            }
+        }
+
         return true;
     }
 

@@ -22,9 +22,16 @@ public class CustomButton : Button
     private Action<PointerEventData>? mOnClickWithData;
     private Action<PointerEventData>? mOnPointerDown;
     private Action<PointerEventData>? mOnPointerUp;
+
+    // The toolkit's own click, bound once so a click makes no delegate.
+    private readonly Action<PointerEventData> mToolkitClick;
     private Vector3 mStartScale = Vector3.One;
 
-    public CustomButton() => mLookups = new ControlLookups(this);
+    public CustomButton()
+    {
+        mLookups = new ControlLookups(this);
+        mToolkitClick = base.OnPointerClick;
+    }
 
     public Label? Text => mLookups.Text;
 
@@ -119,7 +126,7 @@ public class CustomButton : Button
 
     /// <summary>Fires the scene's listeners and the data callback when an event is given, then the click callback.</summary>
     public override void OnPointerClick(PointerEventData? eventData) =>
-        ControlLookups.Click(Interactable, eventData, base.OnPointerClick, mOnClickWithData, mOnClick);
+        ControlLookups.Click(Interactable, eventData, mToolkitClick, mOnClickWithData, mOnClick);
 
     private void BringUp(UIManager? uiManager, bool active)
     {

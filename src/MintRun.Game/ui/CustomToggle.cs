@@ -12,7 +12,14 @@ public class CustomToggle : Toggle
     private Action? mOnSelect;
     private Action<PointerEventData>? mOnSelectWithData;
 
-    public CustomToggle() => mLookups = new ControlLookups(this);
+    // The toolkit's own click, bound once so a click makes no delegate.
+    private readonly Action<PointerEventData> mToolkitClick;
+
+    public CustomToggle()
+    {
+        mLookups = new ControlLookups(this);
+        mToolkitClick = base.OnPointerClick;
+    }
 
     public Label? Text => mLookups.Text;
 
@@ -42,7 +49,7 @@ public class CustomToggle : Toggle
     public virtual void SetInteraction(bool interaction) => Interactable = interaction;
 
     public override void OnPointerClick(PointerEventData? eventData) =>
-        ControlLookups.Click(Interactable, eventData, base.OnPointerClick, mOnSelectWithData, mOnSelect);
+        ControlLookups.Click(Interactable, eventData, mToolkitClick, mOnSelectWithData, mOnSelect);
 
     private void BringUp(UIManager? uiManager, bool active)
     {

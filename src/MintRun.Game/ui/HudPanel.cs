@@ -1,4 +1,3 @@
-using System.Globalization;
 using MintRun.Engine;
 using MintRun.Engine.Tweening;
 using MintRun.Engine.UI;
@@ -84,7 +83,7 @@ public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
     {
         MiniGameBarImage.FillAmount = ratio;
         MiniGameBarText.Text = ratioText;
-        MiniGameStackedCoinText.Text = MoneyText.Dollar(stackedCoin);
+        NumberLabel.ShowDollars(MiniGameStackedCoinText, stackedCoin);
         if (!mMiniGameTextAnim)
         {
             mMiniGameTextAnim = true;
@@ -149,12 +148,12 @@ public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
     private void UpdateLabels()
     {
         UpdateCoinCountLabel();
-        LevelNumber.Text = Constants.LEVEL + " " + mLevels!.CurrentLevelNumber.ToString(CultureInfo.InvariantCulture);
+        NumberLabel.Show(LevelNumber, Constants.LEVEL + " ", mLevels!.CurrentLevelNumber);
     }
 
     private void UpdateCoinCountLabel()
     {
-        CoinCount.Text = MoneyText.Display(mPlayers!.GetTotalCoinCount());
+        NumberLabel.ShowMoney(CoinCount, mPlayers!.GetTotalCoinCount());
         Utilities.ScaleUpDownAnimation(CoinCount.Transform);
     }
 

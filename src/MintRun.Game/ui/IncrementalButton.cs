@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using MintRun.Engine.Tweening;
 using MintRun.Engine.UI;
@@ -28,7 +27,7 @@ public class IncrementalButton : PurchaseButton
     {
         mData = data;
         ShowNameAndCost(data.Name);
-        LevelText.Text = Constants.INCREMENTAL_LEVEL + data.Level.ToString(CultureInfo.InvariantCulture);
+        NumberLabel.Show(LevelText, Constants.INCREMENTAL_LEVEL, data.Level);
         UpdateInteraction();
     }
 

@@ -104,10 +104,10 @@ public class LevelFinishedPanel : UIPanel
 
         mCompletionPaid = true;
         var reward = result.Reward;
-        LevelEndCoinText.Text = RewardMoneyText.Float(reward.Base);
-        IncomeCoinText.Text = RewardMoneyText.Float(reward.Income);
-        LevelEndMultiplierText.Text = RewardMoneyText.Multiplier(result.Multiplier);
-        IncomeMultiplierText.Text = RewardMoneyText.Multiplier(reward.IncomeMultiplier);
+        RewardMoneyText.ShowFloat(LevelEndCoinText, reward.Base);
+        RewardMoneyText.ShowFloat(IncomeCoinText, reward.Income);
+        RewardMoneyText.ShowMultiplier(LevelEndMultiplierText, result.Multiplier);
+        RewardMoneyText.ShowMultiplier(IncomeMultiplierText, reward.IncomeMultiplier);
         mPlayers!.CoinCountUpdated(reward.Reward);
         mDiamondReward = reward.Reward;
         Sounds!.PlayPlayerInteractionSound(PlayerInteractionSounds.LevelWin);
@@ -134,8 +134,8 @@ public class LevelFinishedPanel : UIPanel
     private void UpdateLabels()
     {
         var total = mPlayers!.GetTotalCoinCount();
-        TextDiamondReward.Text = RewardMoneyText.Int(mDiamondReward);
-        TextDiamondTotal.Text = RewardMoneyText.Int(total - mDiamondReward);
+        NumberLabel.ShowMoney(TextDiamondReward, mDiamondReward);
+        NumberLabel.ShowMoney(TextDiamondTotal, total - mDiamondReward);
     }
 
     private IEnumerator AnimateRewards(float delayOnStart, float duration)
@@ -172,12 +172,12 @@ public class LevelFinishedPanel : UIPanel
         var rate = mDiamondReward / duration;
         float end = mPlayers!.GetTotalCoinCount();
         var value = end - mDiamondReward;
-        TextDiamondTotal.Text = RewardMoneyText.Float(value);
+        RewardMoneyText.ShowFloat(TextDiamondTotal, value);
         while (value < end)
         {
             // The last step stops at the balance: the total never reads more coins than the player has.
             value = MathF.Min(value + (World.Clock.DeltaTime * rate), end);
-            TextDiamondTotal.Text = RewardMoneyText.Float(value);
+            RewardMoneyText.ShowFloat(TextDiamondTotal, value);
             yield return null;
         }
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Microsoft.Extensions.Logging;
 using MintRun.Engine.Tweening;
 using MintRun.Engine.UI;
@@ -161,13 +160,13 @@ public class MainMenuPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
 
     private void UpdateLabels()
     {
-        LevelNumber.Text = Constants.LEVEL + " " + mLevels!.CurrentLevelNumber.ToString(CultureInfo.InvariantCulture);
-        CoinCount.Text = MoneyText.Display(mPlayers!.GetTotalCoinCount());
+        NumberLabel.Show(LevelNumber, Constants.LEVEL + " ", mLevels!.CurrentLevelNumber);
+        NumberLabel.ShowMoney(CoinCount, mPlayers!.GetTotalCoinCount());
     }
 
     private void UpdateCoinCountLabel()
     {
-        CoinCount.Text = MoneyText.Display(mPlayers!.GetTotalCoinCount());
+        NumberLabel.ShowMoney(CoinCount, mPlayers!.GetTotalCoinCount());
         Utilities.ScaleUpDownAnimation(CoinCount.Transform);
     }
 

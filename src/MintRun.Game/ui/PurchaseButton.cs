@@ -1,4 +1,3 @@
-using System.Globalization;
 using MintRun.Engine.UI;
 using MintRun.Game.Config;
 using MintRun.Game.Core;
@@ -50,7 +49,7 @@ public abstract class PurchaseButton : CustomButton
     protected void ShowNameAndCost(string name)
     {
         NameText.Text = name;
-        CostText.Text = GetCurrentCost().ToString(CultureInfo.InvariantCulture);
+        NumberLabel.Show(CostText, GetCurrentCost());
     }
 
     private bool CanPurchase() => Coins is { } coins && coins.CanPurchase(GetCurrentCost());

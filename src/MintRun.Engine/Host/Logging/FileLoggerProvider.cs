@@ -14,7 +14,7 @@ namespace MintRun.Engine.Logging;
 /// ends for the run with one line on the error writer it was handed. So does a line that would take the room a save
 /// of the player's progress needs (<see cref="SaveReserve"/>).
 /// </summary>
-public sealed class FileLoggerProvider : ILoggerProvider
+public sealed class FileLoggerProvider : ILoggerProvider, ILogLineWriter
 {
     public const string FileName = "mintrun.log";
     public const string PreviousFileName = "mintrun.previous.log";
@@ -51,7 +51,7 @@ public sealed class FileLoggerProvider : ILoggerProvider
 
     public LogLevel MinimumLevel { get; }
 
-    public ILogger CreateLogger(string categoryName) => new FileLogger(this, categoryName);
+    public ILogger CreateLogger(string categoryName) => new CategoryLogger(this, categoryName);
 
     public void Dispose()
     {
@@ -61,9 +61,9 @@ public sealed class FileLoggerProvider : ILoggerProvider
         }
     }
 
-    internal bool IsEnabled(LogLevel level) => level >= MinimumLevel && level != LogLevel.None && mStream is not null;
+    bool ILogLineWriter.IsEnabled(LogLevel level) => level >= MinimumLevel && level != LogLevel.None && mStream is not null;
 
-    internal void Write(LogLevel level, string category, string message, Exception? exception)
+    void ILogLineWriter.Write(LogLevel level, string category, EventId eventId, string message, Exception? exception)
     {
         lock (mLock)
         {

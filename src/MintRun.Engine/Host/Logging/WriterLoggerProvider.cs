@@ -9,14 +9,14 @@ namespace MintRun.Engine.Logging;
 /// run shows its warnings and errors this way on the error writer it was handed, so nothing of another
 /// run in the same process (or of the process's own error stream) mixes in.
 /// </summary>
-public sealed class WriterLoggerProvider(TextWriter writer, LogLevel minimumLevel, TimeProvider? time = null) : ILoggerProvider
+public sealed class WriterLoggerProvider(TextWriter writer, LogLevel minimumLevel, TimeProvider? time = null) : ILoggerProvider, ILogLineWriter
 {
     private readonly Lock mLock = new();
     private readonly TimeProvider mTime = time ?? TimeProvider.System;
 
     public LogLevel MinimumLevel { get; } = minimumLevel;
 
-    public ILogger CreateLogger(string categoryName) => new WriterLogger(this, categoryName);
+    public ILogger CreateLogger(string categoryName) => new CategoryLogger(this, categoryName);
 
     public void Dispose()
     {
@@ -26,9 +26,9 @@ public sealed class WriterLoggerProvider(TextWriter writer, LogLevel minimumLeve
         }
     }
 
-    private bool IsEnabled(LogLevel level) => level >= MinimumLevel && level != LogLevel.None;
+    bool ILogLineWriter.IsEnabled(LogLevel level) => level >= MinimumLevel && level != LogLevel.None;
 
-    private void Write(LogLevel level, string category, EventId eventId, string message, Exception? exception)
+    void ILogLineWriter.Write(LogLevel level, string category, EventId eventId, string message, Exception? exception)
     {
         var time = mTime.GetLocalNow().ToString("HH:mm:ss", CultureInfo.InvariantCulture);
         var line = string.Create(CultureInfo.InvariantCulture, $"{time} {LevelName(level)}: {category}[{eventId.Id}] {message}");
@@ -60,20 +60,4 @@ public sealed class WriterLoggerProvider(TextWriter writer, LogLevel minimumLeve
         LogLevel.Error => "fail",
         _ => "crit",
     };
-
-    private sealed class WriterLogger(WriterLoggerProvider provider, string category) : ILogger
-    {
-        public IDisposable? BeginScope<TState>(TState state)
-            where TState : notnull => null;
-
-        public bool IsEnabled(LogLevel logLevel) => provider.IsEnabled(logLevel);
-
-        public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
-        {
-            if (IsEnabled(logLevel))
-            {
-                provider.Write(logLevel, category, eventId, formatter(state, exception), exception);
-            }
-        }
-    }
 }

@@ -28,6 +28,17 @@ public class RichTextTests
         Assert.Equal(expected, string.Concat(label.Runs.Select(Describe)));
     }
 
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Text_written_from_characters_over_a_longer_one_reads_and_splits_like_the_same_string(string text, string expected)
+    {
+        var label = new UiFixture().World.CreateObject("label").AddComponent<Label>();
+        label.SetText("a longer text than any case, left in the buffer", 8);
+        label.SetText(text, 8);
+
+        Assert.Equal((text, expected), (label.Text, string.Concat(label.Runs.Select(Describe))));
+    }
+
     [Fact]
     public void With_rich_text_off_the_tags_are_plain_text()
     {
