@@ -18,6 +18,9 @@ internal sealed class ColumnIndex
 
     private const int SquareCapacity = 16;
 
+    /// <summary>Squares made room for when layers are chosen: the tracks of several levels, so bills reaching new ground in play do not grow the index.</summary>
+    private const int ReservedSquares = 8192;
+
     private readonly Dictionary<long, List<ColliderProxy>> mSquares = new();
     private readonly List<ColliderProxy> mWide = new();
 
@@ -33,6 +36,10 @@ internal sealed class ColumnIndex
         Layers = layers;
         mSquareSize = squareSize;
         mOrigin = origin;
+        if (layers != 0)
+        {
+            mSquares.EnsureCapacity(ReservedSquares);
+        }
     }
 
     /// <summary>The colliders offered to every query, whatever the square.</summary>
