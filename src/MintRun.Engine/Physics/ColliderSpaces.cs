@@ -50,8 +50,8 @@ internal sealed class ColliderSpaces
         }
     }
 
-    /// <summary>The space of the nearest block root at or above <paramref name="transform"/>, else the world's own.</summary>
-    public ColliderSpace Of(Transform transform)
+    /// <summary>The space of the nearest block root at or above <paramref name="transform"/>, else (and for none) the world's own.</summary>
+    public ColliderSpace Of(Transform? transform)
     {
         if (!HasBlocks)
         {

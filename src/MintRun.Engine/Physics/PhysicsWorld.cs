@@ -125,7 +125,7 @@ public sealed class PhysicsWorld : IFrameStep
     public void MoveAsOne(Transform root)
     {
         mSpaces.AddBlock(root);
-        Reparented(root);
+        RehomeColliders(root);
     }
 
     /// <summary>
@@ -270,14 +270,26 @@ public sealed class PhysicsWorld : IFrameStep
         mRegistered--;
     }
 
-    /// <summary>A transform moved to another parent: its colliders that now belong to another space move there, as of the last step.</summary>
-    internal void Reparented(Transform transform)
+    /// <summary>
+    /// A transform moved from under <paramref name="oldParent"/> to another parent: its colliders that
+    /// now belong to another space move there, as of the last step. Nothing to do when both parents
+    /// lie in the same space, or the transform roots a block of its own.
+    /// </summary>
+    internal void Reparented(Transform transform, Transform? oldParent)
     {
-        if (!mSpaces.HasBlocks)
+        if (!mSpaces.HasBlocks
+            || transform.OwnSpace is not null
+            || mSpaces.Of(oldParent) == mSpaces.Of(transform.Parent))
         {
             return;
         }
 
+        RehomeColliders(transform);
+    }
+
+    /// <summary>Moves each registered collider at or under <paramref name="transform"/> into the space it now belongs to.</summary>
+    private void RehomeColliders(Transform transform)
+    {
         mCandidates.Clear();
         transform.GetCollidersInSubtree(mCandidates);
         foreach (var proxy in mCandidates)

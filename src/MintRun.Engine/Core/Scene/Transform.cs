@@ -188,7 +188,8 @@ public sealed class Transform : Component
         var worldRotation = Rotation;
         var worldScale = LossyScale;
 
-        Parent?.RemoveChild(this);
+        var oldParent = Parent;
+        oldParent?.RemoveChild(this);
         Parent = parent;
         parent?.AppendChild(this);
 
@@ -201,7 +202,7 @@ public sealed class Transform : Component
 
         MarkWorldDirty();
         GameObject.RefreshActiveInHierarchy();
-        World.Physics.Reparented(this);
+        World.Physics.Reparented(this, oldParent);
     }
 
     /// <summary>Finds a direct child by name.</summary>
