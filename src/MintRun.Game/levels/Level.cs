@@ -116,9 +116,18 @@ public class Level : CustomBehaviour
         GameObject.SetActive(true);
     }
 
-    /// <summary>Hides the level; the stacks its milestones hold go back to the pool, since the level is not seen until it is shown afresh.</summary>
+    /// <summary>
+    /// Hides the level; the stacks its milestones hold go back to the pool, since the level is not seen
+    /// until it is shown afresh. A hidden level holds no stacks, so hiding it again does nothing (the
+    /// search for stacks walks every milestone's whole field).
+    /// </summary>
     public void Deactivate()
     {
+        if (!GameObject.ActiveSelf)
+        {
+            return;
+        }
+
         foreach (var milestone in Milestones)
         {
             milestone.GiveBackStacks();
