@@ -11,6 +11,9 @@ namespace MintRun.Game.Milestones;
 /// </summary>
 public static class MilestoneTexts
 {
+    /// <summary>Room for any number text: an int's sign and ten digits.</summary>
+    public const int NUMBER_LENGTH = 11;
+
     /// <summary>Room for any percentage text: a float's 39 integer digits, one decimal, the culture's sign and separator, and "%".</summary>
     public const int PERCENT_LENGTH = 64;
 
@@ -19,7 +22,7 @@ public static class MilestoneTexts
     /// <summary>Shows <paramref name="value"/> on <paramref name="label"/> in decimal digits, making no string.</summary>
     public static void ShowNumber(TextLabel label, int value)
     {
-        Span<char> chars = stackalloc char[11];
+        Span<char> chars = stackalloc char[NUMBER_LENGTH];
         value.TryFormat(chars, out var written, default, CultureInfo.InvariantCulture);
         label.SetText(chars[..written], chars.Length);
     }

@@ -1,3 +1,5 @@
+using MintRun.Engine.Physics;
+
 namespace MintRun.Engine;
 
 /// <summary>
@@ -51,6 +53,11 @@ public sealed class GameObject : EngineObject
     {
         var component = new T();
         mComponents.Add(component);
+        if (component is Collider)
+        {
+            Transform.ReserveCollider();
+        }
+
         World.Register(this, component);
         return component;
     }
