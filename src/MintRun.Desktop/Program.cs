@@ -1,5 +1,4 @@
 using Microsoft.Extensions.Logging;
-using Microsoft.Extensions.Logging.Console;
 using MintRun.Desktop.Gallery;
 using MintRun.Desktop.Headless;
 using MintRun.Desktop.Hosting;
@@ -32,6 +31,7 @@ public static class Program
             return launch.ExitCode;
         }
 
+        using var logging = LoggingStart.Begin(MinimumLogLevel(Environment.GetEnvironmentVariable(LogLevelVariable)), options.Headless || options.ReportFolder is not null ? error : null);
         if (!LevelFiles.TryLoad(LevelFiles.DefaultFolder, error, out var levels))
         {
             return DesktopHost.FailureExitCode;
@@ -58,8 +58,7 @@ public static class Program
         }
 
         var reserve = new SaveReserve(dataFolder);
-        using var fileLog = new FileLoggerProvider(dataFolder, error, reserve: reserve);
-        using var loggerFactory = LoggerFactory.Create(builder => ConfigureLogging(builder, fileLog, options.Headless || options.ReportFolder is not null ? error : null));
+        var loggerFactory = logging.Finish(new FileLoggerProvider(dataFolder, error, reserve: reserve));
         CrashGuard.LogUnhandled(loggerFactory.CreateLogger(nameof(Program)));
         if (options.GalleryDir is { } galleryDir)
         {
@@ -88,29 +87,4 @@ public static class Program
 
     /// <summary>Names the lowest level logged ("Debug" shows the window's frame figures); Information when unset or unknown.</summary>
     public const string LogLevelVariable = "MINTRUN_LOG_LEVEL";
-
-    /// <summary>
-    /// Everything from <see cref="LogLevelVariable"/>'s level up goes to the log file; the console shows
-    /// it too, except in a headless run, whose standard output carries the level lines alone and whose
-    /// warnings and errors go to <paramref name="headlessErrors"/>, the error writer the run was handed.
-    /// </summary>
-    private static void ConfigureLogging(ILoggingBuilder builder, FileLoggerProvider fileLog, TextWriter? headlessErrors)
-    {
-        builder.SetMinimumLevel(MinimumLogLevel(Environment.GetEnvironmentVariable(LogLevelVariable))).AddProvider(fileLog);
-        if (headlessErrors is not null)
-        {
-            builder.AddProvider(new WriterLoggerProvider(headlessErrors, LogLevel.Warning))
-                .AddFilter<WriterLoggerProvider>(NativeLogs.Category, LogLevel.None);
-            return;
-        }
-
-        builder.AddSimpleConsole(console =>
-            {
-                console.SingleLine = true;
-                console.TimestampFormat = "HH:mm:ss ";
-            })
-
-            // The native libraries' own lines are kept in the log file, off the console.
-            .AddFilter<ConsoleLoggerProvider>(NativeLogs.Category, LogLevel.None);
-    }
 }

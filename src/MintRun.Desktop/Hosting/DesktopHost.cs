@@ -9,6 +9,7 @@ using MintRun.Engine;
 using MintRun.Engine.Scenes;
 using MintRun.Engine.Storage;
 using MintRun.Game.Autoplay;
+using MintRun.Game.Content.Sprites;
 using MintRun.Game.Levels.Data;
 using MintRun.Game.Replay;
 using MintRun.Game.Scene;
@@ -117,8 +118,16 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             DragSandbox = options.Sandbox == LaunchOptions.DragSandbox,
             FaultFrame = options.FaultFrame,
         };
-        GameScenes.Register(scenes, sessionOptions, session => Volatile.Write(ref mBuiltSession, session));
+        GameScenes.Register(scenes, sessionOptions, session =>
+        {
+            // Painted on the building worker, behind the loading screen, rather than at each sprite's first drawing.
+            SpriteLibrary.PaintAhead();
+            Volatile.Write(ref mBuiltSession, session);
+        });
         scenes.LoadScene(options.AutoStart || replay is not null ? GameScenes.GAME : GameScenes.LOADING);
+
+        // The first scene's sprites are painted here, while the window opens, rather than in its first frame.
+        SpriteLibrary.PaintAhead();
         return scenes;
     }
 
@@ -256,12 +265,13 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
     private static long MillisecondsSinceStart() => (long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     /// <summary>
-    /// One frame's share of loading behind the menu: the pools are topped up a few objects a frame; once
-    /// they are full the one full garbage collection of start-up runs, so none lands in play.
+    /// One frame's share of loading behind the menu: the pools are topped up a few objects a frame, then
+    /// the levels not shown yet are built one a frame; once all that is done the one full garbage
+    /// collection of start-up runs, so none lands in play.
     /// </summary>
     private static bool WarmUp(GameSession session)
     {
-        if (!session.WarmUp(WarmUpObjectsPerFrame))
+        if (!session.WarmUp(WarmUpObjectsPerFrame) || !session.BuildNextLevel())
         {
             return false;
         }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 using MintRun.Engine.Collections;
@@ -5,8 +6,9 @@ using MintRun.Engine.Collections;
 namespace MintRun.Engine.Physics;
 
 /// <summary>
-/// A collider as the broadphase trees see it: its world shape and box as of the last sync, and the
-/// physics world's bookkeeping (registration, which tree, pending contact check).
+/// A collider as the broadphase trees see it: its world shape and box as of the last sync, the box its
+/// space's trees keep, and the physics world's bookkeeping (registration, space, which tree, pending
+/// contact check). The trees ask for the kept box and test rays and sweeps in the space's frame.
 /// </summary>
 internal sealed class ColliderProxy(Collider owner) : IDynamicTreeProxy, IRayCastable, ISweepTestable, IIndexedSetMember
 {
@@ -16,6 +18,15 @@ internal sealed class ColliderProxy(Collider owner) : IDynamicTreeProxy, IRayCas
 
     public JBoundingBox WorldBoundingBox { get; private set; }
 
+    /// <summary>The box the space's trees and column index keep (see <see cref="ColliderSpace.TreeBoxOf"/>).</summary>
+    public JBoundingBox TreeBox { get; set; }
+
+    JBoundingBox IDynamicTreeProxy.WorldBoundingBox => TreeBox;
+
+    /// <summary>The space the collider is registered in.</summary>
+    public ColliderSpace Space { get; private set; } = null!;
+
+    /// <summary>The motion in the space's frame over the last sync.</summary>
     public JVector Velocity { get; private set; }
 
     public int NodePtr { get; set; }
@@ -62,13 +73,27 @@ internal sealed class ColliderProxy(Collider owner) : IDynamicTreeProxy, IRayCas
 
     private int CheckOrder { get; set; }
 
-    /// <summary>Takes the shape from the current transform; the velocity lets the moving tree widen the box along the motion.</summary>
+    /// <summary>The space's offset when the shape was last taken.</summary>
+    private Vector3 SyncedOffset { get; set; }
+
+    /// <summary>
+    /// Takes the shape from the current transform; the velocity, the motion in the space's frame, lets
+    /// the moving tree widen the box along it (a block member carried by its root does not move there).
+    /// </summary>
     public void Sync(float deltaTime)
     {
-        var previousCenter = Shape.Center;
+        var previousCenter = Shape.Center - SyncedOffset;
         Shape = Owner.ComputeWorldShape();
         WorldBoundingBox = Shape.GetBoundingBox();
-        Velocity = deltaTime > 0f ? (JVector)((Shape.Center - previousCenter) / deltaTime) : JVector.Zero;
+        SyncedOffset = Space.Offset;
+        Velocity = deltaTime > 0f ? (JVector)((Shape.Center - SyncedOffset - previousCenter) / deltaTime) : JVector.Zero;
+    }
+
+    /// <summary>Belongs to <paramref name="space"/> from now on; its last shape counts as taken in that space's frame.</summary>
+    public void JoinSpace(ColliderSpace space)
+    {
+        Space = space;
+        SyncedOffset = space.Offset;
     }
 
     public void Settle() => Velocity = JVector.Zero;
@@ -81,6 +106,9 @@ internal sealed class ColliderProxy(Collider owner) : IDynamicTreeProxy, IRayCas
 
     public bool IsCheckedIn(int pass) => CheckPass == pass;
 
+    /// <summary>The shape in the space's frame, where the trees test rays and sweeps.</summary>
+    private ColliderShape FrameShape => Space.IsBlock ? Shape.Shifted(-Space.Offset) : Shape;
+
     /// <summary>True when this collider's own check came before position <paramref name="order"/> of the same pass.</summary>
     public bool IsCheckedBefore(int pass, int order) => CheckPass == pass && CheckOrder < order;
 
@@ -88,7 +116,7 @@ internal sealed class ColliderProxy(Collider owner) : IDynamicTreeProxy, IRayCas
 
     public bool RayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
     {
-        var hit = ShapeRaycast.Cast(Shape, origin, direction, out lambda, out var surfaceNormal);
+        var hit = ShapeRaycast.Cast(FrameShape, origin, direction, out lambda, out var surfaceNormal);
         normal = surfaceNormal;
         return hit;
     }
@@ -96,7 +124,7 @@ internal sealed class ColliderProxy(Collider owner) : IDynamicTreeProxy, IRayCas
     public bool Sweep<T>(in T support, in JQuaternion orientation, in JVector position, in JVector sweep, out JVector pointA, out JVector pointB, out JVector normal, out float lambda)
         where T : ISupportMappable
     {
-        var shape = Shape;
+        var shape = FrameShape;
         return shape.Kind == ShapeKind.Box
             ? SweepAgainst(support, orientation, position, sweep, new BoxSupport(shape.HalfExtents), out pointA, out pointB, out normal, out lambda)
             : SweepAgainst(support, orientation, position, sweep, new RoundSupport(shape.Radius, shape.HalfSegment), out pointA, out pointB, out normal, out lambda);
@@ -107,7 +135,7 @@ internal sealed class ColliderProxy(Collider owner) : IDynamicTreeProxy, IRayCas
         where TShape : ISupportMappable
     {
         JQuaternion rotation = Shape.Rotation;
-        JVector center = Shape.Center;
+        JVector center = Space.ToFrame(Shape.Center);
         var still = JVector.Zero;
         return NarrowPhase.Sweep(in query, in shape, in orientation, in rotation, in position, in center, in sweep, in still, out pointA, out pointB, out normal, out lambda);
     }

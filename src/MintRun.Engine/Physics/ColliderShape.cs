@@ -64,6 +64,9 @@ internal readonly struct ColliderShape
     public static ColliderShape Capsule(Vector3 center, Quaternion rotation, float radius, float halfSegment) =>
         new(ShapeKind.Capsule, center, rotation, Vector3.Zero, radius, halfSegment);
 
+    /// <summary>The same shape moved by <paramref name="offset"/>.</summary>
+    public ColliderShape Shifted(Vector3 offset) => new(Kind, Center + offset, Rotation, HalfExtents, Radius, HalfSegment);
+
     public Vector3 Axis(int index) => index switch
     {
         0 => AxisX,

@@ -3,10 +3,10 @@ using System.Numerics;
 namespace MintRun.Engine.Physics;
 
 /// <summary>
-/// The colliders of chosen layers by the squares of the ground plane (x, z) their tree boxes
-/// cover, kept at the same moments as the trees (registration, sync, removal), so it holds every
-/// collider a ray straight down could hit, at the place the trees know it. Colliders that would
-/// cover very many squares are kept apart and offered to every query.
+/// The colliders of chosen layers by the squares of the ground plane (x, z) their tree boxes cover
+/// (in their space's frame), kept at the same moments as the trees (registration, sync, removal), so
+/// it holds every collider a ray straight down could hit, at the place the trees know it. Colliders
+/// that would cover very many squares are kept apart and offered to every query.
 /// </summary>
 internal sealed class ColumnIndex
 {
@@ -17,6 +17,9 @@ internal sealed class ColumnIndex
     private const int MaxSquares = 4096;
 
     private const int SquareCapacity = 16;
+
+    /// <summary>Squares made room for when layers are chosen: the tracks of several levels, so bills reaching new ground in play do not grow the index.</summary>
+    private const int ReservedSquares = 8192;
 
     private readonly Dictionary<long, List<ColliderProxy>> mSquares = new();
     private readonly List<ColliderProxy> mWide = new();
@@ -33,6 +36,10 @@ internal sealed class ColumnIndex
         Layers = layers;
         mSquareSize = squareSize;
         mOrigin = origin;
+        if (layers != 0)
+        {
+            mSquares.EnsureCapacity(ReservedSquares);
+        }
     }
 
     /// <summary>The colliders offered to every query, whatever the square.</summary>
@@ -82,7 +89,7 @@ internal sealed class ColumnIndex
         {
             for (var z = squares.MinZ; z <= squares.MaxZ; z++)
             {
-                mSquares[Key(x, z)].Remove(proxy);
+                RemoveFrom(mSquares[Key(x, z)], proxy);
             }
         }
     }
@@ -111,10 +118,25 @@ internal sealed class ColumnIndex
         return x >= min.X - EdgeMargin && x <= max.X + EdgeMargin && z >= min.Z - EdgeMargin && z <= max.Z + EdgeMargin;
     }
 
+    /// <summary>Takes <paramref name="proxy"/> out of a square, the last one taking its place: the order within a square does not matter, since hits are sorted.</summary>
+    private static void RemoveFrom(List<ColliderProxy> square, ColliderProxy proxy)
+    {
+        var last = square.Count - 1;
+        for (var i = 0; i <= last; i++)
+        {
+            if (ReferenceEquals(square[i], proxy))
+            {
+                square[i] = square[last];
+                square.RemoveAt(last);
+                return;
+            }
+        }
+    }
+
     private ColumnSquares SquaresOf(ColliderProxy proxy)
     {
-        Vector3 min = proxy.WorldBoundingBox.Min;
-        Vector3 max = proxy.WorldBoundingBox.Max;
+        Vector3 min = proxy.TreeBox.Min;
+        Vector3 max = proxy.TreeBox.Max;
         return new ColumnSquares(SquareX(min.X - EdgeMargin), SquareX(max.X + EdgeMargin), SquareZ(min.Z - EdgeMargin), SquareZ(max.Z + EdgeMargin));
     }
 

@@ -9,7 +9,8 @@ namespace MintRun.Engine.Physics;
 /// colliders follow their transforms (only the ones whose transform or volume changed), then trigger
 /// contacts that began in this step are told. Queries (rays, box casts, box overlaps) take a layer
 /// mask (bit n for layer n) and hit triggers too; they see the colliders as of the last step, plus
-/// those enabled since then at their placement at that moment.
+/// those enabled since then at their placement at that moment. Colliders under a root chosen with
+/// <see cref="MoveAsOne"/> move with it at the cost of one offset.
 /// </summary>
 public sealed class PhysicsWorld : IFrameStep
 {
@@ -20,8 +21,7 @@ public sealed class PhysicsWorld : IFrameStep
     private static readonly Comparison<RaycastHit> sNearestFirst = CompareNearestFirst;
     private static readonly DynamicTree.SweepCastFilterPost sStartsOutside = static result => result.Lambda > 0f;
 
-    private readonly ColliderTrees mTrees = new();
-    private readonly ColumnIndex mColumns = new();
+    private readonly ColliderSpaces mSpaces = new();
     private readonly TriggerContacts mContacts = new();
     private readonly TriggerListeners mListeners = new();
     private readonly List<ColliderProxy> mToSync = new(256);
@@ -65,7 +65,7 @@ public sealed class PhysicsWorld : IFrameStep
         }
 
         mQueryMask = layerMask;
-        if (!mTrees.RayCast(origin, unit, maxDistance, mRayLayerFilter, out var found))
+        if (!mSpaces.RayCast(origin, unit, maxDistance, mRayLayerFilter, out var found))
         {
             return false;
         }
@@ -87,14 +87,14 @@ public sealed class PhysicsWorld : IFrameStep
         }
 
         mCandidates.Clear();
-        mTrees.QueryRay(origin, unit, mCandidates);
+        mSpaces.QueryRay(origin, unit, mCandidates);
         AddExactHits(mCandidates, origin, unit, maxDistance, layerMask, results);
         results.Sort(sNearestFirst);
         return results.Count;
     }
 
     /// <summary>The layers whose colliders the column index keeps (see <see cref="IndexColumns"/>).</summary>
-    public int ColumnLayers => mColumns.Layers;
+    public int ColumnLayers => mSpaces.Main.Columns.Layers;
 
     /// <summary>
     /// Keeps the colliders of <paramref name="layerMask"/> also by the squares of the ground plane they
@@ -105,15 +105,27 @@ public sealed class PhysicsWorld : IFrameStep
     /// </summary>
     public void IndexColumns(int layerMask, Vector2 squareSize, Vector2 squareOrigin)
     {
-        if (mRegistered > 0 && layerMask != mColumns.Layers)
+        if (mRegistered > 0 && layerMask != ColumnLayers)
         {
             throw new InvalidOperationException("column layers are chosen before any collider is enabled");
         }
 
         if (mRegistered == 0)
         {
-            mColumns.Choose(layerMask, squareSize, squareOrigin);
+            mSpaces.ChooseColumns(layerMask, squareSize, squareOrigin);
         }
+    }
+
+    /// <summary>
+    /// Keeps the colliders under <paramref name="root"/> in a space of their own that follows the
+    /// root's position, so moving the root (a whole track part set down elsewhere) costs one offset
+    /// instead of re-placing each collider; those that also move under the root are re-placed as
+    /// usual. Queries see them as any other collider. Choosing a root again changes nothing.
+    /// </summary>
+    public void MoveAsOne(Transform root)
+    {
+        mSpaces.AddBlock(root);
+        RehomeColliders(root);
     }
 
     /// <summary>
@@ -123,18 +135,25 @@ public sealed class PhysicsWorld : IFrameStep
     /// </summary>
     public int RaycastDownAll(Vector3 origin, int layerMask, List<RaycastHit> results)
     {
-        if ((layerMask & ~mColumns.Layers) != 0)
+        if ((layerMask & ~ColumnLayers) != 0)
         {
             return RaycastAll(origin, -Vector3.UnitY, float.PositiveInfinity, layerMask, results);
         }
 
         results.Clear();
-        if (mColumns.At(origin.X, origin.Z) is { } square)
+        var spaces = mSpaces.All;
+        for (var i = 0; i < spaces.Count; i++)
         {
-            AddDownHits(square, origin, layerMask, results);
+            var space = spaces[i];
+            var at = space.ToFrame(origin);
+            if (space.Columns.At(at.X, at.Z) is { } square)
+            {
+                AddDownHits(square, origin, layerMask, results);
+            }
+
+            AddDownHits(space.Columns.Wide, origin, layerMask, results);
         }
 
-        AddDownHits(mColumns.Wide, origin, layerMask, results);
         results.Sort(sNearestFirst);
         return results.Count;
     }
@@ -157,7 +176,7 @@ public sealed class PhysicsWorld : IFrameStep
 
         mQueryMask = layerMask;
         var sweep = new BoxSweep(Vector3.Abs(halfExtents), Quaternion.Normalize(orientation), center, unit);
-        if (!mTrees.SweepBox(sweep, maxDistance, mSweepLayerFilter, sStartsOutside, out var found))
+        if (!mSpaces.SweepBox(sweep, maxDistance, mSweepLayerFilter, sStartsOutside, out var found))
         {
             return false;
         }
@@ -173,7 +192,7 @@ public sealed class PhysicsWorld : IFrameStep
         results.Clear();
         var box = ColliderShape.Box(center, Quaternion.Normalize(orientation), Vector3.Abs(halfExtents));
         mCandidates.Clear();
-        mTrees.QueryBox(box.GetBoundingBox(), mCandidates);
+        mSpaces.QueryBox(box.GetBoundingBox(), mCandidates);
         foreach (var candidate in mCandidates)
         {
             if (IsInMask(candidate, layerMask) && ShapeOverlap.Test(box, candidate.Shape))
@@ -229,9 +248,10 @@ public sealed class PhysicsWorld : IFrameStep
         // down) is put back into the settled tree at its place; only one that keeps moving goes to the
         // moving tree.
         proxy.SyncedStep = mStep - 1;
+        var space = mSpaces.Of(collider.Transform);
+        proxy.JoinSpace(space);
         proxy.Sync(0f);
-        mTrees.Add(proxy);
-        mColumns.Add(proxy);
+        Enter(proxy, space);
         mRegistered++;
         QueueCheck(proxy);
     }
@@ -246,10 +266,44 @@ public sealed class PhysicsWorld : IFrameStep
         }
 
         proxy.RegistrationId = 0;
-        mTrees.Remove(proxy);
-        mColumns.Remove(proxy);
+        Leave(proxy);
         mRegistered--;
-        mMoving.Remove(proxy);
+    }
+
+    /// <summary>
+    /// A transform moved from under <paramref name="oldParent"/> to another parent: its colliders that
+    /// now belong to another space move there, as of the last step. Nothing to do when both parents
+    /// lie in the same space, or the transform roots a block of its own.
+    /// </summary>
+    internal void Reparented(Transform transform, Transform? oldParent)
+    {
+        if (!mSpaces.HasBlocks
+            || transform.OwnSpace is not null
+            || mSpaces.Of(oldParent) == mSpaces.Of(transform.Parent))
+        {
+            return;
+        }
+
+        RehomeColliders(transform);
+    }
+
+    /// <summary>Moves each registered collider at or under <paramref name="transform"/> into the space it now belongs to.</summary>
+    private void RehomeColliders(Transform transform)
+    {
+        mCandidates.Clear();
+        transform.GetCollidersInSubtree(mCandidates);
+        foreach (var proxy in mCandidates)
+        {
+            var space = mSpaces.Of(proxy.Owner.Transform);
+            if (proxy.IsRegistered && space != proxy.Space)
+            {
+                Leave(proxy);
+                proxy.JoinSpace(space);
+                Enter(proxy, space);
+            }
+        }
+
+        mCandidates.Clear();
     }
 
     /// <summary>Queues a registered collider whose transform or volume changed, so the next step syncs it.</summary>
@@ -262,7 +316,36 @@ public sealed class PhysicsWorld : IFrameStep
         }
     }
 
+    /// <summary>A behaviour was made; the layers it reacts to in trigger contacts are counted.</summary>
+    internal void NoteBehaviour(Behaviour behaviour) => mListeners.Note(behaviour);
+
     internal void AddBody(Rigidbody body) => mBodies.Add(body);
+
+    /// <summary>
+    /// Puts a collider into the trees and column index of <paramref name="space"/> at its last synced
+    /// placement. When the block's root has moved since the last step, the member is synced at the
+    /// next one too, which sees its box against the offset of that step.
+    /// </summary>
+    private void Enter(ColliderProxy proxy, ColliderSpace space)
+    {
+        space.Members++;
+        proxy.TreeBox = space.TreeBoxOf(proxy.WorldBoundingBox);
+        space.Trees.Add(proxy);
+        space.Columns.Add(proxy);
+        if (space.RootMoved)
+        {
+            QueueSync(proxy);
+        }
+    }
+
+    private void Leave(ColliderProxy proxy)
+    {
+        var space = proxy.Space;
+        space.Trees.Remove(proxy);
+        space.Columns.Remove(proxy);
+        space.Members--;
+        mMoving.Remove(proxy);
+    }
 
     internal void RemoveBody(Rigidbody body) => mBodies.Remove(body);
 
@@ -289,6 +372,7 @@ public sealed class PhysicsWorld : IFrameStep
     private void SyncColliders(float deltaTime)
     {
         mStep++;
+        mSpaces.FollowRoots();
         for (var i = 0; i < mToSync.Count; i++)
         {
             var proxy = mToSync[i];
@@ -299,12 +383,14 @@ public sealed class PhysicsWorld : IFrameStep
             }
 
             proxy.Sync(deltaTime);
-            var movedLastStep = proxy.SyncedStep == mStep - 1;
-            proxy.SyncedStep = mStep;
-            mTrees.Moved(proxy, deltaTime, movedLastStep);
-            mColumns.Moved(proxy);
-            mMoving.Add(proxy);
             QueueCheck(proxy);
+
+            // A block member carried by its root alone keeps its place in the block's trees.
+            var space = proxy.Space;
+            if (!space.Holds(proxy))
+            {
+                Replace(proxy, space, deltaTime);
+            }
         }
 
         mToSync.Clear();
@@ -313,13 +399,24 @@ public sealed class PhysicsWorld : IFrameStep
             var proxy = mMoving[i];
             if (proxy.SyncedStep != mStep)
             {
-                mTrees.Unmoved(proxy);
+                proxy.Space.Trees.Unmoved(proxy);
                 if (!proxy.InMovingTree)
                 {
                     mMoving.Remove(proxy);
                 }
             }
         }
+    }
+
+    /// <summary>Gives a synced collider's new box to its space's trees and column index.</summary>
+    private void Replace(ColliderProxy proxy, ColliderSpace space, float deltaTime)
+    {
+        var movedLastStep = proxy.SyncedStep == mStep - 1;
+        proxy.SyncedStep = mStep;
+        proxy.TreeBox = space.TreeBoxOf(proxy.WorldBoundingBox);
+        space.Trees.Moved(proxy, deltaTime, movedLastStep);
+        space.Columns.Moved(proxy);
+        mMoving.Add(proxy);
     }
 
     private void QueueCheck(ColliderProxy proxy)
@@ -359,8 +456,13 @@ public sealed class PhysicsWorld : IFrameStep
 
     private void FindNewContacts(ColliderProxy proxy, int order)
     {
+        if (!mListeners.MayWantAny(proxy))
+        {
+            return;
+        }
+
         mCandidates.Clear();
-        mTrees.QueryBox(proxy.WorldBoundingBox, mCandidates);
+        mSpaces.QueryBox(proxy.WorldBoundingBox, mCandidates);
         foreach (var other in mCandidates)
         {
             // A candidate checked earlier in this pass has already looked at this pair from its side.

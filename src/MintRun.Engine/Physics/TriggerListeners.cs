@@ -11,9 +11,28 @@ internal sealed class TriggerListeners
 {
     private readonly Dictionary<Type, bool> mHandles = new();
 
+    /// <summary>Every layer some behaviour made in this world so far reacts to; it only grows.</summary>
+    private int mListenedLayers;
+
     /// <summary>True when a behaviour on either side reacts to the other side's layer.</summary>
     public bool Want(ColliderProxy a, ColliderProxy b) =>
         (LayersOf(a) & (1 << b.Layer)) != 0 || (LayersOf(b) & (1 << a.Layer)) != 0;
+
+    /// <summary>
+    /// False when <see cref="Want"/> is false for this collider and any other: its object reacts to no
+    /// layer and no behaviour in the world reacts to its layer. Such a collider (a floor, a cell) needs
+    /// no search for contacts when it moves.
+    /// </summary>
+    public bool MayWantAny(ColliderProxy proxy) => LayersOf(proxy) != 0 || (mListenedLayers & (1 << proxy.Layer)) != 0;
+
+    /// <summary>Counts the layers a newly made behaviour reacts to, so <see cref="MayWantAny"/> knows them before its object's collider is next looked at.</summary>
+    public void Note(Behaviour behaviour)
+    {
+        if (Handles(behaviour.GetType()))
+        {
+            mListenedLayers |= behaviour.TriggerLayers;
+        }
+    }
 
     /// <summary>The layers the collider's object reacts to; read again whenever the object gained components.</summary>
     private int LayersOf(ColliderProxy proxy)
@@ -39,6 +58,7 @@ internal sealed class TriggerListeners
             }
         }
 
+        mListenedLayers |= layers;
         return layers;
     }
 

@@ -64,6 +64,9 @@ public class LevelEnd : CustomBehaviour
         mEvents = gameManager.CustomEventManager;
         mRemote = gameManager.RemoteConfigManager;
         gameManager.OnLevelCompleted += OnLevelCompleted;
+
+        // The steps move with the level end whenever it is set down at another level's end.
+        World.Physics.MoveAsOne(Transform);
         GenerateLevelEnd();
     }
 

@@ -10,9 +10,10 @@ namespace MintRun.Game.Levels;
 
 /// <summary>
 /// One level of the track with its gates, floors, obstacles, pick-ups and milestones placed under it.
-/// It is initialized once, the first time it is chosen, and brought back to its starting state each
-/// time it is shown. Saws and coin pick-ups are collected with the rest: brought up once, shown again
-/// with the level.
+/// What stands on it is built at the latest when it is first chosen (a host may build it sooner, behind
+/// the menu); it is initialized once, the first time it is chosen, and brought back to its starting
+/// state each time it is shown. Saws and coin pick-ups are collected with the rest: brought up once,
+/// shown again with the level.
 /// </summary>
 public class Level : CustomBehaviour
 {
@@ -36,6 +37,9 @@ public class Level : CustomBehaviour
     /// <summary>Every milestone under the level, in running order.</summary>
     public Milestone[] Milestones = [];
 
+    /// <summary>Builds what stands on the level, under it; null once built (or for a level made whole).</summary>
+    public Action? BuildContents;
+
     private readonly List<MoneyObject> mLyingBills = new();
     private PathManager mPaths = null!;
     private PlayerManager mPlayers = null!;
@@ -51,12 +55,28 @@ public class Level : CustomBehaviour
         }
 
         base.Initialize(gameManager);
+        Build();
         mPaths = gameManager.PathManager;
         mPlayers = gameManager.PlayerManager;
         mPool = gameManager.PoolManager;
         mLevels = gameManager.LevelManager;
         mRemote = gameManager.RemoteConfigManager;
         InitializeCustomOptions();
+    }
+
+    /// <summary>True once what stands on the level is there.</summary>
+    public bool IsBuilt => BuildContents is null;
+
+    /// <summary>Builds what stands on the level, once; Awake and OnEnable wait for the level to be shown.</summary>
+    public void Build()
+    {
+        if (BuildContents is not { } build)
+        {
+            return;
+        }
+
+        BuildContents = null;
+        World.Build(build);
     }
 
     /// <summary>Shows the level: its path, a fresh pipe, every interactable and milestone back at the start, the bills of the last run gone.</summary>
@@ -96,9 +116,18 @@ public class Level : CustomBehaviour
         GameObject.SetActive(true);
     }
 
-    /// <summary>Hides the level; the stacks its milestones hold go back to the pool, since the level is not seen until it is shown afresh.</summary>
+    /// <summary>
+    /// Hides the level; the stacks its milestones hold go back to the pool, since the level is not seen
+    /// until it is shown afresh. A hidden level holds no stacks, so hiding it again does nothing (the
+    /// search for stacks walks every milestone's whole field).
+    /// </summary>
     public void Deactivate()
     {
+        if (!GameObject.ActiveSelf)
+        {
+            return;
+        }
+
         foreach (var milestone in Milestones)
         {
             milestone.GiveBackStacks();

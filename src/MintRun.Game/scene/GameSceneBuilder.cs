@@ -21,13 +21,13 @@ namespace MintRun.Game.Scene;
 /// </summary>
 public static class GameSceneBuilder
 {
-    /// <summary>The share of the build's time that goes on the managers; the levels take the rest, in equal parts.</summary>
-    private const float MANAGERS_SHARE = 0.4f;
+    /// <summary>The share of the build's time that goes on the managers; the level objects take the rest (what stands on a level is built when it is first shown).</summary>
+    private const float MANAGERS_SHARE = 0.9f;
 
     /// <summary>
     /// Builds the game scene with <paramref name="levels"/> (the built-in levels when none are given),
     /// or with <paramref name="dragSandbox"/> the drag-and-drop sandbox instead of the track;
-    /// <paramref name="progress"/>, if given, hears the share built after the managers and after each level.
+    /// <paramref name="progress"/>, if given, hears the share built after the managers and at the end.
     /// </summary>
     public static GameManager Build(World world, IReadOnlyList<LevelData>? levels = null, int? startLevelNumber = null, bool dragSandbox = false, IProgress<float>? progress = null)
     {
@@ -46,7 +46,8 @@ public static class GameSceneBuilder
                 return;
             }
 
-            BuildLevels(world, gameManager, levels ?? BuiltInLevels.Levels, startLevelNumber, progress);
+            BuildLevels(world, gameManager, levels ?? BuiltInLevels.Levels, startLevelNumber);
+            progress?.Report(1f);
         });
         return gameManager!;
     }
@@ -55,7 +56,7 @@ public static class GameSceneBuilder
     /// The levels, the path of track segments laid for each (the level end comes from the level
     /// manager's shared copy, so the path lays none of its own) and the level-end template.
     /// </summary>
-    private static void BuildLevels(World world, GameManager gameManager, IReadOnlyList<LevelData> levels, int? startLevelNumber, IProgress<float>? progress)
+    private static void BuildLevels(World world, GameManager gameManager, IReadOnlyList<LevelData> levels, int? startLevelNumber)
     {
         var path = gameManager.PathManager;
         path.HasCreatePath = true;
@@ -64,7 +65,7 @@ public static class GameSceneBuilder
         var levelManager = gameManager.LevelManager;
         levelManager.LevelEndTemplate = LevelEndTemplate.Create();
         levelManager.StartLevelNumber = startLevelNumber;
-        LevelBuilder.Build(world, levels, levelManager, progress is null ? null : levelsBuilt => progress.Report(MANAGERS_SHARE + ((1f - MANAGERS_SHARE) * levelsBuilt)));
+        LevelBuilder.Build(world, levels, levelManager);
     }
 
     /// <summary>

@@ -104,6 +104,24 @@ public sealed class GameSession
         return true;
     }
 
+    /// <summary>
+    /// Builds what stands on the first level not built yet (hosts call it between frames behind the
+    /// menu, so showing a level later costs no building); true once every level is built.
+    /// </summary>
+    public bool BuildNextLevel()
+    {
+        foreach (var level in GameManager.LevelManager.Levels)
+        {
+            if (!level.IsBuilt)
+            {
+                level.Build();
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>Runs <paramref name="frames"/> frames of the fixed frame time.</summary>
     public void StepFrames(int frames)
     {

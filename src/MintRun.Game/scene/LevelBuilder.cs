@@ -8,22 +8,21 @@ using MintRun.Game.Levels.Data;
 namespace MintRun.Game.Scene;
 
 /// <summary>
-/// Builds the scene's level objects from the level files, in file order (the level index): under each
-/// level its end marker, gate groups, floors with their cells, knives, saws, coin pick-ups and
-/// milestones. Levels start hidden; the level manager shows the one being played.
+/// Builds the scene's level objects from the level files, in file order (the level index), each with
+/// its end marker. What stands on a level (gate groups, floors with their cells, knives, saws, coin
+/// pick-ups and milestones) is built under it when the level is first shown or warmed up, so a start
+/// builds only the level it plays. Levels start hidden; the level manager shows the one being played.
 /// </summary>
 public static class LevelBuilder
 {
     private static readonly Color sFloorTextColor = Color.White;
 
-    /// <summary>Builds every level; <paramref name="levelsBuilt"/>, if given, hears the share of them built after each.</summary>
-    public static void Build(World world, IReadOnlyList<LevelData> levels, LevelManager manager, Action<float>? levelsBuilt = null)
+    public static void Build(World world, IReadOnlyList<LevelData> levels, LevelManager manager)
     {
         var root = world.CreateObject("Levels");
         for (var i = 0; i < levels.Count; i++)
         {
             manager.Levels.Add(BuildLevel(root, levels[i], i));
-            levelsBuilt?.Invoke((i + 1f) / levels.Count);
         }
     }
 
@@ -33,6 +32,13 @@ public static class LevelBuilder
         var level = levelObject.AddComponent<Level>();
         level.mPathStepCount = data.PathStepCount;
         level.LevelEndTransform = RigShapes.Node(levelObject, "LevelEndMarker", new Vector3(0f, 0f, data.EndMarker)).Transform;
+        level.BuildContents = () => BuildContents(levelObject, data);
+        levelObject.SetActive(false);
+        return level;
+    }
+
+    private static void BuildContents(GameObject levelObject, LevelData data)
+    {
         for (var g = 0; g < data.GateGroups.Count; g++)
         {
             BuildGateGroup(levelObject, data.GateGroups[g], g);
@@ -62,9 +68,6 @@ public static class LevelBuilder
         {
             levelObject.World.Instantiate(MilestoneTemplate.Create(), new Vector3(0f, 0f, z), Quaternion.Identity, levelObject.Transform);
         }
-
-        levelObject.SetActive(false);
-        return level;
     }
 
     private static void BuildGateGroup(GameObject levelObject, GateGroupData data, int index)

@@ -83,15 +83,15 @@ public static class TapOnTimeTemplates
             Color.FromBytes(0xFF, 0x5A, 0x5F), Color.FromBytes(0xFF, 0x9A, 0x3D), UiPalette.Gold,
             Color.FromBytes(0x9B, 0xE8, 0x7A), UiPalette.Mint,
         ];
-        var painter = new SpritePainter(width, height);
-        var half = width * 0.5f;
-        painter.Fill(p => Sdf.RoundedBox(p, painter.Center, new Vector2(half, height * 0.5f), height * 0.5f), colors[0]);
-        for (var zone = 1; zone < colors.Length; zone++)
+        return SpritePainter.Deferred("TapOnTimeZones", width, height, painter =>
         {
-            var reach = half * (9 - (2 * zone)) / 9f;
-            painter.Fill(p => Sdf.Intersect(Sdf.RoundedBox(p, painter.Center, new Vector2(reach, height * 0.5f), 0f), Sdf.RoundedBox(p, painter.Center, new Vector2(half, height * 0.5f), height * 0.5f)), colors[zone]);
-        }
-
-        return painter.ToSprite("TapOnTimeZones");
+            var half = width * 0.5f;
+            painter.Fill(p => Sdf.RoundedBox(p, painter.Center, new Vector2(half, height * 0.5f), height * 0.5f), colors[0]);
+            for (var zone = 1; zone < colors.Length; zone++)
+            {
+                var reach = half * (9 - (2 * zone)) / 9f;
+                painter.Fill(p => Sdf.Intersect(Sdf.RoundedBox(p, painter.Center, new Vector2(reach, height * 0.5f), 0f), Sdf.RoundedBox(p, painter.Center, new Vector2(half, height * 0.5f), height * 0.5f)), colors[zone]);
+            }
+        });
     }
 }

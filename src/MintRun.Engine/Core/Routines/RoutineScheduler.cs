@@ -88,9 +88,14 @@ public sealed class RoutineScheduler
         }
     }
 
-    /// <summary>Ends every routine owned by a behaviour of <paramref name="gameObject"/>.</summary>
+    /// <summary>Ends every routine owned by a behaviour of <paramref name="gameObject"/>; an object running none (most, when a level is hidden) costs nothing.</summary>
     public void StopAllOn(GameObject gameObject)
     {
+        if (gameObject.RunningRoutines == 0)
+        {
+            return;
+        }
+
         foreach (var state in mActive)
         {
             if (state.IsRunning && state.Owner!.GameObject == gameObject)
@@ -259,6 +264,7 @@ public sealed class RoutineScheduler
             Owner = owner;
             Current = routine;
             IsRunning = true;
+            owner.GameObject.RunningRoutines++;
             ResumeFrame = frame + 1;
             WaitKind = WaitKind.Frame;
         }
@@ -280,7 +286,14 @@ public sealed class RoutineScheduler
             return true;
         }
 
-        public void End() => IsRunning = false;
+        public void End()
+        {
+            if (IsRunning)
+            {
+                IsRunning = false;
+                Owner!.GameObject.RunningRoutines--;
+            }
+        }
 
         public void Clear()
         {

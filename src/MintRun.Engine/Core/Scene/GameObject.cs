@@ -46,6 +46,9 @@ public sealed class GameObject : EngineObject
     /// <summary>True once the components of this object have had their Awake.</summary>
     internal bool IsAwake { get; set; }
 
+    /// <summary>How many routines owned by behaviours of this object are running.</summary>
+    internal int RunningRoutines { get; set; }
+
     internal IReadOnlyList<Component> Components => mComponents;
 
     public T AddComponent<T>()

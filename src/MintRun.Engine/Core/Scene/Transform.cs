@@ -37,6 +37,9 @@ public sealed class Transform : Component
 
     public Transform? Parent { get; private set; }
 
+    /// <summary>The collider space this transform is the root of, when its colliders move with it as one (see <see cref="PhysicsWorld.MoveAsOne"/>).</summary>
+    internal ColliderSpace? OwnSpace { get; set; }
+
     public int ChildCount => mChildCount;
 
     public Transform GetChild(int index)
@@ -185,7 +188,8 @@ public sealed class Transform : Component
         var worldRotation = Rotation;
         var worldScale = LossyScale;
 
-        Parent?.RemoveChild(this);
+        var oldParent = Parent;
+        oldParent?.RemoveChild(this);
         Parent = parent;
         parent?.AppendChild(this);
 
@@ -198,6 +202,7 @@ public sealed class Transform : Component
 
         MarkWorldDirty();
         GameObject.RefreshActiveInHierarchy();
+        World.Physics.Reparented(this, oldParent);
     }
 
     /// <summary>Finds a direct child by name.</summary>
@@ -356,6 +361,20 @@ public sealed class Transform : Component
     internal void AddCollider(ColliderProxy proxy) => (mColliders ??= new List<ColliderProxy>(1)).Add(proxy);
 
     internal void RemoveCollider(ColliderProxy proxy) => mColliders?.Remove(proxy);
+
+    /// <summary>Adds the registered colliders of this transform and its descendants to <paramref name="results"/>.</summary>
+    internal void GetCollidersInSubtree(List<ColliderProxy> results)
+    {
+        if (mColliders is not null)
+        {
+            results.AddRange(mColliders);
+        }
+
+        for (var child = mFirstChild; child is not null; child = child.mNextSibling)
+        {
+            child.GetCollidersInSubtree(results);
+        }
+    }
 
     /// <summary>
     /// Marks this subtree's world placement stale and queues its registered colliders for a sync. A

@@ -247,6 +247,7 @@ public sealed class World
             return;
         }
 
+        Physics.NoteBehaviour(behaviour);
         var overrides = sCallbackOverrides.GetOrAdd(behaviour.GetType(), FindCallbackOverrides);
         if (overrides.Update)
         {

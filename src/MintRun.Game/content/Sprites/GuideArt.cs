@@ -20,13 +20,14 @@ internal static class GuideArt
     /// <summary>A hand pointing up with the index finger, the finger tip near the top centre.</summary>
     public static Sprite SwipeHand()
     {
-        var painter = new SpritePainter(SIZE, SIZE);
-        painter.Fill(p => Hand(p) - OUTLINE, sOutline);
-        painter.Fill(Hand, Color.White);
-        painter.Fill(p => Sdf.Capsule(p, new Vector2(69.5f, 66f), new Vector2(69.5f, 56f), 1.5f), sOutline);
-        painter.Fill(p => Sdf.Capsule(p, new Vector2(83.5f, 62f), new Vector2(83.5f, 53f), 1.5f), sOutline);
-        painter.Fill(p => Sdf.RoundedBox(p, new Vector2(74f, 21f), new Vector2(24f, 2f), 1f), sOutline);
-        return painter.ToSprite("SwipeHand");
+        return SpritePainter.Deferred("SwipeHand", SIZE, SIZE, painter =>
+        {
+            painter.Fill(p => Hand(p) - OUTLINE, sOutline);
+            painter.Fill(Hand, Color.White);
+            painter.Fill(p => Sdf.Capsule(p, new Vector2(69.5f, 66f), new Vector2(69.5f, 56f), 1.5f), sOutline);
+            painter.Fill(p => Sdf.Capsule(p, new Vector2(83.5f, 62f), new Vector2(83.5f, 53f), 1.5f), sOutline);
+            painter.Fill(p => Sdf.RoundedBox(p, new Vector2(74f, 21f), new Vector2(24f, 2f), 1f), sOutline);
+        });
     }
 
     /// <summary>The figure-eight path the finger follows in the infinity guide.</summary>

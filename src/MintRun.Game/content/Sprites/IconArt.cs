@@ -26,14 +26,15 @@ internal static class IconArt
 
     public static Sprite Coin()
     {
-        var painter = new SpritePainter(SIZE, SIZE);
-        var face = new Vector2(64f, 67f);
-        painter.Fill(p => Sdf.Circle(p, new Vector2(64f, 63f), 60f), sGoldRim);
-        painter.Fill(p => Sdf.Circle(p, face, 54f), sGoldFace);
-        painter.Fill(p => Sdf.Arc(p, face, 44f, 2f, 0f, 360f), sGoldLine);
-        painter.Fill(p => DollarSign(p, face), sGoldInk);
-        painter.Fill(p => Sdf.Arc(p, face, 48f, 3f, 105f, 55f), sHighlight);
-        return painter.ToSprite("Coin");
+        return SpritePainter.Deferred("Coin", SIZE, SIZE, painter =>
+        {
+            var face = new Vector2(64f, 67f);
+            painter.Fill(p => Sdf.Circle(p, new Vector2(64f, 63f), 60f), sGoldRim);
+            painter.Fill(p => Sdf.Circle(p, face, 54f), sGoldFace);
+            painter.Fill(p => Sdf.Arc(p, face, 44f, 2f, 0f, 360f), sGoldLine);
+            painter.Fill(p => DollarSign(p, face), sGoldInk);
+            painter.Fill(p => Sdf.Arc(p, face, 48f, 3f, 105f, 55f), sHighlight);
+        });
     }
 
     public static Sprite Gear() => WhiteIcon("Gear", p => Sdf.Subtract(GearBody(p), Sdf.Circle(p, sMiddle, 15f)));
@@ -53,15 +54,16 @@ internal static class IconArt
     /// <summary>A wooden chest with gold bands and a lock plate, outlined dark.</summary>
     public static Sprite Chest()
     {
-        var painter = new SpritePainter(SIZE, SIZE);
-        painter.Fill(p => ChestShape(p) - 4f, sWoodDark);
-        painter.Fill(p => Sdf.RoundedBox(p, new Vector2(64f, 42f), new Vector2(50f, 28f), 6f), sWood);
-        painter.Fill(p => Sdf.RoundedBox(p, new Vector2(64f, 86f), new Vector2(50f, 16f), 12f), sWoodLight);
-        painter.Fill(p => Sdf.RoundedBox(p, new Vector2(64f, 69f), new Vector2(50f, 2.5f), 1f), sWoodDark);
-        painter.Fill(p => Sdf.Intersect(GoldBands(p), ChestShape(p)), sGoldFace);
-        painter.Fill(p => Sdf.RoundedBox(p, new Vector2(64f, 66f), new Vector2(11f, 14f), 3f), sGoldFace);
-        painter.Fill(p => Sdf.Circle(p, new Vector2(64f, 68f), 3.5f), sWoodDark);
-        return painter.ToSprite("Chest");
+        return SpritePainter.Deferred("Chest", SIZE, SIZE, painter =>
+        {
+            painter.Fill(p => ChestShape(p) - 4f, sWoodDark);
+            painter.Fill(p => Sdf.RoundedBox(p, new Vector2(64f, 42f), new Vector2(50f, 28f), 6f), sWood);
+            painter.Fill(p => Sdf.RoundedBox(p, new Vector2(64f, 86f), new Vector2(50f, 16f), 12f), sWoodLight);
+            painter.Fill(p => Sdf.RoundedBox(p, new Vector2(64f, 69f), new Vector2(50f, 2.5f), 1f), sWoodDark);
+            painter.Fill(p => Sdf.Intersect(GoldBands(p), ChestShape(p)), sGoldFace);
+            painter.Fill(p => Sdf.RoundedBox(p, new Vector2(64f, 66f), new Vector2(11f, 14f), 3f), sGoldFace);
+            painter.Fill(p => Sdf.Circle(p, new Vector2(64f, 68f), 3.5f), sWoodDark);
+        });
     }
 
     /// <summary>An S of two open arcs with a bar through it.</summary>

@@ -36,18 +36,20 @@ internal static class ShapeArt
     /// <summary>The soft shadow of <see cref="RoundedPanel"/>: drawn a little larger behind a panel and tinted dark.</summary>
     public static Sprite PanelShadow()
     {
-        var painter = new SpritePainter(SHADOW_SIZE, SHADOW_SIZE);
-        painter.FillSoft(p => Sdf.RoundedBox(p, painter.Center, sPanelHalf, PANEL_RADIUS), Color.White, SHADOW_SOFTNESS);
-        return painter.ToSprite("PanelShadow", new SpriteBorder(SHADOW_BORDER, SHADOW_BORDER, SHADOW_BORDER, SHADOW_BORDER));
+        return SpritePainter.Deferred("PanelShadow", SHADOW_SIZE, SHADOW_SIZE, painter =>
+        {
+            painter.FillSoft(p => Sdf.RoundedBox(p, painter.Center, sPanelHalf, PANEL_RADIUS), Color.White, SHADOW_SOFTNESS);
+        }, new SpriteBorder(SHADOW_BORDER, SHADOW_BORDER, SHADOW_BORDER, SHADOW_BORDER));
     }
 
     /// <summary>The outline of the focused control: a thick rounded ring with a dark edge, nine-sliced like <see cref="RoundedPanel"/>.</summary>
     public static Sprite FocusRing()
     {
-        var painter = new SpritePainter(PANEL_SIZE, PANEL_SIZE);
-        painter.Fill(p => RingDistance(p) - RING_EDGE_HALF_WIDTH, sRingEdgeColor);
-        painter.Fill(p => RingDistance(p) - RING_HALF_WIDTH, sRingColor);
-        return painter.ToSprite("FocusRing", new SpriteBorder(PANEL_BORDER, PANEL_BORDER, PANEL_BORDER, PANEL_BORDER));
+        return SpritePainter.Deferred("FocusRing", PANEL_SIZE, PANEL_SIZE, painter =>
+        {
+            painter.Fill(p => RingDistance(p) - RING_EDGE_HALF_WIDTH, sRingEdgeColor);
+            painter.Fill(p => RingDistance(p) - RING_HALF_WIDTH, sRingColor);
+        }, new SpriteBorder(PANEL_BORDER, PANEL_BORDER, PANEL_BORDER, PANEL_BORDER));
     }
 
     /// <summary>The distance from the centre line of the focus ring.</summary>

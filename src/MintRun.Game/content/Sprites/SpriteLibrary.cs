@@ -38,6 +38,12 @@ public sealed class SpriteLibrary
     /// <summary>One library for the whole process: sprites never change once drawn.</summary>
     public static SpriteLibrary Shared => sShared.Value;
 
+    /// <summary>
+    /// Paints every sprite of the game made so far (the library's and the scenes' own) that is not painted
+    /// yet: a host that draws calls it on a worker once its scene is built, so no frame waits on painting.
+    /// </summary>
+    public static void PaintAhead() => SpritePainter.PaintMade();
+
     public Sprite Coin { get; }
 
     public Sprite Gear { get; }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using MintRun.Engine;
 using MintRun.Engine.Rendering;
@@ -12,9 +13,12 @@ namespace MintRun.Game.Content.Sprites;
 /// </summary>
 internal sealed class SpritePainter
 {
+    /// <summary>The sprites made here, waiting to be painted ahead; they are shared by the whole process, so few.</summary>
+    private static readonly ConcurrentQueue<Sprite> sMade = new();
+
     private readonly float[] mPremultiplied;
 
-    public SpritePainter(int width, int height)
+    private SpritePainter(int width, int height)
     {
         Width = width;
         Height = height;
@@ -28,11 +32,29 @@ internal sealed class SpritePainter
     public Vector2 Center => new(Width * 0.5f, Height * 0.5f);
 
     /// <summary>A sprite of one white shape, for images to tint.</summary>
-    public static Sprite WhiteShape(string name, int width, int height, Func<Vector2, float> shape, SpriteBorder border = default)
+    public static Sprite WhiteShape(string name, int width, int height, Func<Vector2, float> shape, SpriteBorder border = default) =>
+        Deferred(name, width, height, painter => painter.Fill(shape, Color.White), border);
+
+    /// <summary>A sprite that <paramref name="paint"/> paints on a fresh painter the first time its pixels are asked for.</summary>
+    public static Sprite Deferred(string name, int width, int height, Action<SpritePainter> paint, SpriteBorder border = default)
     {
-        var painter = new SpritePainter(width, height);
-        painter.Fill(shape, Color.White);
-        return painter.ToSprite(name, border);
+        var sprite = new Sprite(name, width, height, () =>
+        {
+            var painter = new SpritePainter(width, height);
+            paint(painter);
+            return painter.ToPixels();
+        }, border);
+        sMade.Enqueue(sprite);
+        return sprite;
+    }
+
+    /// <summary>Paints every sprite made here so far that no one has asked to paint ahead yet.</summary>
+    public static void PaintMade()
+    {
+        while (sMade.TryDequeue(out var sprite))
+        {
+            _ = sprite.Pixels;
+        }
     }
 
     /// <summary>Fills the inside of <paramref name="shape"/> with a crisp, anti-aliased edge.</summary>
@@ -42,7 +64,7 @@ internal sealed class SpritePainter
     public void FillSoft(Func<Vector2, float> shape, Color color, float softness) =>
         Paint(shape, color, distance => SmoothFade(distance / softness));
 
-    public Sprite ToSprite(string name, SpriteBorder border = default)
+    private byte[] ToPixels()
     {
         var pixels = new byte[mPremultiplied.Length];
         for (var i = 0; i < pixels.Length; i += 4)
@@ -55,7 +77,7 @@ internal sealed class SpritePainter
             pixels[i + 3] = ToByte(alpha);
         }
 
-        return new Sprite(name, Width, Height, pixels, border);
+        return pixels;
     }
 
     private static byte ToByte(float value) => (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);

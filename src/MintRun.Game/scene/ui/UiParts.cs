@@ -228,9 +228,10 @@ internal static class UiParts
         const int width = 96;
         const int height = 108;
         const float radius = 30f;
-        var painter = new SpritePainter(width, height);
-        painter.Fill(p => Sdf.RoundedBox(p, new Vector2(48f, 46f), new Vector2(48f, 46f), radius), new Color(0.7f, 0.7f, 0.7f));
-        painter.Fill(p => Sdf.RoundedBox(p, new Vector2(48f, 62f), new Vector2(48f, 46f), radius), Color.White);
-        return painter.ToSprite("ButtonFace", new SpriteBorder(36, 50, 36, 40));
+        return SpritePainter.Deferred("ButtonFace", width, height, painter =>
+        {
+            painter.Fill(p => Sdf.RoundedBox(p, new Vector2(48f, 46f), new Vector2(48f, 46f), radius), new Color(0.7f, 0.7f, 0.7f));
+            painter.Fill(p => Sdf.RoundedBox(p, new Vector2(48f, 62f), new Vector2(48f, 46f), radius), Color.White);
+        }, new SpriteBorder(36, 50, 36, 40));
     }
 }

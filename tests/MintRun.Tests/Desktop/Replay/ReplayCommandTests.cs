@@ -13,6 +13,7 @@ using MintRun.Tests.Storage;
 namespace MintRun.Tests.DesktopReplay;
 
 /// <summary>Whole headless processes: --record, --replay, and a crash that brings its recording.</summary>
+[StartEarly]
 public sealed class ReplayCommandTests : IDisposable
 {
     private readonly TempFolder mPlayed = new();

@@ -8,6 +8,7 @@ using MintRun.Game.Scene;
 namespace MintRun.Tests.Desktop.Report;
 
 /// <summary>The economy report: the bot plays several seeds side by side, and the CSV, plots and summary lines it leaves.</summary>
+[StartEarly]
 public sealed class EconomyReportTests : IDisposable
 {
     private const int Levels = 3;

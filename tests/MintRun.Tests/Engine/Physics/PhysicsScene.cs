@@ -13,8 +13,9 @@ public sealed class PhysicsScene
 
     public List<string> Log { get; } = new();
 
-    public BoxCollider Box(string name, Vector3 position, Vector3 size, bool trigger = false, int layer = 0) =>
-        Add<BoxCollider>(name, position, trigger, layer, box => box.Size = size);
+    /// <summary>A box at <paramref name="position"/>, in the frame of <paramref name="parent"/> when given.</summary>
+    public BoxCollider Box(string name, Vector3 position, Vector3 size, bool trigger = false, int layer = 0, Transform? parent = null) =>
+        Add<BoxCollider>(name, position, trigger, layer, box => box.Size = size, parent);
 
     public SphereCollider Sphere(string name, Vector3 position, float radius, bool trigger = false, int layer = 0) =>
         Add<SphereCollider>(name, position, trigger, layer, sphere => sphere.Radius = radius);
@@ -44,15 +45,15 @@ public sealed class PhysicsScene
         }
     }
 
-    private T Add<T>(string name, Vector3 position, bool trigger, int layer, Action<T> configure)
+    private T Add<T>(string name, Vector3 position, bool trigger, int layer, Action<T> configure, Transform? parent = null)
         where T : Collider, new()
     {
         T? collider = null;
         World.Build(() =>
         {
-            var gameObject = World.CreateObject(name);
+            var gameObject = World.CreateObject(name, parent);
             gameObject.Layer = layer;
-            gameObject.Transform.Position = position;
+            gameObject.Transform.LocalPosition = position;
             collider = gameObject.AddComponent<T>();
             collider.IsTrigger = trigger;
             configure(collider);

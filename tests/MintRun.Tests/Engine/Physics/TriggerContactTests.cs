@@ -201,4 +201,49 @@ public class TriggerContactTests
 
         Assert.Equal(Enumerable.Range(0, 8).Select(row => "bill<cell" + row), scene.Log);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_cell_whose_object_reacts_to_nothing_is_told_to_a_resting_trigger_it_is_moved_into(bool listenerAddedAfterStart)
+    {
+        const int cellLayer = 28;
+        var scene = new PhysicsScene();
+        var marker = scene.Box("marker", Vector3.Zero, Unit, trigger: true, layer: 5);
+        var cell = scene.Box("cell", new Vector3(0f, 0f, 40f), Unit, layer: cellLayer);
+        var far = scene.Box("far", new Vector3(0f, 0f, 80f), Unit, layer: cellLayer + 1);
+        if (!listenerAddedAfterStart)
+        {
+            AddCellListener(marker, scene.Log);
+        }
+
+        scene.Step();
+        if (listenerAddedAfterStart)
+        {
+            AddCellListener(marker, scene.Log);
+            scene.Step();
+        }
+
+        cell.Transform.Position = new Vector3(0.5f, 0f, 0f);
+        far.Transform.Position = new Vector3(-0.5f, 0f, 0f);
+        scene.Step();
+
+        Assert.Equal(["marker<cell"], scene.Log);
+    }
+
+    private static void AddCellListener(Collider marker, List<string> log)
+    {
+        var listener = marker.GameObject.AddComponent<CellListener>();
+        listener.Log = log;
+    }
+
+    /// <summary>Reacts to layer 28 only, whatever its fields say.</summary>
+    private sealed class CellListener : MintRun.Engine.Behaviour
+    {
+        public List<string> Log { get; set; } = new();
+
+        protected internal override int TriggerLayers => 1 << 28;
+
+        protected override void OnTriggerEnter(Collider other) => Log.Add(GameObject.Name + "<" + other.Name);
+    }
 }

@@ -4,6 +4,7 @@ using MintRun.Game.Scene;
 namespace MintRun.Tests.Autoplay;
 
 /// <summary>The bot through all the built-in levels on a new record, as a player who never steers and as one who plays.</summary>
+[StartEarly]
 public class AutoplaySeasonTests
 {
     [Fact]

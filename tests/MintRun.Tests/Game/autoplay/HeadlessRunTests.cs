@@ -12,6 +12,7 @@ using MintRun.Tests.Storage;
 namespace MintRun.Tests.Autoplay;
 
 /// <summary>The bot playing the real game headless, level after level, and the lines it prints.</summary>
+[StartEarly]
 public class HeadlessRunTests
 {
     private static readonly string[] sKeys = ["level", "index", "coinsBefore", "coinsAfter", "machineMoney", "multiplier", "gates", "gameSeconds", "miniGameFill"];

@@ -5,6 +5,7 @@ using MintRun.Game.Players;
 
 namespace MintRun.Tests.Levels;
 
+[StartEarly]
 public class DoorTests
 {
     [Fact]

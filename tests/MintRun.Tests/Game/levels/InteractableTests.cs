@@ -6,6 +6,7 @@ using MintRun.Game.Players;
 
 namespace MintRun.Tests.Levels;
 
+[StartEarly]
 public class InteractableTests
 {
     [Fact]

@@ -7,6 +7,7 @@ using MintRun.Game.Scene;
 
 namespace MintRun.Tests.Levels;
 
+[StartEarly]
 public class LevelManagerTests
 {
     [Fact]

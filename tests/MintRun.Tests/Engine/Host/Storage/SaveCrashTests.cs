@@ -11,10 +11,11 @@ namespace MintRun.Tests.Storage;
 /// Kills a process that saves record after record with SIGKILL at random moments, and checks after
 /// every kill that the store opens and holds the record before or after the interrupted save.
 /// </summary>
+[StartEarly]
 public sealed class SaveCrashTests
 {
-    private const int Lanes = 4;
-    private const int KillsPerLane = 55;
+    private const int Lanes = 8;
+    private const int KillsPerLane = 28;
 
     [Fact]
     public void AKilledSaveLeavesTheRecordBeforeOrAfterItNeverATornFile()

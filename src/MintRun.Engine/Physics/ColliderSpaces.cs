@@ -1,0 +1,139 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace MintRun.Engine.Physics;
+
+/// <summary>
+/// The world's own collider space and the blocks (see <see cref="ColliderSpace"/>): which space a
+/// collider belongs to, and the broadphase queries over all of them, each shifted into the space's
+/// frame and its answers shifted back. The world's own space comes first, so with no blocks every
+/// query is what its trees answer.
+/// </summary>
+internal sealed class ColliderSpaces
+{
+    private readonly List<ColliderSpace> mAll = [new ColliderSpace(null)];
+    private int mColumnLayers;
+    private Vector2 mSquareSize = Vector2.One;
+    private Vector2 mSquareOrigin;
+
+    public ColliderSpace Main => mAll[0];
+
+    /// <summary>Every space, the world's own first.</summary>
+    public IReadOnlyList<ColliderSpace> All => mAll;
+
+    public bool HasBlocks => mAll.Count > 1;
+
+    /// <summary>Makes <paramref name="root"/> a block root, unless it is one already.</summary>
+    public void AddBlock(Transform root)
+    {
+        if (root.OwnSpace is not null)
+        {
+            return;
+        }
+
+        var block = new ColliderSpace(root);
+        block.Columns.Choose(mColumnLayers, mSquareSize, mSquareOrigin);
+        root.OwnSpace = block;
+        mAll.Add(block);
+    }
+
+    /// <summary>Chooses the column index of every space, present and to come.</summary>
+    public void ChooseColumns(int layers, Vector2 squareSize, Vector2 squareOrigin)
+    {
+        mColumnLayers = layers;
+        mSquareSize = squareSize;
+        mSquareOrigin = squareOrigin;
+        foreach (var space in mAll)
+        {
+            space.Columns.Choose(layers, squareSize, squareOrigin);
+        }
+    }
+
+    /// <summary>The space of the nearest block root at or above <paramref name="transform"/>, else (and for none) the world's own.</summary>
+    public ColliderSpace Of(Transform? transform)
+    {
+        if (!HasBlocks)
+        {
+            return Main;
+        }
+
+        for (var current = transform; current is not null; current = current.Parent)
+        {
+            if (current.OwnSpace is { } space)
+            {
+                return space;
+            }
+        }
+
+        return Main;
+    }
+
+    public void FollowRoots()
+    {
+        for (var i = 1; i < mAll.Count; i++)
+        {
+            mAll[i].FollowRoot();
+        }
+    }
+
+    /// <summary>Every collider whose tree box overlaps the world box <paramref name="box"/> (candidates for an exact test).</summary>
+    public void QueryBox(in JBoundingBox box, List<ColliderProxy> results)
+    {
+        foreach (var space in mAll)
+        {
+            if (space.IsSearched)
+            {
+                space.Trees.QueryBox(space.ToFrame(box), results);
+            }
+        }
+    }
+
+    /// <summary>Every collider whose tree box meets the world ray (candidates for an exact test).</summary>
+    public void QueryRay(Vector3 origin, Vector3 direction, List<ColliderProxy> results)
+    {
+        foreach (var space in mAll)
+        {
+            if (space.IsSearched)
+            {
+                space.Trees.QueryRay(space.ToFrame(origin), direction, results);
+            }
+        }
+    }
+
+    /// <summary>The nearest exact ray hit below <paramref name="maxDistance"/> in any space, its point in the world.</summary>
+    public bool RayCast(Vector3 origin, Vector3 direction, float maxDistance, DynamicTree.RayCastFilterPre filter, out TreeHit hit)
+    {
+        hit = default;
+        var found = false;
+        foreach (var space in mAll)
+        {
+            if (space.IsSearched
+                && space.Trees.RayCast(space.ToFrame(origin), direction, found ? hit.Distance : maxDistance, filter, out var spaceHit))
+            {
+                hit = spaceHit with { Point = space.ToWorld(spaceHit.Point) };
+                found = true;
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>The first hit of a box swept below <paramref name="maxDistance"/> in any space, its point in the world.</summary>
+    public bool SweepBox(in BoxSweep sweep, float maxDistance, DynamicTree.SweepCastFilterPre filter, DynamicTree.SweepCastFilterPost accept, out TreeHit hit)
+    {
+        hit = default;
+        var found = false;
+        foreach (var space in mAll)
+        {
+            if (space.IsSearched
+                && space.Trees.SweepBox(sweep with { Center = space.ToFrame(sweep.Center) }, found ? hit.Distance : maxDistance, filter, accept, out var spaceHit))
+            {
+                hit = spaceHit with { Point = space.ToWorld(spaceHit.Point) };
+                found = true;
+            }
+        }
+
+        return found;
+    }
+}
