@@ -9,13 +9,15 @@ namespace MintRun.Bench;
 
 /// <summary>
 /// One save of the player record (20 purchase entries, 3 upgrade records) through the real file
-/// store, as on every coin change, and the load of it at start-up.
+/// store as the game makes it on every coin change (the record written into a reused buffer and handed
+/// over as UTF-8), and the load of it at start-up.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class SaveBenchmarks
 {
     private readonly PlayerData mRecord = SampleRecord();
+    private readonly PlayerDataWriter mWriter = new();
     private string mFolder = string.Empty;
     private FileSettingsStore mStore = null!;
 
@@ -37,7 +39,7 @@ public class SaveBenchmarks
     public void SavePlayerRecord()
     {
         mRecord.CoinCount++;
-        mStore.SetString(Constants.PLAYER_DATA, PlayerDataJson.Write(mRecord));
+        mStore.SetUtf8(Constants.PLAYER_DATA, mWriter.Write(mRecord));
         mStore.Save();
     }
 

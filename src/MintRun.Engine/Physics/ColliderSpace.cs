@@ -15,9 +15,10 @@ internal sealed class ColliderSpace
     /// <summary>Room around a block member's box, far above the rounding of shifting by the offset, so no candidate is lost to it.</summary>
     private const float BlockRoom = 1e-2f;
 
-    public ColliderSpace(Transform? root)
+    public ColliderSpace(Transform? root, SquareLists squareLists)
     {
         Root = root;
+        Columns = new ColumnIndex(squareLists);
         FollowRoot();
     }
 
@@ -31,7 +32,7 @@ internal sealed class ColliderSpace
 
     public ColliderTrees Trees { get; } = new();
 
-    public ColumnIndex Columns { get; } = new();
+    public ColumnIndex Columns { get; }
 
     /// <summary>What the frame is shifted by: the root's position as of the last step, zero for the world's own space.</summary>
     public Vector3 Offset { get; private set; }

@@ -12,10 +12,13 @@ namespace MintRun.Engine.Physics;
 /// </summary>
 internal sealed class ColliderSpaces
 {
-    private readonly List<ColliderSpace> mAll = [new ColliderSpace(null)];
+    private readonly SquareLists mSquareLists = new();
+    private readonly List<ColliderSpace> mAll;
     private int mColumnLayers;
     private Vector2 mSquareSize = Vector2.One;
     private Vector2 mSquareOrigin;
+
+    public ColliderSpaces() => mAll = [new ColliderSpace(null, mSquareLists)];
 
     public ColliderSpace Main => mAll[0];
 
@@ -32,7 +35,7 @@ internal sealed class ColliderSpaces
             return;
         }
 
-        var block = new ColliderSpace(root);
+        var block = new ColliderSpace(root, mSquareLists);
         block.Columns.Choose(mColumnLayers, mSquareSize, mSquareOrigin);
         root.OwnSpace = block;
         mAll.Add(block);

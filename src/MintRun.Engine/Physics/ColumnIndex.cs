@@ -16,16 +16,18 @@ internal sealed class ColumnIndex
     /// <summary>A collider covering more squares than this is kept in the wide list instead.</summary>
     private const int MaxSquares = 4096;
 
-    private const int SquareCapacity = 16;
-
     /// <summary>Squares made room for when layers are chosen: the tracks of several levels, so bills reaching new ground in play do not grow the index.</summary>
     private const int ReservedSquares = 8192;
 
     private readonly Dictionary<long, List<ColliderProxy>> mSquares = new();
     private readonly List<ColliderProxy> mWide = new();
+    private readonly SquareLists mLists;
 
     private Vector2 mSquareSize = Vector2.One;
     private Vector2 mOrigin;
+
+    /// <param name="lists">Where a square's list comes from and, once the square is empty, goes back to.</param>
+    public ColumnIndex(SquareLists lists) => mLists = lists;
 
     /// <summary>The layers indexed (bit n for layer n).</summary>
     public int Layers { get; private set; }
@@ -89,7 +91,7 @@ internal sealed class ColumnIndex
         {
             for (var z = squares.MinZ; z <= squares.MaxZ; z++)
             {
-                RemoveFrom(mSquares[Key(x, z)], proxy);
+                RemoveFrom(Key(x, z), proxy);
             }
         }
     }
@@ -118,9 +120,13 @@ internal sealed class ColumnIndex
         return x >= min.X - EdgeMargin && x <= max.X + EdgeMargin && z >= min.Z - EdgeMargin && z <= max.Z + EdgeMargin;
     }
 
-    /// <summary>Takes <paramref name="proxy"/> out of a square, the last one taking its place: the order within a square does not matter, since hits are sorted.</summary>
-    private static void RemoveFrom(List<ColliderProxy> square, ColliderProxy proxy)
+    /// <summary>
+    /// Takes <paramref name="proxy"/> out of a square, the last one taking its place: the order within a
+    /// square does not matter, since hits are sorted. A square left empty is dropped and its list given back.
+    /// </summary>
+    private void RemoveFrom(long key, ColliderProxy proxy)
     {
+        var square = mSquares[key];
         var last = square.Count - 1;
         for (var i = 0; i <= last; i++)
         {
@@ -128,8 +134,14 @@ internal sealed class ColumnIndex
             {
                 square[i] = square[last];
                 square.RemoveAt(last);
-                return;
+                break;
             }
+        }
+
+        if (square.Count == 0)
+        {
+            mSquares.Remove(key);
+            mLists.Return(square);
         }
     }
 
@@ -151,7 +163,7 @@ internal sealed class ColumnIndex
         var key = Key(x, z);
         if (!mSquares.TryGetValue(key, out var square))
         {
-            square = new List<ColliderProxy>(SquareCapacity);
+            square = mLists.Rent();
             mSquares.Add(key, square);
         }
 

@@ -9,6 +9,8 @@ namespace MintRun.Game.Config;
 /// </summary>
 public class CustomEventManager : CustomBehaviour
 {
+    // The analytics service keeps its own copy of an event's parameters, so one set serves every event.
+    private readonly Dictionary<string, int> mParameters = new(1);
     private LevelManager mLevels = null!;
 
     public override void Initialize(GameManager gameManager)
@@ -31,7 +33,8 @@ public class CustomEventManager : CustomBehaviour
 
     private void Send(string eventName, string parameterName, int value)
     {
-        var parameters = new Dictionary<string, int>(1) { [parameterName] = value };
-        World.Services.Analytics.SendEvent(eventName, mLevels.CurrentLevelNumber, parameters);
+        mParameters.Clear();
+        mParameters[parameterName] = value;
+        World.Services.Analytics.SendEvent(eventName, mLevels.CurrentLevelNumber, mParameters);
     }
 }

@@ -18,6 +18,7 @@ public class JsonConverter : CustomBehaviour
 {
     public const string UNREADABLE_PLAYER_DATA_PREFIX = Constants.PLAYER_DATA + ".unreadable-";
 
+    private readonly PlayerDataWriter mWriter = new();
     private ISettingsStore mSettings = null!;
     private ILogger mLogger = null!;
     private IncrementalManager? mUpgrades;
@@ -37,7 +38,7 @@ public class JsonConverter : CustomBehaviour
     /// <summary>Writes the whole record under "PlayerData" and makes the settings store persist at once.</summary>
     public void SavePlayerData()
     {
-        mSettings.SetString(Constants.PLAYER_DATA, PlayerDataJson.Write(PlayerData));
+        mSettings.SetUtf8(Constants.PLAYER_DATA, mWriter.Write(PlayerData));
         mSettings.Save();
     }
 

@@ -30,6 +30,28 @@ internal static class PlayerDataJson
         return JsonSerializer.Serialize(record, PlayerDataJsonContext.Default.PlayerData);
     }
 
+    /// <summary>The same JSON as <see cref="Write(PlayerData)"/>, written to <paramref name="writer"/> (made with <see cref="NewWriterOptions"/>).</summary>
+    public static void Write(PlayerData record, Utf8JsonWriter writer)
+    {
+        FillNulls(record);
+        JsonSerializer.Serialize(writer, record, PlayerDataJsonContext.Default.PlayerData);
+    }
+
+    /// <summary>The writer settings under which <see cref="Write(PlayerData)"/> makes its text.</summary>
+    public static JsonWriterOptions NewWriterOptions()
+    {
+        var options = PlayerDataJsonContext.Default.Options;
+        return new JsonWriterOptions
+        {
+            Encoder = options.Encoder,
+            Indented = options.WriteIndented,
+            IndentCharacter = options.IndentCharacter,
+            IndentSize = options.IndentSize,
+            NewLine = options.NewLine,
+            SkipValidation = true,
+        };
+    }
+
     /// <summary>Reads <paramref name="text"/>, taking out-of-range values from <paramref name="newRecord"/>; on refusal <paramref name="problem"/> says why, else <paramref name="repairs"/> lists what was mended.</summary>
     public static bool TryRead(string text, PlayerData newRecord, out PlayerData record, out PlayerDataRepairs repairs, out string problem)
     {
@@ -135,11 +157,16 @@ internal static class PlayerDataJson
 
     private static void FillNulls(PlayerData record)
     {
-        var fresh = new PlayerData();
-        record.Name ??= fresh.Name;
-        record.PlayerPurchaseData ??= fresh.PlayerPurchaseData;
-        record.IncrementalData ??= fresh.IncrementalData;
-        record.IncrementalMergeData ??= fresh.IncrementalMergeData;
+        // A new record is made only when there is something to fill: a save in play makes none.
+        if (record.Name is null || record.PlayerPurchaseData is null || record.IncrementalData is null || record.IncrementalMergeData is null)
+        {
+            var fresh = new PlayerData();
+            record.Name ??= fresh.Name;
+            record.PlayerPurchaseData ??= fresh.PlayerPurchaseData;
+            record.IncrementalData ??= fresh.IncrementalData;
+            record.IncrementalMergeData ??= fresh.IncrementalMergeData;
+        }
+
         foreach (var upgrade in record.IncrementalData)
         {
             if (upgrade is not null)

@@ -21,9 +21,12 @@ public class Target : CustomBehaviour
     public float FireInterval = 2f;
     public SpriteRenderer ReloadIcon = null!;
 
+    private readonly Action mHideReloadIcon;
     private float mLastFireTime;
     private bool mCountdownFinished;
     private VibrationsManager mVibrations = null!;
+
+    public Target() => mHideReloadIcon = HideReloadIcon;
 
     public float Multiplier { get; private set; }
 
@@ -75,7 +78,7 @@ public class Target : CustomBehaviour
         var reload = World.Tweens.CreateSequence();
         reload.Append(World.Tweens.To(icon, static i => i.Color, static (i, c) => i.Color = c, sGray, RELOAD_HALF_TIME).SetEase(Ease.Linear));
         reload.Append(World.Tweens.To(icon, static i => i.Color, static (i, c) => i.Color = c, Color.White, RELOAD_HALF_TIME).SetEase(Ease.Linear));
-        reload.AppendCallback(HideReloadIcon);
+        reload.AppendCallback(mHideReloadIcon);
     }
 
     private void HideReloadIcon() => ReloadIcon.Enabled = false;

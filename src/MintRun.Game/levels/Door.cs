@@ -391,7 +391,7 @@ public class Door : Interactable, IInteractable
 
     private void SetMultiplierText(int value)
     {
-        MultiplierText.Text = GateLabels.Value(value);
+        GateLabels.ShowValue(MultiplierText, value);
         var label = MultiplierText.Transform;
         mLabelTween.Kill();
         label.LocalScale = Vector3.One;

@@ -5,32 +5,28 @@ using MintRun.Game.Milestones;
 namespace MintRun.Game.Levels;
 
 /// <summary>
-/// The gate's label texts: values made once per value and kept (within a fixed range), payments
-/// written into the label's buffer, so a gate whose value or payment changes at every stamp
-/// allocates nothing.
+/// The gate's label texts, written into the label's buffer, so a gate whose value or payment changes
+/// at every stamp allocates nothing.
 /// </summary>
 internal static class GateLabels
 {
-    private const int CACHED_MIN = -1000;
-    private const int CACHED_MAX = 20000;
+    /// <summary>The longest value text: a sign and the ten digits of an int.</summary>
+    private const int MAX_VALUE_LENGTH = 11;
 
-    private static readonly string?[] sValues = new string?[CACHED_MAX - CACHED_MIN];
-
-    /// <summary>"+v" for a positive value, else the value as it is (0 shows as 0, −5 as -5).</summary>
-    public static string Value(int value)
+    /// <summary>Shows "+v" for a positive value, else the value as it is (0 shows as 0, −5 as -5), making no string.</summary>
+    public static void ShowValue(TextLabel label, int value)
     {
-        if (value < CACHED_MIN || value >= CACHED_MAX)
+        Span<char> text = stackalloc char[MAX_VALUE_LENGTH];
+        var start = 0;
+        if (value > 0)
         {
-            return MakeValue(value);
+            text[start++] = '+';
         }
 
-        ref var cached = ref sValues[value - CACHED_MIN];
-        return cached ??= MakeValue(value);
+        value.TryFormat(text[start..], out var written, default, CultureInfo.InvariantCulture);
+        label.SetText(text[..(start + written)], MAX_VALUE_LENGTH);
     }
 
     /// <summary>Shows "$paid / $price" on <paramref name="label"/>, making no string.</summary>
     public static void ShowHealth(TextLabel label, int paid, int price) => MilestoneTexts.ShowBar(label, paid, price);
-
-    private static string MakeValue(int value) =>
-        value > 0 ? "+" + value.ToString(CultureInfo.InvariantCulture) : value.ToString(CultureInfo.InvariantCulture);
 }

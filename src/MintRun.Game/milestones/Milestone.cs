@@ -117,6 +117,9 @@ public class Milestone : CustomBehaviour
         mCurrentLevel = 0;
         MoneyGun.Initialize(gameManager);
         mStackableAreaCount = 0;
+
+        // Room for every area filled, as they open in play.
+        StackedMoneys.Capacity = Math.Max(StackedMoneys.Capacity, STACKS_PER_AREA * AreaObstacles.Count);
         foreach (var blocker in AreaObstacles)
         {
             if (!blocker.ActiveSelf)
@@ -193,9 +196,10 @@ public class Milestone : CustomBehaviour
         UpdateStackCoin(0);
         StackedMoneys.Clear();
         RatioBar.FillAmount = 0f;
-        var text = MilestoneTexts.Percent(0f);
-        RatioText.Text = text;
-        Hud?.UpdateMiniGameDisplay(0f, text, 0);
+        Span<char> text = stackalloc char[MilestoneTexts.PERCENT_LENGTH];
+        var zero = text[..MilestoneTexts.WritePercent(0f, text)];
+        RatioText.SetText(zero, MilestoneTexts.PERCENT_LENGTH);
+        Hud?.UpdateMiniGameDisplay(0f, zero, 0);
     }
 
     /// <summary>
@@ -239,7 +243,8 @@ public class Milestone : CustomBehaviour
         StackedCoinCount += amount;
         MilestoneTexts.ShowMoney(CoinCountText, StackedCoinCount);
         var ratio = FillRatio();
-        Hud?.UpdateMiniGameDisplay(ratio, MilestoneTexts.Percent(ratio), StackedCoinCount);
+        Span<char> text = stackalloc char[MilestoneTexts.PERCENT_LENGTH];
+        Hud?.UpdateMiniGameDisplay(ratio, text[..MilestoneTexts.WritePercent(ratio, text)], StackedCoinCount);
     }
 
     public void AddBankrollObject(BankrollObject bankroll)
@@ -264,10 +269,10 @@ public class Milestone : CustomBehaviour
     /// <summary>Shows <paramref name="level"/> and the next on the stars, and the span of the current level on the bar.</summary>
     public void SetBarLevel(int level)
     {
-        LeftStarText.Text = MilestoneTexts.Number(level);
+        MilestoneTexts.ShowNumber(LeftStarText, level);
         if (level < mUnlockAmounts.Count)
         {
-            RightStarText.Text = MilestoneTexts.Number(level + 1);
+            MilestoneTexts.ShowNumber(RightStarText, level + 1);
             mBarStartValue = CalculateLevelValue(level);
             mBarUpgradeValue = CalculateLevelValue(level + 1);
             MilestoneTexts.ShowBar(BarText, mBarStartValue, mBarUpgradeValue - mBarStartValue);
@@ -322,7 +327,7 @@ public class Milestone : CustomBehaviour
     {
         var ratio = FilledShare;
         RatioBar.FillAmount = ratio;
-        RatioText.Text = MilestoneTexts.Percent(ratio);
+        MilestoneTexts.ShowPercent(RatioText, ratio);
         UpdateStackCoin(0);
     }
 

@@ -36,12 +36,21 @@ public class MilestoneRunner : CustomBehaviour
     public BankedLabel BankedLabel = null!;
 
     private readonly List<Milestone> mLevelMilestones = new();
+    private readonly RoutineSteps mMiniGameSteps;
+    private readonly RoutineSteps mFinishSteps;
     private Routine mMiniGameRoutine;
+    private Routine mFinishRoutine;
     private Tween mPipeTween;
     private Action mOnMoveComplete = null!;
     private Run mRun = null!;
     private InputManager? mInput;
     private RemoteConfigManager mRemote = null!;
+
+    public MilestoneRunner()
+    {
+        mMiniGameSteps = new RoutineSteps(MiniGameStep);
+        mFinishSteps = new RoutineSteps(FinishStep);
+    }
 
     /// <summary>A mini game is over and its milestone left: the share (0 to 1) of the milestone's stack places then filled.</summary>
     public event Action<float>? MiniGameFinished;
@@ -103,6 +112,7 @@ public class MilestoneRunner : CustomBehaviour
         IsOnMilestone = true;
         MoneyGun = milestone.MoneyGun;
         milestone.Activate();
+        StopRoutine(mMiniGameRoutine);
         mMiniGameRoutine = StartRoutine(ActivateMiniGame());
     }
 
@@ -115,26 +125,12 @@ public class MilestoneRunner : CustomBehaviour
         }
 
         StopRoutine(mMiniGameRoutine);
-        StartRoutine(FinishMilestoneRoutine());
+        StopRoutine(mFinishRoutine);
+        mFinishRoutine = StartRoutine(FinishMilestoneRoutine());
     }
 
     /// <summary>Ends the mini game: the gun stops, the camera glides back to the platform view, and the run resumes.</summary>
-    public IEnumerator FinishMilestoneRoutine()
-    {
-        var gun = MoneyGun!;
-        gun.StopShoot();
-        CanMiniGameMoveForward = false;
-        IsOnMilestone = false;
-        MiniGameActive = false;
-        temp.Position = gun.Transform.Position;
-        temp.TweenMove(ActiveMilestone!.FinishTransform.Position, CAMERA_TO_FINISH_TIME).SetEase(Ease.OutSine);
-        Player.ChangeCameraTarget(temp);
-        Player.SwitchCamera(CameraTypes.Platform);
-        yield return Wait.Seconds(FINISH_STEP_WAIT);
-        FinishMilestone();
-        yield return Wait.Seconds(FINISH_STEP_WAIT);
-        Player.ChangeCameraTarget(Player.Transform);
-    }
+    public IEnumerator FinishMilestoneRoutine() => mFinishSteps.Begin();
 
     /// <summary>Stops whatever the milestones had going; the run is over.</summary>
     public void EndRun()
@@ -154,33 +150,63 @@ public class MilestoneRunner : CustomBehaviour
         }
     }
 
-    private IEnumerator ActivateMiniGame()
+    private IEnumerator ActivateMiniGame() => mMiniGameSteps.Begin();
+
+    /// <summary>The camera glides to the gun; a second later the gun takes the finger and aims, and after the start delay it shoots.</summary>
+    private object? MiniGameStep(int step)
     {
         var milestone = ActiveMilestone!;
         var gun = MoneyGun!;
-        temp.Position = Player.Transform.Position;
-        temp.TweenMove(milestone.GunPlayTransform.Position, CAMERA_TO_GUN_TIME);
-        Player.ChangeCameraTarget(temp);
-        Player.SwitchCamera(CameraTypes.MiniGame);
-        yield return Wait.Seconds(CAMERA_TO_GUN_TIME);
-        Player.ChangeCameraTarget(gun.Transform);
-        MiniGameActive = true;
-        mInput?.TakeHeldFinger();
-        gun.Pointer.SetActive(true);
-
-        // The player waits at the finish before the first aim, so a finish already under the aim
-        // resumes the run from there.
-        Player.Transform.Position = milestone.FinishTransform.Position;
-        gun.Aim();
-        if (!IsOnMilestone)
+        switch (step)
         {
-            // The finish routine has taken over.
-            yield break;
-        }
+            case 0:
+                temp.Position = Player.Transform.Position;
+                temp.TweenMove(milestone.GunPlayTransform.Position, CAMERA_TO_GUN_TIME);
+                Player.ChangeCameraTarget(temp);
+                Player.SwitchCamera(CameraTypes.MiniGame);
+                return Wait.Seconds(CAMERA_TO_GUN_TIME);
+            case 1:
+                Player.ChangeCameraTarget(gun.Transform);
+                MiniGameActive = true;
+                mInput?.TakeHeldFinger();
+                gun.Pointer.SetActive(true);
 
-        yield return Wait.Seconds(mRemote.GetMiniGameStartDelayTime());
-        gun.StartShoot();
-        CanMiniGameMoveForward = true;
+                // The player waits at the finish before the first aim, so a finish already under the aim
+                // resumes the run from there.
+                Player.Transform.Position = milestone.FinishTransform.Position;
+                gun.Aim();
+
+                // Once the aim has met the finish, the finish routine has taken over.
+                return IsOnMilestone ? Wait.Seconds(mRemote.GetMiniGameStartDelayTime()) : RoutineSteps.End;
+            default:
+                gun.StartShoot();
+                CanMiniGameMoveForward = true;
+                return RoutineSteps.End;
+        }
+    }
+
+    private object? FinishStep(int step)
+    {
+        switch (step)
+        {
+            case 0:
+                var gun = MoneyGun!;
+                gun.StopShoot();
+                CanMiniGameMoveForward = false;
+                IsOnMilestone = false;
+                MiniGameActive = false;
+                temp.Position = gun.Transform.Position;
+                temp.TweenMove(ActiveMilestone!.FinishTransform.Position, CAMERA_TO_FINISH_TIME).SetEase(Ease.OutSine);
+                Player.ChangeCameraTarget(temp);
+                Player.SwitchCamera(CameraTypes.Platform);
+                return Wait.Seconds(FINISH_STEP_WAIT);
+            case 1:
+                FinishMilestone();
+                return Wait.Seconds(FINISH_STEP_WAIT);
+            default:
+                Player.ChangeCameraTarget(Player.Transform);
+                return RoutineSteps.End;
+        }
     }
 
     /// <summary>Moves the pipe up to the milestone finish, then resumes the run; nothing when no milestone is left.</summary>

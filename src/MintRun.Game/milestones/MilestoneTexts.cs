@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 using MintRun.Engine.Rendering;
 using MintRun.Game.Players;
@@ -7,34 +6,23 @@ namespace MintRun.Game.Milestones;
 
 /// <summary>
 /// The texts of the milestones, the gun and the stacks: plain numbers, money, the silo bar's "$a / $b" and
-/// the fill percentage. Growing numbers are written straight into their labels' buffers; the few
-/// other texts are made once and kept (up to a bound), so the labels allocate nothing in play. Percentages follow the current culture. Safe
-/// to use from several scenes at once (tests build them in parallel).
+/// the fill percentage, written straight into their labels' buffers, so the labels allocate nothing in
+/// play. Percentages follow the current culture.
 /// </summary>
 public static class MilestoneTexts
 {
-    private const int MAX_CACHED = 4096;
+    /// <summary>Room for any number text: an int's sign and ten digits.</summary>
+    public const int NUMBER_LENGTH = 11;
+
+    /// <summary>Room for any percentage text: a float's 39 integer digits, one decimal, the culture's sign and separator, and "%".</summary>
+    public const int PERCENT_LENGTH = 64;
+
     private const string BAR_SEPARATOR = " / ";
-
-    private static readonly ConcurrentDictionary<int, string> sNumbers = new();
-    private static readonly ConcurrentDictionary<(CultureInfo Culture, int Bits), string> sPercents = new();
-
-    /// <summary>The value in decimal digits.</summary>
-    public static string Number(int value)
-    {
-        if (!sNumbers.TryGetValue(value, out var text))
-        {
-            text = value.ToString(CultureInfo.InvariantCulture);
-            Keep(sNumbers, value, text);
-        }
-
-        return text;
-    }
 
     /// <summary>Shows <paramref name="value"/> on <paramref name="label"/> in decimal digits, making no string.</summary>
     public static void ShowNumber(TextLabel label, int value)
     {
-        Span<char> chars = stackalloc char[11];
+        Span<char> chars = stackalloc char[NUMBER_LENGTH];
         value.TryFormat(chars, out var written, default, CultureInfo.InvariantCulture);
         label.SetText(chars[..written], chars.Length);
     }
@@ -57,27 +45,22 @@ public static class MilestoneTexts
         label.SetText(chars[..at], chars.Length);
     }
 
-    /// <summary><paramref name="ratio"/> × 100 with one decimal in the current culture's format, then "%".</summary>
-    public static string Percent(float ratio)
+    /// <summary>
+    /// Writes <paramref name="ratio"/> × 100 with one decimal in the current culture's format, then "%",
+    /// into <paramref name="text"/> (at least <see cref="PERCENT_LENGTH"/> long); returns the length written.
+    /// </summary>
+    public static int WritePercent(float ratio, Span<char> text)
     {
-        var culture = CultureInfo.CurrentCulture;
         var percent = ratio * 100f;
-        var key = (culture, BitConverter.SingleToInt32Bits(percent));
-        if (!sPercents.TryGetValue(key, out var text))
-        {
-            text = percent.ToString("F1", culture) + "%";
-            Keep(sPercents, key, text);
-        }
-
-        return text;
+        percent.TryFormat(text[..^1], out var written, "F1", CultureInfo.CurrentCulture);
+        text[written] = '%';
+        return written + 1;
     }
 
-    private static void Keep<TKey>(ConcurrentDictionary<TKey, string> cache, TKey key, string text)
-        where TKey : notnull
+    /// <summary>Shows <paramref name="ratio"/> as <see cref="WritePercent"/> writes it on <paramref name="label"/>, making no string.</summary>
+    public static void ShowPercent(TextLabel label, float ratio)
     {
-        if (cache.Count < MAX_CACHED)
-        {
-            cache.TryAdd(key, text);
-        }
+        Span<char> text = stackalloc char[PERCENT_LENGTH];
+        label.SetText(text[..WritePercent(ratio, text)], PERCENT_LENGTH);
     }
 }

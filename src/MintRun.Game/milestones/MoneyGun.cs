@@ -78,6 +78,7 @@ public class MoneyGun : CustomBehaviour
     private RaycastHit mHit;
     private float mShootInterval;
     private float remainingTime;
+    private readonly RoutineSteps mVolleys;
     private bool mBarActive;
     private Routine mRoutine;
     private bool mShortIntervalListLogged;
@@ -85,6 +86,8 @@ public class MoneyGun : CustomBehaviour
     private RemoteConfigManager mRemote = null!;
     private SoundManager mSounds = null!;
     private PoolManager mPool = null!;
+
+    public MoneyGun() => mVolleys = new RoutineSteps(VolleyStep);
 
     /// <summary>Units per second of forward travel.</summary>
     public float ForwardSpeed { get; set; }
@@ -251,17 +254,15 @@ public class MoneyGun : CustomBehaviour
     }
 
     /// <summary>A volley at once, then one every interval; the bar shows the time to the next.</summary>
-    private IEnumerator VolleyRoutine()
+    private IEnumerator VolleyRoutine() => mVolleys.Begin();
+
+    private object? VolleyStep(int _)
     {
-        while (true)
-        {
-            remainingTime = 0f;
-            mBarActive = true;
-            Bar.FillAmount = 0f;
-            Shoot();
-            yield return Wait.Seconds(mShootInterval);
-            mBarActive = false;
-        }
+        remainingTime = 0f;
+        mBarActive = true;
+        Bar.FillAmount = 0f;
+        Shoot();
+        return Wait.Seconds(mShootInterval);
     }
 
     /// <summary>One stack to each target place of the level, the recoil and the crossbows' cycle; nothing while placing is off.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using MintRun.Engine.Rendering;
 using MintRun.Engine.Tweening;
 using MintRun.Game.Core;
+using MintRun.Game.Milestones;
 using MintRun.Game.Pool;
 
 namespace MintRun.Game.Players;
@@ -28,6 +29,9 @@ public class CoinObject : PoolObject
         base.Initialize(gameManager);
         mStartPop = StartPop;
         mGiveBack = GiveBack;
+
+        // The label's buffer is made now, while the pool is filled, with room for any number.
+        Text.SetText(Text.Chars, MilestoneTexts.NUMBER_LENGTH);
     }
 
     public override void OnSpawn()

@@ -76,6 +76,7 @@ public class Player : CustomBehaviour
     /// <summary>The player's camera rig: its targets and follow offset are steered from here.</summary>
     public VirtualCamera cam = null!;
 
+    private readonly RoutineSteps mStamping;
     private bool CanMoveForward;
     private bool CanMoveHorizontal;
     private Routine mRoutine;
@@ -91,6 +92,8 @@ public class Player : CustomBehaviour
     private RemoteConfigManager mRemote = null!;
     private IncrementalManager mUpgrades = null!;
     private VibrationsManager mVibrations = null!;
+
+    public Player() => mStamping = new RoutineSteps(StampStep);
 
     /// <summary>Forward speed in world units per second.</summary>
     public float Speed { get; set; }
@@ -378,13 +381,12 @@ public class Player : CustomBehaviour
     /// The stamp rhythm: a stamp at once, then one every <see cref="StampInterval"/> seconds, the
     /// interval read as each wait begins. One looping routine does what a chain of routines would.
     /// </summary>
-    private IEnumerator StampRoutine()
+    private IEnumerator StampRoutine() => mStamping.Begin();
+
+    private object? StampStep(int _)
     {
-        while (true)
-        {
-            Stamp();
-            yield return Wait.Seconds(StampInterval);
-        }
+        Stamp();
+        return Wait.Seconds(StampInterval);
     }
 
     /// <summary>The press dips to the track, stamps at its lowest point and rises again.</summary>

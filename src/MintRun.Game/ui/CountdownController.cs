@@ -24,8 +24,13 @@ public class CountdownController : CustomBehaviour
     public Label CountdownText = null!;
     public string FinishText = string.Empty;
 
+    private readonly RoutineSteps mCountdown;
     private Routine? mRoutine;
     private SoundManager? mSounds;
+    private int mNumber;
+    private float mShrinkLeft;
+
+    public CountdownController() => mCountdown = new RoutineSteps(CountdownStep);
 
     public override void Initialize(GameManager gameManager)
     {
@@ -52,35 +57,46 @@ public class CountdownController : CustomBehaviour
         mRoutine = StartRoutine(StartCountdown());
     }
 
-    private IEnumerator StartCountdown()
-    {
-        CountdownText.GameObject.SetActive(true);
-        var rect = CountdownText.Transform;
-        CountdownText.Enabled = true;
-        for (var i = FIRST_NUMBER; i >= 0; i--)
-        {
-            rect.LocalScale = Vector3.One;
-            CountdownText.Text = i != 0 ? NumberText(i) : FinishText ?? string.Empty;
-            mSounds!.PlayGameStateSound(i != 0 ? GameStateSounds.Countdown : GameStateSounds.ReadyGo);
-            var s = 1f;
-            rect.LocalScale = Vector3.One;
-            yield return null;
-            while (true)
-            {
-                s -= World.Clock.DeltaTime / SHRINK_SECONDS;
-                if (s <= 0f)
-                {
-                    break;
-                }
+    private IEnumerator StartCountdown() => mCountdown.Begin();
 
-                rect.LocalScale = new Vector3(Shrunk(s));
-                yield return null;
-            }
+    /// <summary>Each number at full size with its beep, then a frame-by-frame shrink until it is gone; after the last, the run starts.</summary>
+    private object? CountdownStep(int step)
+    {
+        if (step == 0)
+        {
+            CountdownText.GameObject.SetActive(true);
+            CountdownText.Enabled = true;
+            ShowNumber(FIRST_NUMBER);
+            return null;
+        }
+
+        mShrinkLeft -= World.Clock.DeltaTime / SHRINK_SECONDS;
+        if (mShrinkLeft > 0f)
+        {
+            CountdownText.Transform.LocalScale = new Vector3(Shrunk(mShrinkLeft));
+            return null;
+        }
+
+        if (--mNumber >= 0)
+        {
+            ShowNumber(mNumber);
+            return null;
         }
 
         CountdownText.Enabled = false;
         mRoutine = null;
         GameManager!.CountdownFinished();
+        return RoutineSteps.End;
+    }
+
+    /// <summary><paramref name="number"/> at full size with its beep, or the finish text with the go sound for 0.</summary>
+    private void ShowNumber(int number)
+    {
+        mNumber = number;
+        mShrinkLeft = 1f;
+        CountdownText.Transform.LocalScale = Vector3.One;
+        CountdownText.Text = number != 0 ? NumberText(number) : FinishText ?? string.Empty;
+        mSounds!.PlayGameStateSound(number != 0 ? GameStateSounds.Countdown : GameStateSounds.ReadyGo);
     }
 
     /// <summary>The scale for <paramref name="left"/> of the shrink still to go: an ease-in, so 1 stays 1 and 0 stays 0.</summary>

@@ -5,6 +5,7 @@ using MintRun.Game.Config;
 using MintRun.Game.Core;
 using MintRun.Game.Feedback;
 using MintRun.Game.Levels;
+using MintRun.Game.Milestones;
 using MintRun.Game.Players;
 
 namespace MintRun.Game.UI;
@@ -79,10 +80,10 @@ public class HudPanel : UIPanel, IPointerDownHandler, IPointerUpHandler
     public override void HidePanel() => base.HidePanel();
 
     /// <summary>Called by the milestones when their stacked money changes: fill, its text and the stacked coins.</summary>
-    public void UpdateMiniGameDisplay(float ratio, string ratioText, int stackedCoin)
+    public void UpdateMiniGameDisplay(float ratio, ReadOnlySpan<char> ratioText, int stackedCoin)
     {
         MiniGameBarImage.FillAmount = ratio;
-        MiniGameBarText.Text = ratioText;
+        MiniGameBarText.SetText(ratioText, MilestoneTexts.PERCENT_LENGTH);
         NumberLabel.ShowDollars(MiniGameStackedCoinText, stackedCoin);
         if (!mMiniGameTextAnim)
         {

@@ -41,12 +41,27 @@ public class LevelFinishedPanel : UIPanel
     /// <summary>The copies of the reward icon that fly to the total; made once, reused at every result.</summary>
     public RectTransform[] FlyingIcons = [];
 
+    private readonly RoutineSteps mRewardSteps;
+    private readonly RoutineSteps mCountUpSteps;
     private long mDiamondReward;
     private bool mCompletionPaid;
     private Action mShowPanel = null!;
     private Action[] mHideIcons = [];
     private Run mRun = null!;
     private PlayerManager? mPlayers;
+    private Routine mRewardsRoutine;
+    private Routine mCountUpRoutine;
+    private float mRewardDelay;
+    private float mRewardDuration;
+    private float mCountUpRate;
+    private float mCountUpEnd;
+    private float mCountUpValue;
+
+    public LevelFinishedPanel()
+    {
+        mRewardSteps = new RoutineSteps(RewardStep);
+        mCountUpSteps = new RoutineSteps(CountUpStep);
+    }
 
     /// <summary>The coins of the latest result.</summary>
     public long DiamondReward => mDiamondReward;
@@ -77,7 +92,8 @@ public class LevelFinishedPanel : UIPanel
         UIManager!.GetPanel(Panels.Incremental).HidePanel();
         base.ShowPanel();
         UpdateLabels();
-        StartRoutine(AnimateRewards(REWARD_ANIMATION_DELAY, REWARD_ANIMATION_DURATION));
+        StopRoutine(mRewardsRoutine);
+        mRewardsRoutine = StartRoutine(AnimateRewards(REWARD_ANIMATION_DELAY, REWARD_ANIMATION_DURATION));
     }
 
     public override void SubmitClicked() => LeaveToMainMenu();
@@ -140,13 +156,23 @@ public class LevelFinishedPanel : UIPanel
 
     private IEnumerator AnimateRewards(float delayOnStart, float duration)
     {
-        if (delayOnStart > 0f)
+        mRewardDelay = delayOnStart;
+        mRewardDuration = duration;
+        return mRewardSteps.Begin();
+    }
+
+    /// <summary>After the delay (if any), the coins fly and the total starts counting up.</summary>
+    private object? RewardStep(int step)
+    {
+        if (step == 0 && mRewardDelay > 0f)
         {
-            yield return Wait.Seconds(delayOnStart);
+            return Wait.Seconds(mRewardDelay);
         }
 
-        AnimateDiamondImage(duration);
-        StartRoutine(AnimateRewardText(duration));
+        AnimateDiamondImage(mRewardDuration);
+        StopRoutine(mCountUpRoutine);
+        mCountUpRoutine = StartRoutine(AnimateRewardText(mRewardDuration));
+        return RoutineSteps.End;
     }
 
     /// <summary>Five coins leave the reward icon together and reach the total one after another (0.4 s apart for 2 s).</summary>
@@ -169,17 +195,28 @@ public class LevelFinishedPanel : UIPanel
     /// <summary>The total counts up from the balance before the reward, frame by frame, and ends on the balance.</summary>
     private IEnumerator AnimateRewardText(float duration)
     {
-        var rate = mDiamondReward / duration;
-        float end = mPlayers!.GetTotalCoinCount();
-        var value = end - mDiamondReward;
-        RewardMoneyText.ShowFloat(TextDiamondTotal, value);
-        while (value < end)
+        mCountUpRate = mDiamondReward / duration;
+        mCountUpEnd = mPlayers!.GetTotalCoinCount();
+        mCountUpValue = mCountUpEnd - mDiamondReward;
+        return mCountUpSteps.Begin();
+    }
+
+    private object? CountUpStep(int step)
+    {
+        if (step == 0)
         {
-            // The last step stops at the balance: the total never reads more coins than the player has.
-            value = MathF.Min(value + (World.Clock.DeltaTime * rate), end);
-            RewardMoneyText.ShowFloat(TextDiamondTotal, value);
-            yield return null;
+            RewardMoneyText.ShowFloat(TextDiamondTotal, mCountUpValue);
         }
+
+        if (mCountUpValue >= mCountUpEnd)
+        {
+            return RoutineSteps.End;
+        }
+
+        // The last step stops at the balance: the total never reads more coins than the player has.
+        mCountUpValue = MathF.Min(mCountUpValue + (World.Clock.DeltaTime * mCountUpRate), mCountUpEnd);
+        RewardMoneyText.ShowFloat(TextDiamondTotal, mCountUpValue);
+        return null;
     }
 
     private void OnButtonClickedReplay() => LeaveToMainMenu();

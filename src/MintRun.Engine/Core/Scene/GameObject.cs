@@ -1,3 +1,5 @@
+using MintRun.Engine.Physics;
+
 namespace MintRun.Engine;
 
 /// <summary>
@@ -54,6 +56,11 @@ public sealed class GameObject : EngineObject
     {
         var component = new T();
         mComponents.Add(component);
+        if (component is Collider)
+        {
+            Transform.ReserveCollider();
+        }
+
         World.Register(this, component);
         return component;
     }

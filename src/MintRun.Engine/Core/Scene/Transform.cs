@@ -351,6 +351,13 @@ public sealed class Transform : Component
         mChildViewStale = false;
     }
 
+    /// <summary>Room for one more collider of the object, made as the collider is added, so enabling it in play allocates nothing.</summary>
+    internal void ReserveCollider()
+    {
+        mColliders ??= [];
+        mColliders.Capacity++;
+    }
+
     internal void AddCollider(ColliderProxy proxy) => (mColliders ??= new List<ColliderProxy>(1)).Add(proxy);
 
     internal void RemoveCollider(ColliderProxy proxy) => mColliders?.Remove(proxy);

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Text.Json;
 using Microsoft.Extensions.Logging;
 
 namespace MintRun.Engine.Storage;
@@ -28,6 +29,7 @@ public sealed class FileSettingsStore : SettingsStore
     private readonly TimeProvider mTime;
     private readonly IReadOnlySet<string> mKnownKeys;
     private readonly ArrayBufferWriter<byte> mBuffer = new(4096);
+    private readonly Utf8JsonWriter mWriter;
     private readonly SaveReserve? mReserve;
 
     /// <param name="knownKeys">The keys the game stores; their values are kept whatever their length.</param>
@@ -40,6 +42,7 @@ public sealed class FileSettingsStore : SettingsStore
         mTime = time ?? TimeProvider.System;
         mKnownKeys = knownKeys ?? new HashSet<string>();
         mReserve = reserve;
+        mWriter = new Utf8JsonWriter(mBuffer, SettingsFile.WriterOptions);
         Load();
     }
 
@@ -55,7 +58,8 @@ public sealed class FileSettingsStore : SettingsStore
         try
         {
             mBuffer.ResetWrittenCount();
-            SettingsFile.Write(Values, mBuffer);
+            mWriter.Reset(mBuffer);
+            SettingsFile.Write(Values, mWriter);
             Directory.CreateDirectory(DataFolder);
             AtomicFile.WriteAllBytes(FilePath, mBuffer.WrittenSpan);
             mReserve?.NoteSettingsFileSize(mBuffer.WrittenCount);

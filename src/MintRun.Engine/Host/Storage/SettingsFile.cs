@@ -10,7 +10,7 @@ namespace MintRun.Engine.Storage;
 /// </summary>
 internal static class SettingsFile
 {
-    private static readonly JsonWriterOptions WriterOptions = new()
+    public static readonly JsonWriterOptions WriterOptions = new()
     {
         Indented = true,
 
@@ -19,15 +19,25 @@ internal static class SettingsFile
     };
 
     /// <summary>Writes <paramref name="values"/> as the settings object into <paramref name="buffer"/>; a lone surrogate in a string is written as U+FFFD.</summary>
-    public static void Write(IReadOnlyDictionary<string, SettingsValue> values, IBufferWriter<byte> buffer)
+    public static void Write(Dictionary<string, SettingsValue> values, IBufferWriter<byte> buffer)
     {
         using var writer = new Utf8JsonWriter(buffer, WriterOptions);
+        Write(values, writer);
+    }
+
+    /// <summary>As <see cref="Write(Dictionary{string, SettingsValue}, IBufferWriter{byte})"/>, through a writer made with <see cref="WriterOptions"/> (a store reuses one for every save).</summary>
+    public static void Write(Dictionary<string, SettingsValue> values, Utf8JsonWriter writer)
+    {
         writer.WriteStartObject();
         foreach (var (key, value) in values)
         {
             if (value.Text is { } text)
             {
                 writer.WriteString(key, text);
+            }
+            else if (value.Utf8 is { } utf8)
+            {
+                writer.WriteString(key, utf8.Bytes);
             }
             else
             {
@@ -36,6 +46,7 @@ internal static class SettingsFile
         }
 
         writer.WriteEndObject();
+        writer.Flush();
     }
 
     /// <summary>

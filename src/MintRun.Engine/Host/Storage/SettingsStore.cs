@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Text.Unicode;
 
 namespace MintRun.Engine.Storage;
 
@@ -12,17 +13,33 @@ public abstract class SettingsStore : ISettingsStore
     private readonly Dictionary<string, SettingsValue> mValues = new(StringComparer.Ordinal);
 
     /// <summary>The stored entries in insertion order of their keys; used to write them out.</summary>
-    internal IReadOnlyDictionary<string, SettingsValue> Values => mValues;
+    internal Dictionary<string, SettingsValue> Values => mValues;
 
     public bool HasKey(string key) => mValues.ContainsKey(key);
 
     public string GetString(string key, string defaultValue = "") =>
-        mValues.TryGetValue(key, out var value) && value.Text is { } text ? text : defaultValue;
+        mValues.TryGetValue(key, out var value) && value.String is { } text ? text : defaultValue;
 
     public int GetInt(string key, int defaultValue = 0) =>
-        mValues.TryGetValue(key, out var value) && value.Text is null ? value.Number : defaultValue;
+        mValues.TryGetValue(key, out var value) && value.IsNumber ? value.Number : defaultValue;
 
     public void SetString(string key, string value) => mValues[key] = SettingsValue.OfText(value);
+
+    public void SetUtf8(string key, ReadOnlySpan<byte> value)
+    {
+        if (!Utf8.IsValid(value))
+        {
+            throw new ArgumentException("The text is not valid UTF-8.", nameof(value));
+        }
+
+        if (!mValues.TryGetValue(key, out var stored) || stored.Utf8 is not { } kept)
+        {
+            kept = new Utf8Text();
+            mValues[key] = SettingsValue.OfUtf8(kept);
+        }
+
+        kept.Copy(value);
+    }
 
     public void SetInt(string key, int value) => mValues[key] = SettingsValue.OfNumber(value);
 

@@ -197,6 +197,29 @@ public sealed class PlayerRecordTests
     }
 
     [Fact]
+    public void TheReusedWriterWritesTheRecordsTextAsItWasWrittenAsAString()
+    {
+        var upgraded = new PlayerData { Name = "Zoë \"<&>\" \U0001F600", CoinCount = long.MaxValue, LevelNumber = int.MaxValue };
+        upgraded.IncrementalData.Add(new IncrementalData { Name = "INCOME", Level = 3, Multiplier = 1.1f, Increase = -0.3f, CostList = [1, 20, 300] });
+        upgraded.IncrementalMergeData = new IncrementalMergeData { Name = "MERGE", Level = 2, UseMultiplier = true, Multiplier = 1e-7f, CostList = [7] };
+        PlayerData[] records =
+        [
+            upgraded,
+            new PlayerData(),
+            new PlayerData { Name = "lone \uD800 half", IncrementalData = null!, PlayerPurchaseData = null! },
+            new PlayerData { Name = new string('n', 5000) },
+        ];
+        var writer = new PlayerDataWriter();
+
+        foreach (var record in records)
+        {
+            var written = System.Text.Encoding.UTF8.GetString(writer.Write(record));
+
+            Assert.Equal(PlayerDataJson.Write(record), written);
+        }
+    }
+
+    [Fact]
     public void NullTextsAndListsAreWrittenAsEmptyOnes()
     {
         var record = new PlayerData { Name = null!, IncrementalData = null!, PlayerPurchaseData = null! };

@@ -10,7 +10,19 @@ public class RoutineTests
 
     private sealed class Runner : Behaviour
     {
+        public Runner() => Steps = new RoutineSteps(MarkWaitMarkStep);
+
         public List<int> Frames { get; } = new();
+
+        /// <summary>The steps of <see cref="MarkWaitMark"/>, one instance for every run.</summary>
+        public RoutineSteps Steps { get; }
+
+        public IEnumerator MarkWaitMark()
+        {
+            Frames.Add(World.Clock.FrameCount);
+            yield return Wait.Seconds(0.05f);
+            Frames.Add(World.Clock.FrameCount);
+        }
 
         public IEnumerator WaitThenMark(float seconds)
         {
@@ -25,6 +37,12 @@ public class RoutineTests
                 Frames.Add(World.Clock.FrameCount);
                 yield return null;
             }
+        }
+
+        private object? MarkWaitMarkStep(int step)
+        {
+            Frames.Add(World.Clock.FrameCount);
+            return step == 0 ? Wait.Seconds(0.05f) : RoutineSteps.End;
         }
 
         public IEnumerator Outer()
@@ -55,6 +73,27 @@ public class RoutineTests
         }
 
         Assert.Equal([expectedFrame], runner.Frames);
+    }
+
+    [Fact]
+    public void Steps_run_as_their_iterator_does_and_a_stopped_run_starts_again_from_the_first_step()
+    {
+        var (world, iterated) = NewRunner();
+        var stepped = world.CreateObject("stepped").AddComponent<Runner>();
+        var iteratedRun = iterated.StartRoutine(iterated.MarkWaitMark());
+        var steppedRun = stepped.StartRoutine(stepped.Steps.Begin());
+        world.Step(Dt);
+        iterated.StopRoutine(iteratedRun);
+        stepped.StopRoutine(steppedRun);
+        iterated.StartRoutine(iterated.MarkWaitMark());
+        stepped.StartRoutine(stepped.Steps.Begin());
+        for (var i = 0; i < 10; i++)
+        {
+            world.Step(Dt);
+        }
+
+        Assert.Equal([0, 1, 4], iterated.Frames);
+        Assert.Equal(iterated.Frames, stepped.Frames);
     }
 
     [Fact]

@@ -46,6 +46,40 @@ public sealed class FileSettingsStoreTests : IDisposable
         Assert.Equal(string.Empty, store.GetString("missing"));
     }
 
+    [Theory]
+    [InlineData("{\"Name\":\"\",\"CoinCount\":7}")]
+    [InlineData("quote \" and backslash \\ and tab \t")]
+    [InlineData("Zoë 🙂 <&>")]
+    [InlineData("")]
+    public void ATextHandedOverAsUtf8IsStoredAndSavedExactlyAsTheSameString(string text)
+    {
+        var asString = Open();
+        asString.SetString("PlayerData", "older");
+        asString.SetString("PlayerData", text);
+        asString.SetInt("SoundState", 1);
+        asString.Save();
+        var stringFile = System.IO.File.ReadAllBytes(mFolder.File("settings.json"));
+
+        var asUtf8 = Open();
+        asUtf8.SetUtf8("PlayerData", "a longer text that the next one only partly covers"u8);
+        asUtf8.SetUtf8("PlayerData", System.Text.Encoding.UTF8.GetBytes(text));
+        asUtf8.Save();
+
+        Assert.Equal(stringFile, System.IO.File.ReadAllBytes(mFolder.File("settings.json")));
+        Assert.Equal((text, -1), (asUtf8.GetString("PlayerData"), asUtf8.GetInt("PlayerData", -1)));
+        Assert.Equal(text, Open().GetString("PlayerData"));
+    }
+
+    [Fact]
+    public void InvalidUtf8IsRefusedAndTheStoredTextStays()
+    {
+        var store = new InMemorySettingsStore();
+        store.SetUtf8("PlayerData", "kept"u8);
+
+        Assert.Throws<ArgumentException>(() => store.SetUtf8("PlayerData", [0x6B, 0xC3]));
+        Assert.Equal("kept", store.GetString("PlayerData"));
+    }
+
     [Fact]
     public void DeleteAllIsSavedAsAnEmptyObject()
     {

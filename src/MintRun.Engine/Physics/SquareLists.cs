@@ -1,0 +1,19 @@
+namespace MintRun.Engine.Physics;
+
+/// <summary>
+/// The lists of the column squares of every space of a physics world: a square that empties gives its
+/// list back, and the next square made, in any space, takes it, so colliders reaching ground that no
+/// collider of their space covered before (a level's block used for the first time) allocate nothing.
+/// </summary>
+internal sealed class SquareLists
+{
+    private const int SquareCapacity = 16;
+    private const int FreeCapacity = 4096;
+
+    private readonly Stack<List<ColliderProxy>> mFree = new(FreeCapacity);
+
+    public List<ColliderProxy> Rent() => mFree.TryPop(out var square) ? square : new List<ColliderProxy>(SquareCapacity);
+
+    /// <summary>Takes back an empty square's list.</summary>
+    public void Return(List<ColliderProxy> square) => mFree.Push(square);
+}
