@@ -11,7 +11,8 @@ namespace MintRun.Bench;
 /// A real run with the bot, timed frame by frame: the pools are topped up as the desktop host does
 /// behind the menu, and after a warm-up pass through the levels it prints, over all frames and over
 /// the frames of steady running, the p99 and p99.9 frame and the worst frame (the bot's look and the
-/// session's step together, with the phase the worst fell in), the bytes allocated per frame, and the
+/// session's step together, with the phase the worst fell in), the median and worst level-change frame
+/// (the frame in which the next level is shown), the bytes allocated per frame, and the
 /// most live bills seen (counted every <see cref="BILL_COUNT_INTERVAL"/> frames, outside the timing).
 /// A second line says where any bytes were allocated and how many collections ran (see
 /// <see cref="FrameAllocations"/>); any byte or collection fails the run.
@@ -35,6 +36,7 @@ public static class FrameProfileRun
         session.GameManager.OnResetToMainMenu += () => completed++;
         var all = new FrameSample(EXPECTED_FRAMES);
         var running = new FrameSample(EXPECTED_FRAMES);
+        var levelChanges = new FrameSample(levels + 1);
         var allocations = new FrameAllocations();
         var bills = new List<MoneyObject>();
         var busiest = 0d;
@@ -53,6 +55,7 @@ public static class FrameProfileRun
                 collectionsBefore = CollectionCount();
             }
 
+            var completedBefore = completed;
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             bot.Tick();
@@ -72,6 +75,11 @@ public static class FrameProfileRun
                 runBytes += allocated;
             }
 
+            if (completed != completedBefore)
+            {
+                levelChanges.Add(elapsed);
+            }
+
             if (elapsed > busiest)
             {
                 busiest = elapsed;
@@ -89,7 +97,7 @@ public static class FrameProfileRun
         var collections = CollectionCount() - collectionsBefore;
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"levels={levels} frames={all.Count} p99FrameUs={all.Percentile(0.99):F1} p999FrameUs={all.Percentile(0.999):F1} busiestFrameUs={busiest:F1} busiestPhase={busiestPhase} bytesPerFrame={(double)allocations.Bytes / all.Count:F1} runFrames={running.Count} p99RunFrameUs={running.Percentile(0.99):F1} p999RunFrameUs={running.Percentile(0.999):F1} busiestRunFrameUs={running.Worst:F1} bytesPerRunFrame={(double)runBytes / Math.Max(running.Count, 1):F1} mostLiveBills={mostLiveBills}"));
+            $"levels={levels} frames={all.Count} p99FrameUs={all.Percentile(0.99):F1} p999FrameUs={all.Percentile(0.999):F1} busiestFrameUs={busiest:F1} busiestPhase={busiestPhase} levelChangeFrames={levelChanges.Count} medianLevelChangeFrameUs={levelChanges.Median:F1} busiestLevelChangeFrameUs={levelChanges.Worst:F1} bytesPerFrame={(double)allocations.Bytes / all.Count:F1} runFrames={running.Count} p99RunFrameUs={running.Percentile(0.99):F1} p999RunFrameUs={running.Percentile(0.999):F1} busiestRunFrameUs={running.Worst:F1} bytesPerRunFrame={(double)runBytes / Math.Max(running.Count, 1):F1} mostLiveBills={mostLiveBills}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"collections={collections} {allocations.Describe()}"));
         if (allocations.Bytes == 0 && collections == 0)
         {

@@ -9,7 +9,7 @@ namespace MintRun.Game.Levels;
 /// The payment area in front of a gate: rows of four cells from the pool, laid back from the gate, and
 /// the gate's area collider stretched over them, so stamps pay the gate only over its cells. A fresh
 /// area has rows 0 to 19; it grows up to row 20, and its cells go back to the pool when rows are
-/// removed or the area is laid afresh.
+/// removed; laying it afresh lays the cells it has again.
 /// </summary>
 public sealed class GateArea
 {
@@ -35,6 +35,10 @@ public sealed class GateArea
     private readonly Door mGate;
     private readonly List<Slot> mCells = new();
 
+    // While the area is laid afresh: how many of the first cells are the last showing's, laid again, and which is next.
+    private int mRelaidCount;
+    private int mNextCell;
+
     /// <summary>An empty area in front of <paramref name="gate"/>, whose cells come from <paramref name="pool"/>.</summary>
     public GateArea(PoolManager pool, Door gate)
     {
@@ -48,17 +52,19 @@ public sealed class GateArea
     /// <summary>Index of the last row; -1 once every row is removed.</summary>
     public int LastLine { get; private set; }
 
-    /// <summary>The cells of the last showing go back to the pool and rows 0 to 19 are laid afresh, the collider over them.</summary>
+    /// <summary>Rows 0 to 19 are laid afresh, the collider over them, with the cells of the last showing first (see <see cref="KeepCellsToRelay"/>).</summary>
     public void Lay()
     {
         mGate.ColliderObject.GameObject.SetActive(true);
         mGate.ColliderObject.LocalScale = new Vector3(1f, 1f, 0f);
-        ReturnCells();
+        KeepCellsToRelay();
         for (var row = 0; row <= DEFAULT_LAST_LINE; row++)
         {
             AddRow(row);
             LastLine = row;
         }
+
+        mRelaidCount = 0;
     }
 
     /// <summary>
@@ -138,7 +144,7 @@ public sealed class GateArea
         foreach (var column in sCellColumns)
         {
             var position = origin - (Vector3.UnitX * (StampGrid.COLUMN_WIDTH * column));
-            var cell = mPool.SpawnItem<Slot>(ObjectTypes.Slot, position, gate, true)!;
+            var cell = NextCell(position, gate);
             cell.Transform.Rotation = sCellRotation;
             cell.Type = SlotType.Gate;
             cell.GateType = mGate.Type;
@@ -150,8 +156,43 @@ public sealed class GateArea
             }
 
             cell.StopScaleAnim();
-            mCells.Add(cell);
         }
+    }
+
+    /// <summary>
+    /// The pool hands out last in, first out: giving the last showing's cells back and taking a fresh
+    /// area's worth would hand the last of them out again, last first. So they stay, in that order, and
+    /// are laid again where they stand, under the gate, without going through the pool (and out of and
+    /// into the physics world); the first ones, beyond a fresh area's worth, go back to it.
+    /// </summary>
+    private void KeepCellsToRelay()
+    {
+        var surplus = Math.Max(mCells.Count - (CELLS_PER_ROW * (DEFAULT_LAST_LINE + 1)), 0);
+        for (var i = 0; i < surplus; i++)
+        {
+            ReturnCell(mCells[i]);
+        }
+
+        mCells.RemoveRange(0, surplus);
+        mCells.Reverse();
+        mRelaidCount = mCells.Count;
+        mNextCell = 0;
+    }
+
+    /// <summary>The next cell of the area: a kept one moved to <paramref name="position"/>, or, once they are used up, one from the pool added to the area.</summary>
+    private Slot NextCell(Vector3 position, Engine.Transform gate)
+    {
+        if (mNextCell < mRelaidCount)
+        {
+            var kept = mCells[mNextCell++];
+            kept.GameObject.SetActive(true);
+            kept.Transform.Position = position;
+            return kept;
+        }
+
+        var cell = mPool.SpawnItem<Slot>(ObjectTypes.Slot, position, gate, true)!;
+        mCells.Add(cell);
+        return cell;
     }
 
     /// <summary>The last row's cells go back to the pool and the collider shrinks with it.</summary>
@@ -164,16 +205,6 @@ public sealed class GateArea
             ReturnCell(mCells[last]);
             mCells.RemoveAt(last);
         }
-    }
-
-    private void ReturnCells()
-    {
-        foreach (var cell in mCells)
-        {
-            ReturnCell(cell);
-        }
-
-        mCells.Clear();
     }
 
     private void ReturnCell(Slot cell)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MintRun.Engine.Physics;
 using MintRun.Game.Core;
 using MintRun.Game.Levels;
 using MintRun.Game.Players;
@@ -236,6 +237,38 @@ public class DoorTests
         gate.UpdateSlots(4);
         session.Step();
         Assert.Equal([true, true, false], AreaUnderRows(session, gate, 16, 19, 20));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-5)]
+    [InlineData(-30)]
+    public void A_gate_shown_again_lays_a_fresh_area_whose_every_cell_a_press_finds_in_its_place(int rowsChanged)
+    {
+        var session = LevelSession.Of(1);
+        var gate = session.Gates()[0];
+        var pool = session.GameManager.PoolManager;
+        gate.UpdateSlots(rowsChanged);
+        gate.DeactivateGate(false);
+        var kept = gate.Slots.Count;
+        var waiting = pool.WaitingCount<Slot>();
+
+        gate.Activate();
+        session.Step();
+
+        var cells = Door.MAX_LAST_LINE * Door.CELLS_PER_ROW;
+        Assert.Equal((Door.MAX_LAST_LINE - 1, cells), (gate.LastLine, gate.Slots.Count));
+        Assert.Equal(waiting + kept - cells, pool.WaitingCount<Slot>());
+        var hits = new List<RaycastHit>();
+        for (var i = 0; i < cells; i++)
+        {
+            var cell = gate.Slots[i];
+            var row = i / Door.CELLS_PER_ROW;
+            Assert.Equal(gate.Transform.Position.Z - 0.25f - (0.5f * row), cell.Transform.Position.Z, 4);
+            Assert.Same(gate, cell.Gate);
+            session.Session.World.Physics.RaycastDownAll(cell.Transform.Position + (Vector3.UnitY * 10f), 1 << LAYERS.SLOT, hits);
+            Assert.Contains(hits, hit => hit.Collider.GetComponent<Slot>() == cell);
+        }
     }
 
     /// <summary>Whether a pressing point's ray over each row's centre finds the gate's area.</summary>
