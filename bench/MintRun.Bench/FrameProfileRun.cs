@@ -46,15 +46,9 @@ public static class FrameProfileRun
         var collectionsBefore = 0;
         session.Step();
         session.WarmUp(int.MaxValue);
+        var measuring = false;
         while (completed < levels + WARM_UP_LEVELS)
         {
-            if (completed == WARM_UP_LEVELS && all.Count == 0)
-            {
-                // What the warm-up pass left is collected now, as the host collects once behind its loading screen.
-                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-                collectionsBefore = CollectionCount();
-            }
-
             var completedBefore = completed;
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
@@ -64,6 +58,16 @@ public static class FrameProfileRun
             var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             if (completed < WARM_UP_LEVELS)
             {
+                continue;
+            }
+
+            if (!measuring)
+            {
+                // The frame that ended the warm-up pass is not measured; what the pass left is collected
+                // now, as the host collects once behind its loading screen.
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+                collectionsBefore = CollectionCount();
+                measuring = true;
                 continue;
             }
 
