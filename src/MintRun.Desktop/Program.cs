@@ -25,6 +25,8 @@ public static class Program
     /// <summary>As <see cref="Run(IReadOnlyList{string}, TextWriter, TextWriter)"/>, with the display checked by <paramref name="displayProblem"/> (tests have none).</summary>
     internal static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<string?> displayProblem)
     {
+        // The level files are read and checked on a worker while the command line is parsed; a broken set is still reported after it.
+        var levelsLoading = LevelFiles.StartLoading(LevelFiles.DefaultFolder);
         var launch = LaunchCommandLine.Parse(args, output, error);
         if (launch.Options is not { } options)
         {
@@ -32,7 +34,7 @@ public static class Program
         }
 
         using var logging = LoggingStart.Begin(MinimumLogLevel(Environment.GetEnvironmentVariable(LogLevelVariable)), options.Headless || options.ReportFolder is not null ? error : null);
-        if (!LevelFiles.TryLoad(LevelFiles.DefaultFolder, error, out var levels))
+        if (!LevelFiles.TryTake(levelsLoading.GetAwaiter().GetResult(), error, out var levels))
         {
             return DesktopHost.FailureExitCode;
         }
