@@ -25,15 +25,20 @@ public static class Program
     /// <summary>As <see cref="Run(IReadOnlyList{string}, TextWriter, TextWriter)"/>, with the display checked by <paramref name="displayProblem"/> (tests have none).</summary>
     internal static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<string?> displayProblem)
     {
-        // The level files are read and checked on a worker while the command line is parsed; a broken set is still reported after it.
+        // The level files and the logging are made ready on workers while the command line is parsed; a broken set is still reported after it.
         var levelsLoading = LevelFiles.StartLoading(LevelFiles.DefaultFolder);
+        using var logging = LoggingStart.Begin(MinimumLogLevel(Environment.GetEnvironmentVariable(LogLevelVariable)));
         var launch = LaunchCommandLine.Parse(args, output, error);
         if (launch.Options is not { } options)
         {
             return launch.ExitCode;
         }
 
-        using var logging = LoggingStart.Begin(MinimumLogLevel(Environment.GetEnvironmentVariable(LogLevelVariable)), options.Headless || options.ReportFolder is not null ? error : null);
+        if (options.Headless || options.ReportFolder is not null)
+        {
+            logging.WithoutConsole(error);
+        }
+
         if (!LevelFiles.TryTake(levelsLoading.GetAwaiter().GetResult(), error, out var levels))
         {
             return DesktopHost.FailureExitCode;
