@@ -25,14 +25,21 @@ public static class Program
     /// <summary>As <see cref="Run(IReadOnlyList{string}, TextWriter, TextWriter)"/>, with the display checked by <paramref name="displayProblem"/> (tests have none).</summary>
     internal static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<string?> displayProblem)
     {
+        // The level files and the logging are made ready on workers while the command line is parsed; a broken set is still reported after it.
+        var levelsLoading = LevelFiles.StartLoading(LevelFiles.DefaultFolder);
+        using var logging = LoggingStart.Begin(MinimumLogLevel(Environment.GetEnvironmentVariable(LogLevelVariable)));
         var launch = LaunchCommandLine.Parse(args, output, error);
         if (launch.Options is not { } options)
         {
             return launch.ExitCode;
         }
 
-        using var logging = LoggingStart.Begin(MinimumLogLevel(Environment.GetEnvironmentVariable(LogLevelVariable)), options.Headless || options.ReportFolder is not null ? error : null);
-        if (!LevelFiles.TryLoad(LevelFiles.DefaultFolder, error, out var levels))
+        if (options.Headless || options.ReportFolder is not null)
+        {
+            logging.WithoutConsole(error);
+        }
+
+        if (!LevelFiles.TryTake(levelsLoading.GetAwaiter().GetResult(), error, out var levels))
         {
             return DesktopHost.FailureExitCode;
         }

@@ -183,6 +183,12 @@ public sealed class DesktopHost(LaunchOptions options, string dataFolder, ILogge
             scenes.ActivatePendingScene();
             var world = scenes.ActiveWorld!;
             var session = ActiveSession(scenes);
+            if (frames > 0 || session is not null)
+            {
+                // The device opens behind the first frame, unless the game already steps in it (the loading scene plays nothing).
+                services.OpenAudio();
+            }
+
             tape.Follow(session, mSeed, services.Settings, services.Engine.RemoteConfig);
             if (options.Autoplay && !ReferenceEquals(world, botWorld))
             {

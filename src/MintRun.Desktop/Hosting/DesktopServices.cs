@@ -17,8 +17,8 @@ namespace MintRun.Desktop.Hosting;
 
 /// <summary>
 /// The engine services of a desktop run, all on the data folder: the settings file, the remote
-/// configuration (local file, cache and background fetch), the analytics file, the audio device and
-/// the gamepad rumble. The settings, the analytics and the log share one <see cref="SaveReserve"/>, so
+/// configuration (local file, cache and background fetch), the analytics file, the audio device
+/// (opened by <see cref="OpenAudio"/>, not with the rest) and the gamepad rumble. The settings, the analytics and the log share one <see cref="SaveReserve"/>, so
 /// the progress can still be saved on a nearly full disk. Disposing closes the files and the device.
 /// </summary>
 public sealed class DesktopServices : IDisposable
@@ -40,16 +40,16 @@ public sealed class DesktopServices : IDisposable
     /// <summary>The settings file, which tells whether its last save failed; none on a replay, which keeps nothing on disk.</summary>
     public FileSettingsStore? SettingsFile { get; }
 
-    /// <summary>Opens everything; none of it needs the window, so a host may open it before the window.</summary>
+    /// <summary>Opens everything but the audio device; none of it needs the window, so a host may open it before the window.</summary>
     public static DesktopServices Open(string dataFolder, string? remoteConfigUrl, ILoggerFactory loggerFactory, SaveReserve? reserve = null) =>
-        OpenFiles(dataFolder, remoteConfigUrl, loggerFactory, reserve, OpenAudio(loggerFactory), new DesktopPlatform(), new GamepadHaptics(), OpenScenes(loggerFactory));
+        OpenFiles(dataFolder, remoteConfigUrl, loggerFactory, reserve, NewAudio(loggerFactory), new DesktopPlatform(), new GamepadHaptics(), OpenScenes(loggerFactory));
 
     /// <summary>The devices of the window with nothing on disk: the recorded settings on a scratch store, the recorded tuning, analytics in memory.</summary>
     public static DesktopServices OpenReplay(ReplayHeader header, ILoggerFactory loggerFactory)
     {
         var settings = ReplayStart.ScratchSettings(header);
         var tuning = ReplayStart.Tuning(header, loggerFactory);
-        var audio = OpenAudio(loggerFactory);
+        var audio = NewAudio(loggerFactory);
         var engine = SessionServices.InMemory(settings, tuning, new DesktopPlatform(), audio, new GamepadHaptics(), OpenScenes(loggerFactory));
         return new DesktopServices(engine, settings, remoteConfig: null);
     }
@@ -75,12 +75,15 @@ public sealed class DesktopServices : IDisposable
         return new DesktopServices(engine, settings, remoteConfig);
     }
 
-    private static IAudioOutput OpenAudio(ILoggerFactory loggerFactory) => RaylibAudioOutput.Open(loggerFactory.CreateLogger<RaylibAudioOutput>());
+    private static DeferredAudioOutput NewAudio(ILoggerFactory loggerFactory) => new(loggerFactory.CreateLogger<RaylibAudioOutput>());
 
     private static SceneManager OpenScenes(ILoggerFactory loggerFactory) => new(buildInBackground: true, loggerFactory.CreateLogger<SceneManager>());
 
+    /// <summary>Opens the audio device (or finds there is none) on the window's thread; sounds played before are not heard. Later calls do nothing.</summary>
+    public void OpenAudio() => (Engine.Audio as DeferredAudioOutput)?.Open();
+
     /// <summary>Advances the audio device's looping voices once a frame.</summary>
-    public void Update() => (Engine.Audio as RaylibAudioOutput)?.Update();
+    public void Update() => (Engine.Audio as DeferredAudioOutput)?.Update();
 
     public void Dispose()
     {

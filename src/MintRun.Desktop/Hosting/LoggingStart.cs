@@ -13,26 +13,47 @@ namespace MintRun.Desktop.Hosting;
 /// </summary>
 internal sealed class LoggingStart : IDisposable
 {
-    private readonly Task<ILoggerFactory> mFactory;
+    private readonly LogLevel mMinimum;
+    private readonly Task<ILoggerFactory> mConsole;
+    private ILoggerFactory? mErrorsOnly;
+    private ILoggerFactory? mInUse;
 
-    private LoggingStart(Task<ILoggerFactory> factory) => mFactory = factory;
+    private LoggingStart(LogLevel minimum, Task<ILoggerFactory> console)
+    {
+        mMinimum = minimum;
+        mConsole = console;
+    }
 
     /// <summary>
-    /// Starts the logging: the console's takes tens of milliseconds to make (a service container), so it
-    /// is made on a worker; a run without a console makes its factory by hand, at once.
+    /// Starts the logging before the command line is read: the console's factory takes tens of
+    /// milliseconds to make (a service container), so it is made on a worker meanwhile, ready for a run
+    /// that shows it.
     /// </summary>
-    public static LoggingStart Begin(LogLevel minimum, TextWriter? headlessErrors) =>
-        new(headlessErrors is null ? Task.Run(() => ConsoleLogging(minimum)) : Task.FromResult(HeadlessLogging(minimum, headlessErrors)));
+    public static LoggingStart Begin(LogLevel minimum) => new(minimum, Task.Run(() => ConsoleLogging(minimum)));
+
+    /// <summary>For a headless run: a factory made by hand, at once, writing warnings and errors to <paramref name="errors"/>; the console's goes unused.</summary>
+    public void WithoutConsole(TextWriter errors) => mErrorsOnly ??= HeadlessLogging(mMinimum, errors);
 
     /// <summary>The finished factory, writing to <paramref name="fileLog"/> from now on (the factory owns it).</summary>
     public ILoggerFactory Finish(FileLoggerProvider fileLog)
     {
-        var factory = mFactory.GetAwaiter().GetResult();
-        factory.AddProvider(fileLog);
-        return factory;
+        mInUse = mErrorsOnly ?? mConsole.GetAwaiter().GetResult();
+        mInUse.AddProvider(fileLog);
+        return mInUse;
     }
 
-    public void Dispose() => mFactory.GetAwaiter().GetResult().Dispose();
+    /// <summary>Disposes the factory in use (closing the log file) at once; the console's, when unused, once it is made, without waiting for it.</summary>
+    public void Dispose()
+    {
+        mErrorsOnly?.Dispose();
+        if (mInUse is not null && mErrorsOnly is null)
+        {
+            mInUse.Dispose();
+            return;
+        }
+
+        mConsole.ContinueWith(static made => made.Result.Dispose(), TaskScheduler.Default);
+    }
 
     private static ILoggerFactory ConsoleLogging(LogLevel minimum) =>
         LoggerFactory.Create(builder => builder.SetMinimumLevel(minimum)

@@ -12,9 +12,14 @@ public static class LevelFiles
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content", "levels");
 
     /// <summary>Reads the set from <paramref name="folder"/>; false (with the message written to <paramref name="error"/>) when it is broken.</summary>
-    public static bool TryLoad(string folder, TextWriter error, out IReadOnlyList<LevelData> levels)
+    public static bool TryLoad(string folder, TextWriter error, out IReadOnlyList<LevelData> levels) => TryTake(Load(folder), error, out levels);
+
+    /// <summary>Reads and checks the set on a worker, so a caller can do other start-up work meanwhile; <see cref="TryTake"/> reports the outcome.</summary>
+    public static Task<LevelSetResult> StartLoading(string folder) => Task.Run(() => Load(folder));
+
+    /// <summary>The levels of a read set; false (with the message written to <paramref name="error"/>) when it is broken.</summary>
+    public static bool TryTake(LevelSetResult result, TextWriter error, out IReadOnlyList<LevelData> levels)
     {
-        var result = LevelSetLoader.Load(Read(folder));
         levels = result.Levels;
         if (result.IsValid)
         {
@@ -24,6 +29,8 @@ public static class LevelFiles
         error.WriteLine("MintRun cannot start: " + result.Describe());
         return false;
     }
+
+    private static LevelSetResult Load(string folder) => LevelSetLoader.Load(Read(folder));
 
     /// <summary>Every expected file of the set; a file that is missing or cannot be read has no text.</summary>
     public static List<LevelSource> Read(string folder)

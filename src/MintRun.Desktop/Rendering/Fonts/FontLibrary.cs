@@ -1,18 +1,34 @@
 namespace MintRun.Desktop.Rendering;
 
-/// <summary>The regular and bold faces every text in the game is drawn with, loaded once at start-up (see <see cref="FontLoading"/>).</summary>
+/// <summary>
+/// The regular and bold faces every text in the game is drawn with, loaded once at start-up (see
+/// <see cref="FontLoading"/>). The regular face may come still rasterised only: its atlas is then
+/// uploaded at its first use, so a first frame drawn in bold alone (the loading scene) does without it.
+/// Used on the window's thread only.
+/// </summary>
 public sealed class FontLibrary : IDisposable
 {
     /// <summary>Atlas size: large enough that headline numbers on a phone-sized picture are drawn from detail, not stretched.</summary>
     public const int AtlasPixelSize = 128;
 
+    private FontRaster? mRegularRaster;
+    private FontFace? mRegular;
+
     internal FontLibrary(FontFace regular, FontFace bold)
     {
-        Regular = regular;
+        mRegular = regular;
         Bold = bold;
     }
 
-    public FontFace Regular { get; }
+    /// <summary>The bold face ready, the regular one uploaded when it is first asked for.</summary>
+    internal FontLibrary(FontRaster regular, FontFace bold)
+    {
+        mRegularRaster = regular;
+        Bold = bold;
+    }
+
+    /// <summary>The regular face; the small built-in font when its atlas could not be uploaded.</summary>
+    public FontFace Regular => mRegular ??= UploadRegular();
 
     public FontFace Bold { get; }
 
@@ -20,11 +36,20 @@ public sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
-        Regular.Dispose();
-        if (!ReferenceEquals(Bold, Regular))
+        mRegularRaster?.Discard();
+        mRegularRaster = null;
+        mRegular?.Dispose();
+        if (!ReferenceEquals(Bold, mRegular))
         {
             Bold.Dispose();
         }
+    }
+
+    private FontFace UploadRegular()
+    {
+        var raster = mRegularRaster!;
+        mRegularRaster = null;
+        return FontFace.FromRaster(raster) ?? FontFace.BuiltIn();
     }
 
     /// <summary>Printable ASCII, Latin-1, the Turkish letters and the few symbols the game's texts use.</summary>

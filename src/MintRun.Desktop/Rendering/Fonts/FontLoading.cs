@@ -5,7 +5,7 @@ namespace MintRun.Desktop.Rendering;
 /// <summary>
 /// Fonts on their way in: started before the window opens, the system's regular and bold faces are
 /// found and rasterised on worker threads; <see cref="Finish"/> waits for them on the window's thread
-/// and uploads their atlases.
+/// and uploads the bold atlas (the regular one follows at its first use).
 /// </summary>
 public sealed class FontLoading
 {
@@ -27,10 +27,21 @@ public sealed class FontLoading
         return new FontLoading(regular, bold);
     }
 
-    /// <summary>Waits for the faces and uploads them; the small built-in font stands in when no usable one was found.</summary>
+    /// <summary>
+    /// Waits for the faces and uploads the bold one; the regular one follows at its first use (unless it
+    /// stands in for a missing bold face). The small built-in font stands in when no usable one was found.
+    /// </summary>
     public FontLibrary Finish(ILogger logger)
     {
         var (regularPath, regularRaster) = mRegular.GetAwaiter().GetResult();
+        var (boldPath, boldRaster) = regularRaster is null ? default : mBold.GetAwaiter().GetResult();
+        var bold = boldRaster is null ? null : FontFace.FromRaster(boldRaster);
+        if (bold is not null)
+        {
+            logger.LogInformation("Fonts: {Regular}, bold {Bold}.", regularPath, boldPath);
+            return new FontLibrary(regularRaster!, bold);
+        }
+
         var regular = regularRaster is null ? null : FontFace.FromRaster(regularRaster);
         if (regular is null)
         {
@@ -39,10 +50,8 @@ public sealed class FontLoading
             return new FontLibrary(builtIn, builtIn);
         }
 
-        var (boldPath, boldRaster) = mBold.GetAwaiter().GetResult();
-        var bold = boldRaster is null ? null : FontFace.FromRaster(boldRaster);
-        logger.LogInformation("Fonts: {Regular}, bold {Bold}.", regularPath, bold is null ? regularPath : boldPath);
-        return new FontLibrary(regular, bold ?? regular);
+        logger.LogInformation("Fonts: {Regular}, bold {Bold}.", regularPath, regularPath);
+        return new FontLibrary(regular, regular);
     }
 
     private static (string?, FontRaster?) Rasterize(string? path, int[] codepoints) =>

@@ -117,4 +117,13 @@ public sealed unsafe class FontRaster
         mAtlas = default;
         return font;
     }
+
+    /// <summary>Frees the glyphs and the atlas of a raster that was never uploaded.</summary>
+    public void Discard()
+    {
+        Raylib.UnloadImage(mAtlas);
+        mAtlas = default;
+        Raylib.UnloadFontData(mGlyphs, mGlyphCount);
+        Raylib.MemFree(mRecs);
+    }
 }

@@ -48,13 +48,17 @@ internal sealed class SpritePainter
         return sprite;
     }
 
-    /// <summary>Paints every sprite made here so far that no one has asked to paint ahead yet.</summary>
+    /// <summary>Paints every sprite made here so far that no one has asked to paint ahead yet, several at once.</summary>
     public static void PaintMade()
     {
+        var sprites = new List<Sprite>(sMade.Count);
         while (sMade.TryDequeue(out var sprite))
         {
-            _ = sprite.Pixels;
+            sprites.Add(sprite);
         }
+
+        // One sprite at a time to each worker: the sizes differ too much for even shares.
+        Parallel.ForEach(Partitioner.Create(sprites, loadBalance: true), static sprite => _ = sprite.Pixels);
     }
 
     /// <summary>Fills the inside of <paramref name="shape"/> with a crisp, anti-aliased edge.</summary>
