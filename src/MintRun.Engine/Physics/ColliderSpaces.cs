@@ -18,6 +18,9 @@ internal sealed class ColliderSpaces
     private Vector2 mSquareSize = Vector2.One;
     private Vector2 mSquareOrigin;
 
+    /// <summary>How many blocks have members: while none has, the queries look in the world's own space alone.</summary>
+    private int mFilledBlocks;
+
     public ColliderSpaces() => mAll = [new ColliderSpace(null, mSquareLists)];
 
     public ColliderSpace Main => mAll[0];
@@ -26,6 +29,29 @@ internal sealed class ColliderSpaces
     public IReadOnlyList<ColliderSpace> All => mAll;
 
     public bool HasBlocks => mAll.Count > 1;
+
+    /// <summary>How many of <see cref="All"/>, from the first, the queries look in (blocks among them without members are passed over).</summary>
+    public int SearchedCount => mFilledBlocks > 0 ? mAll.Count : 1;
+
+    /// <summary>Counts a collider entering <paramref name="space"/>.</summary>
+    public void CountIn(ColliderSpace space)
+    {
+        space.Members++;
+        if (space.IsBlock && space.Members == 1)
+        {
+            mFilledBlocks++;
+        }
+    }
+
+    /// <summary>Counts a collider leaving <paramref name="space"/>.</summary>
+    public void CountOut(ColliderSpace space)
+    {
+        space.Members--;
+        if (space.IsBlock && space.Members == 0)
+        {
+            mFilledBlocks--;
+        }
+    }
 
     /// <summary>Makes <paramref name="root"/> a block root, unless it is one already.</summary>
     public void AddBlock(Transform root)
@@ -83,11 +109,13 @@ internal sealed class ColliderSpaces
     /// <summary>Every collider whose tree box overlaps the world box <paramref name="box"/> (candidates for an exact test).</summary>
     public void QueryBox(in JBoundingBox box, List<ColliderProxy> results)
     {
-        foreach (var space in mAll)
+        Main.Trees.QueryBox(box, results);
+        for (var i = 1; i < SearchedCount; i++)
         {
-            if (space.IsSearched)
+            var block = mAll[i];
+            if (block.IsSearched)
             {
-                space.Trees.QueryBox(space.ToFrame(box), results);
+                block.Trees.QueryBox(block.ToFrame(box), results);
             }
         }
     }
@@ -95,8 +123,9 @@ internal sealed class ColliderSpaces
     /// <summary>Every collider whose tree box meets the world ray (candidates for an exact test).</summary>
     public void QueryRay(Vector3 origin, Vector3 direction, List<ColliderProxy> results)
     {
-        foreach (var space in mAll)
+        for (var i = 0; i < SearchedCount; i++)
         {
+            var space = mAll[i];
             if (space.IsSearched)
             {
                 space.Trees.QueryRay(space.ToFrame(origin), direction, results);
@@ -109,8 +138,9 @@ internal sealed class ColliderSpaces
     {
         hit = default;
         var found = false;
-        foreach (var space in mAll)
+        for (var i = 0; i < SearchedCount; i++)
         {
+            var space = mAll[i];
             if (space.IsSearched
                 && space.Trees.RayCast(space.ToFrame(origin), direction, found ? hit.Distance : maxDistance, filter, out var spaceHit))
             {
@@ -127,8 +157,9 @@ internal sealed class ColliderSpaces
     {
         hit = default;
         var found = false;
-        foreach (var space in mAll)
+        for (var i = 0; i < SearchedCount; i++)
         {
+            var space = mAll[i];
             if (space.IsSearched
                 && space.Trees.SweepBox(sweep with { Center = space.ToFrame(sweep.Center) }, found ? hit.Distance : maxDistance, filter, accept, out var spaceHit))
             {

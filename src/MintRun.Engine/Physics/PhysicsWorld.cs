@@ -142,7 +142,7 @@ public sealed class PhysicsWorld : IFrameStep
 
         results.Clear();
         var spaces = mSpaces.All;
-        for (var i = 0; i < spaces.Count; i++)
+        for (var i = 0; i < mSpaces.SearchedCount; i++)
         {
             var space = spaces[i];
             var at = space.ToFrame(origin);
@@ -328,7 +328,7 @@ public sealed class PhysicsWorld : IFrameStep
     /// </summary>
     private void Enter(ColliderProxy proxy, ColliderSpace space)
     {
-        space.Members++;
+        mSpaces.CountIn(space);
         proxy.TreeBox = space.TreeBoxOf(proxy.WorldBoundingBox);
         space.Trees.Add(proxy);
         space.Columns.Add(proxy);
@@ -343,7 +343,7 @@ public sealed class PhysicsWorld : IFrameStep
         var space = proxy.Space;
         space.Trees.Remove(proxy);
         space.Columns.Remove(proxy);
-        space.Members--;
+        mSpaces.CountOut(space);
         mMoving.Remove(proxy);
     }
 
