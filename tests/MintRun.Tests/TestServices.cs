@@ -7,6 +7,7 @@ using MintRun.Engine.Scenes;
 using MintRun.Engine.Services.Analytics;
 using MintRun.Engine.Services.RemoteConfig;
 using MintRun.Engine.Storage;
+using MintRun.Game.Scene;
 
 namespace MintRun.Tests;
 
@@ -25,13 +26,12 @@ internal static class TestServices
         IAnalyticsService? analytics = null,
         IAudioOutput? audio = null,
         IHaptics? haptics = null,
-        SceneManager? scenes = null) => new()
-        {
-            Settings = settings ?? new InMemorySettingsStore(),
-            RemoteConfig = new RemoteConfigService(remote ?? new RemoteConfigValues(), loggers?.CreateLogger("RemoteConfig") ?? NullLogger.Instance),
-            Analytics = analytics ?? new InMemoryAnalyticsService(),
-            Audio = audio ?? new SilentAudioOutput(),
-            Haptics = haptics ?? new NoHaptics(),
-            Scenes = scenes,
-        };
+        SceneManager? scenes = null) =>
+        SessionServices.InMemory(
+            settings ?? new InMemorySettingsStore(),
+            new RemoteConfigService(remote ?? new RemoteConfigValues(), loggers?.CreateLogger("RemoteConfig") ?? NullLogger.Instance),
+            audio: audio,
+            haptics: haptics,
+            scenes: scenes,
+            analytics: analytics);
 }

@@ -26,18 +26,19 @@ public static class SessionServices
         SceneManager? scenes = null) =>
         InMemory(settings ?? new InMemorySettingsStore(), RemoteConfigSetup.Defaults(loggerFactory.CreateLogger("RemoteConfig")), platform, audio, haptics, scenes);
 
-    /// <summary><paramref name="settings"/> and <paramref name="tuning"/> as they are given.</summary>
+    /// <summary><paramref name="settings"/> and <paramref name="tuning"/> as they are given; analytics in memory unless <paramref name="analytics"/> is given.</summary>
     public static EngineServices InMemory(
         ISettingsStore settings,
         IRemoteConfigService tuning,
         IPlatform? platform = null,
         IAudioOutput? audio = null,
         IHaptics? haptics = null,
-        SceneManager? scenes = null) => new()
+        SceneManager? scenes = null,
+        IAnalyticsService? analytics = null) => new()
         {
             Settings = settings,
             RemoteConfig = tuning,
-            Analytics = new InMemoryAnalyticsService(),
+            Analytics = analytics ?? new InMemoryAnalyticsService(),
             Platform = platform ?? new HeadlessPlatform(),
             Audio = audio ?? new SilentAudioOutput(),
             Haptics = haptics ?? new NoHaptics(),
