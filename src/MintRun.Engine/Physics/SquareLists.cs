@@ -7,7 +7,8 @@ namespace MintRun.Engine.Physics;
 /// </summary>
 internal sealed class SquareLists
 {
-    private const int SquareCapacity = 16;
+    // Bills piling up where a stamp lands put up to 17 colliders in one square: room for twice that, so such a pile never grows a list in play.
+    private const int SquareCapacity = 32;
     private const int FreeCapacity = 4096;
 
     private readonly Stack<List<ColliderProxy>> mFree = new(FreeCapacity);
