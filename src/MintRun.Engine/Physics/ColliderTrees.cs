@@ -15,8 +15,11 @@ internal sealed class ColliderTrees
     /// <summary>Steps without motion after which a moving collider counts as settled again.</summary>
     private const int SettleSteps = 30;
 
-    /// <summary>A settled tree that held this many leaves or more since it was last built counts as thinned below an eighth of them: few are left to put in again.</summary>
+    /// <summary>A settled tree that held this many leaves or more since it was last built counts as thinned below a share of them (see <see cref="ThinnedShare"/>).</summary>
     private const int RebuildPeak = 64;
+
+    /// <summary>A thinned tree holds less than one in this many of its most leaves since it was last built: few are left to put in again.</summary>
+    private const int ThinnedShare = 8;
 
     private static readonly JBoundingBox sEverywhere = new(new JVector(float.NegativeInfinity), new JVector(float.PositiveInfinity));
 
@@ -209,7 +212,7 @@ internal sealed class ColliderTrees
     {
         mSettled.RemoveProxy(proxy);
         mSettledCount--;
-        mSettledThinned |= mSettledPeak >= RebuildPeak && mSettledCount * 8 < mSettledPeak;
+        mSettledThinned |= mSettledPeak >= RebuildPeak && mSettledCount < mSettledPeak / ThinnedShare;
     }
 
     private void InsertSettled(ColliderProxy proxy)
@@ -217,7 +220,21 @@ internal sealed class ColliderTrees
         proxy.SettledStamp = ++mLastSettledStamp;
         mSettled.AddProxy(proxy, active: false);
         mSettledCount++;
-        mSettledPeak = Math.Max(mSettledPeak, mSettledCount);
+        if (mSettledCount > mSettledPeak)
+        {
+            mSettledPeak = mSettledCount;
+            MakeRoomToRebuild();
+        }
+    }
+
+    /// <summary>Grows the list of leaves to put in again, when the tree grows, so a rebuild allocates nothing.</summary>
+    private void MakeRoomToRebuild()
+    {
+        var most = mSettledPeak / ThinnedShare;
+        if (most > mRebuilt.Capacity)
+        {
+            mRebuilt.Capacity = Math.Max(most, mRebuilt.Capacity * 2);
+        }
     }
 
     private void RebuildSettled()
