@@ -9,6 +9,9 @@ namespace MintRun.Engine;
 public sealed class GameObject : EngineObject
 {
     private readonly List<Component> mComponents = new(4);
+
+    // The behaviours among the components, in the same order, so activation walks only what it wakes.
+    private List<Behaviour>? mBehaviours;
     private int mLayer;
 
     internal GameObject(World world, string name)
@@ -51,11 +54,19 @@ public sealed class GameObject : EngineObject
 
     internal IReadOnlyList<Component> Components => mComponents;
 
+    /// <summary>The behaviours among <see cref="Components"/>, in creation order; null while there are none.</summary>
+    internal List<Behaviour>? Behaviours => mBehaviours;
+
     public T AddComponent<T>()
         where T : Component, new()
     {
         var component = new T();
         mComponents.Add(component);
+        if (component is Behaviour behaviour)
+        {
+            (mBehaviours ??= new List<Behaviour>(2)).Add(behaviour);
+        }
+
         if (component is Collider)
         {
             Transform.ReserveCollider();
@@ -168,7 +179,12 @@ public sealed class GameObject : EngineObject
     internal void RefreshActiveInHierarchy()
     {
         var parent = Transform.Parent;
-        var shouldBeActive = !IsDestroyed && ActiveSelf && !IsPrototype && (parent is null || parent.GameObject.ActiveInHierarchy);
+        RefreshActiveInHierarchy(parent is null || parent.GameObject.ActiveInHierarchy);
+    }
+
+    private void RefreshActiveInHierarchy(bool parentActive)
+    {
+        var shouldBeActive = parentActive && ActiveSelf && !IsDestroyed && !IsPrototype;
         if (shouldBeActive == ActiveInHierarchy)
         {
             return;
@@ -176,9 +192,30 @@ public sealed class GameObject : EngineObject
 
         ActiveInHierarchy = shouldBeActive;
         World.OnActiveInHierarchyChanged(this);
-        for (var i = 0; i < Transform.ChildCount; i++)
+        RefreshChildren();
+    }
+
+    /// <summary>
+    /// Refreshes the children in order along their sibling links, each against this object's state at
+    /// that moment. Should a callback change the children, the walk goes on by index in the changed list.
+    /// </summary>
+    private void RefreshChildren()
+    {
+        var transform = Transform;
+        var version = transform.ChildrenVersion;
+        var index = 0;
+        for (var child = transform.FirstChild; child is not null; child = child.NextSibling, index++)
         {
-            Transform.GetChild(i).GameObject.RefreshActiveInHierarchy();
+            child.GameObject.RefreshActiveInHierarchy(ActiveInHierarchy);
+            if (transform.ChildrenVersion != version)
+            {
+                for (var i = index + 1; i < transform.ChildCount; i++)
+                {
+                    transform.GetChild(i).GameObject.RefreshActiveInHierarchy(ActiveInHierarchy);
+                }
+
+                return;
+            }
         }
     }
 

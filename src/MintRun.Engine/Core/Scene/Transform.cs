@@ -22,6 +22,7 @@ public sealed class Transform : Component
     private Transform? mNextSibling;
     private Transform? mPreviousSibling;
     private int mChildCount;
+    private int mChildrenVersion;
     private bool mChildViewStale;
     private Vector3 mLocalPosition;
     private Quaternion mLocalRotation = Quaternion.Identity;
@@ -41,6 +42,14 @@ public sealed class Transform : Component
     internal ColliderSpace? OwnSpace { get; set; }
 
     public int ChildCount => mChildCount;
+
+    /// <summary>The first child, then each child's <see cref="NextSibling"/>, in the order they were added.</summary>
+    internal Transform? FirstChild => mFirstChild;
+
+    internal Transform? NextSibling => mNextSibling;
+
+    /// <summary>Changes whenever a child is added or taken out, so a walk along the links can tell its list changed under it.</summary>
+    internal int ChildrenVersion => mChildrenVersion;
 
     public Transform GetChild(int index)
     {
@@ -310,6 +319,7 @@ public sealed class Transform : Component
 
         mLastChild = child;
         mChildCount++;
+        mChildrenVersion++;
         mChildViewStale = true;
     }
 
@@ -337,6 +347,7 @@ public sealed class Transform : Component
         child.mPreviousSibling = null;
         child.mNextSibling = null;
         mChildCount--;
+        mChildrenVersion++;
         mChildViewStale = true;
     }
 

@@ -348,10 +348,17 @@ public sealed class World
     private void Activate(GameObject gameObject)
     {
         gameObject.IsAwake = true;
-        var components = gameObject.Components;
-        for (var i = 0; i < components.Count; i++)
+        var behaviours = gameObject.Behaviours;
+        if (behaviours is null)
         {
-            if (components[i] is Behaviour behaviour && !behaviour.IsDestroyed)
+            return;
+        }
+
+        // By index: an Awake may add behaviours to its own object, and they are woken here too.
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            var behaviour = behaviours[i];
+            if (!behaviour.IsDestroyed)
             {
                 Wake(behaviour);
             }
@@ -374,13 +381,15 @@ public sealed class World
 
     private void Deactivate(GameObject gameObject)
     {
-        var components = gameObject.Components;
-        for (var i = 0; i < components.Count; i++)
+        var behaviours = gameObject.Behaviours;
+        if (behaviours is null)
         {
-            if (components[i] is Behaviour behaviour)
-            {
-                DisableBehaviour(behaviour);
-            }
+            return;
+        }
+
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            DisableBehaviour(behaviours[i]);
         }
 
         Routines.StopAllOn(gameObject);
