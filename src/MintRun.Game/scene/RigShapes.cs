@@ -134,6 +134,46 @@ internal static class RigShapes
         return new Mesh(name, vertices, normals, indices);
     }
 
+    /// <summary>
+    /// One mesh of several placed copies, drawn as one object: each part's vertices are scaled and moved
+    /// as a child at that local place and scale would be, and its normals scaled as the lit shader
+    /// scales a child's, so the copies look as the children did.
+    /// </summary>
+    public static Mesh Merge(string name, IReadOnlyList<(Mesh Mesh, Vector3 Position, Vector3 Scale)> parts)
+    {
+        var vertexCount = 0;
+        var indexCount = 0;
+        foreach (var part in parts)
+        {
+            vertexCount += part.Mesh.Vertices.Length;
+            indexCount += part.Mesh.Indices.Length;
+        }
+
+        var vertices = new Vector3[vertexCount];
+        var normals = new Vector3[vertexCount];
+        var indices = new int[indexCount];
+        var vertexAt = 0;
+        var indexAt = 0;
+        foreach (var (mesh, position, scale) in parts)
+        {
+            for (var i = 0; i < mesh.Vertices.Length; i++)
+            {
+                vertices[vertexAt + i] = (mesh.Vertices[i] * scale) + position;
+                normals[vertexAt + i] = mesh.Normals[i] * scale;
+            }
+
+            for (var i = 0; i < mesh.Indices.Length; i++)
+            {
+                indices[indexAt + i] = mesh.Indices[i] + vertexAt;
+            }
+
+            vertexAt += mesh.Vertices.Length;
+            indexAt += mesh.Indices.Length;
+        }
+
+        return new Mesh(name, vertices, normals, indices);
+    }
+
     public static BoxCollider BoxCollider(GameObject owner, Vector3 center, Vector3 size, bool isTrigger)
     {
         var collider = owner.AddComponent<BoxCollider>();
