@@ -88,11 +88,11 @@ public static class BankrollTemplate
         var meshes = new Mesh[BankrollObject.TIER_COUNT];
         for (var tier = 0; tier < meshes.Length; tier++)
         {
-            var parts = new (Mesh, Vector3, Vector3)[BundlesOf(tier)];
+            var parts = new (Mesh, Matrix4x4)[BundlesOf(tier)];
             for (var i = 0; i < parts.Length; i++)
             {
                 var y = (i * (BUNDLE_HEIGHT + BUNDLE_GAP)) + (BUNDLE_HEIGHT * 0.5f);
-                parts[i] = (sBundle, new Vector3(0f, y + rise, 0f), scale);
+                parts[i] = (sBundle, RigShapes.Placement(new Vector3(0f, y + rise, 0f), scale));
             }
 
             meshes[tier] = RigShapes.Merge(name + tier, parts);

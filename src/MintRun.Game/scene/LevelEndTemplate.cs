@@ -157,6 +157,6 @@ public static class LevelEndTemplate
     private static Mesh PostsMesh()
     {
         var right = LevelEndShapes.Box("Post", new Vector3(POST_X - 0.2f, 0f, -0.2f), new Vector3(POST_X + 0.2f, POST_HEIGHT, 0.2f));
-        return RigShapes.Merge("LevelEndPosts", [(right, Vector3.Zero, Vector3.One), (right, new Vector3(-2f * POST_X, 0f, 0f), Vector3.One)]);
+        return RigShapes.Merge("LevelEndPosts", [(right, Matrix4x4.Identity), (right, Matrix4x4.CreateTranslation(-2f * POST_X, 0f, 0f))]);
     }
 }

@@ -23,6 +23,9 @@ internal static class RigShapes
     private static readonly Mesh sBillRim = RoundedSlab("BillRim", BILL_WIDTH, BILL_DEPTH, 0.07f);
     private static readonly Mesh sBillCentre = RoundedSlab("BillCentre", BILL_WIDTH - 0.18f, BILL_DEPTH - 0.14f, 0.08f);
 
+    /// <summary>A closed box of size 1 centred on the origin, for merging into larger meshes (the built-in cube has no triangles of its own).</summary>
+    public static readonly Mesh UnitBox = LevelEndShapes.Box("UnitBox", new Vector3(-0.5f), new Vector3(0.5f));
+
     /// <summary>Turns a flat x–y piece (a quad, a label) to lie face up on the track, its top edge pointing forward.</summary>
     public static readonly Quaternion FaceUp = Transform.FromEuler(new Vector3(90f, 0f, 0f));
 
@@ -135,11 +138,11 @@ internal static class RigShapes
     }
 
     /// <summary>
-    /// One mesh of several placed copies, drawn as one object: each part's vertices are scaled and moved
-    /// as a child at that local place and scale would be, and its normals scaled as the lit shader
-    /// scales a child's, so the copies look as the children did.
+    /// One mesh of several placed copies, drawn as one object: each part's vertices are carried by its
+    /// placement (a child's local matrix, or a chain of them), and its normals as the lit shader carries
+    /// a child's, so the copies look as the children did.
     /// </summary>
-    public static Mesh Merge(string name, IReadOnlyList<(Mesh Mesh, Vector3 Position, Vector3 Scale)> parts)
+    public static Mesh Merge(string name, IReadOnlyList<(Mesh Mesh, Matrix4x4 Placement)> parts)
     {
         var vertexCount = 0;
         var indexCount = 0;
@@ -154,12 +157,12 @@ internal static class RigShapes
         var indices = new int[indexCount];
         var vertexAt = 0;
         var indexAt = 0;
-        foreach (var (mesh, position, scale) in parts)
+        foreach (var (mesh, placement) in parts)
         {
             for (var i = 0; i < mesh.Vertices.Length; i++)
             {
-                vertices[vertexAt + i] = (mesh.Vertices[i] * scale) + position;
-                normals[vertexAt + i] = mesh.Normals[i] * scale;
+                vertices[vertexAt + i] = Vector3.Transform(mesh.Vertices[i], placement);
+                normals[vertexAt + i] = Vector3.TransformNormal(mesh.Normals[i], placement);
             }
 
             for (var i = 0; i < mesh.Indices.Length; i++)
@@ -173,6 +176,9 @@ internal static class RigShapes
 
         return new Mesh(name, vertices, normals, indices);
     }
+
+    /// <summary>The local matrix of a child at <paramref name="position"/> with <paramref name="scale"/>, unturned.</summary>
+    public static Matrix4x4 Placement(Vector3 position, Vector3 scale) => Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(position);
 
     public static BoxCollider BoxCollider(GameObject owner, Vector3 center, Vector3 size, bool isTrigger)
     {

@@ -54,17 +54,16 @@ public static class TrackTemplate
 
     private static Mesh LaneMarksMesh()
     {
-        var dash = LevelEndShapes.Box("LaneDash", new Vector3(-0.5f), new Vector3(0.5f));
         var dashSize = new Vector3(DASH_WIDTH, 0.004f, DASH_LENGTH);
         var dashes = (int)(LENGTH / (DASH_LENGTH + DASH_GAP));
-        var parts = new List<(Mesh, Vector3, Vector3)>();
+        var parts = new List<(Mesh, Matrix4x4)>();
         for (var line = 1; line < LevelRules.LANE_COUNT; line++)
         {
             var x = (line - (LevelRules.LANE_COUNT / 2)) * StampGrid.COLUMN_WIDTH;
             for (var i = 0; i < dashes; i++)
             {
                 var z = (-LENGTH * 0.5f) + (DASH_GAP * 0.5f) + (DASH_LENGTH * 0.5f) + (i * (DASH_LENGTH + DASH_GAP));
-                parts.Add((dash, new Vector3(x, 0.002f, z), dashSize));
+                parts.Add((RigShapes.UnitBox, RigShapes.Placement(new Vector3(x, 0.002f, z), dashSize)));
             }
         }
 
