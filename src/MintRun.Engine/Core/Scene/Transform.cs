@@ -30,6 +30,9 @@ public sealed class Transform : Component
     private Matrix4x4 mLocalToWorld = Matrix4x4.Identity;
     private Quaternion mWorldRotation = Quaternion.Identity;
     private bool mWorldDirty = true;
+
+    // How many children have a fresh world matrix: marking stops once none is left to mark.
+    private int mCleanChildren;
     private Matrix4x4 mWorldToLocal;
     private bool mWorldToLocalValid;
 
@@ -306,6 +309,11 @@ public sealed class Transform : Component
 
     private void AppendChild(Transform child)
     {
+        if (!child.mWorldDirty)
+        {
+            mCleanChildren++;
+        }
+
         child.mPreviousSibling = mLastChild;
         child.mNextSibling = null;
         if (mLastChild is null)
@@ -326,6 +334,11 @@ public sealed class Transform : Component
     /// <summary>Takes a child out, keeping the order of the others.</summary>
     private void RemoveChild(Transform child)
     {
+        if (!child.mWorldDirty)
+        {
+            mCleanChildren--;
+        }
+
         if (child.mPreviousSibling is null)
         {
             mFirstChild = child.mNextSibling;
@@ -390,7 +403,8 @@ public sealed class Transform : Component
     /// <summary>
     /// Marks this subtree's world placement stale and queues its registered colliders for a sync. A
     /// dirty transform has only dirty descendants, whose colliders were queued when they became dirty
-    /// (a sync refreshes the transform), so the walk stops at the first transform already dirty.
+    /// (a sync refreshes the transform), so the walk passes over dirty children and ends once no
+    /// child with a fresh placement is left.
     /// </summary>
     private void MarkWorldDirty()
     {
@@ -401,6 +415,11 @@ public sealed class Transform : Component
 
         mWorldDirty = true;
         mWorldToLocalValid = false;
+        if (Parent is not null)
+        {
+            Parent.mCleanChildren--;
+        }
+
         if (mColliders is { Count: > 0 } colliders)
         {
             var physics = World.Physics;
@@ -410,7 +429,7 @@ public sealed class Transform : Component
             }
         }
 
-        for (var child = mFirstChild; child is not null; child = child.mNextSibling)
+        for (var child = mFirstChild; child is not null && mCleanChildren > 0; child = child.mNextSibling)
         {
             child.MarkWorldDirty();
         }
@@ -433,6 +452,7 @@ public sealed class Transform : Component
         {
             mLocalToWorld = local * Parent.LocalToWorldMatrix;
             mWorldRotation = Quaternion.Normalize(Parent.Rotation * mLocalRotation);
+            Parent.mCleanChildren++;
         }
 
         mWorldDirty = false;
