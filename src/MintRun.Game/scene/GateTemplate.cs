@@ -60,6 +60,8 @@ public static class GateTemplate
     private static readonly Material sGrayPanel = new("GateGrayPanel", new Color(0.62f, 0.64f, 0.7f, 0.45f));
     private static readonly Material sGlyph = new("GateGlyph", Color.White);
 
+    private static readonly Mesh sFrameMesh = FrameMesh();
+
     // A sign's strokes never move apart, so each type's sign is one mesh.
     private static readonly Mesh[] sGlyphs = [.. Enumerable.Range(0, sTypePanels.Length).Select(type => GlyphMesh((GateType)type))];
     private static readonly Mesh sNameStrip = RigShapes.RoundedPanel("GateNameStrip", 2.4f, 0.58f, 0.2f);
@@ -83,16 +85,22 @@ public static class GateTemplate
         BuildArea(root, door);
     }
 
-    private static void BuildFrame(GameObject moveable, Door door)
+    private static void BuildFrame(GameObject moveable, Door door) =>
+        door.MeshRenderers.Add(RigShapes.Shape(moveable, "Frame", sFrameMesh, Vector3.Zero, Vector3.One, sFrame));
+
+    /// <summary>The posts with their feet and the beam over them, tinted together, so one mesh.</summary>
+    private static Mesh FrameMesh()
     {
         var postX = (WIDTH * 0.5f) - 0.18f;
+        var boxes = new List<(Mesh, Matrix4x4)>();
         for (var side = -1; side <= 1; side += 2)
         {
-            door.MeshRenderers.Add(RigShapes.Box(moveable, "Post", new Vector3(side * postX, POST_HEIGHT * 0.5f, 0f), new Vector3(0.34f, POST_HEIGHT, 0.34f), sFrame));
-            door.MeshRenderers.Add(RigShapes.Box(moveable, "Foot", new Vector3(side * postX, 0.1f, 0f), new Vector3(0.56f, 0.2f, 0.56f), sFrame));
+            boxes.Add((RigShapes.UnitBox, RigShapes.Placement(new Vector3(side * postX, POST_HEIGHT * 0.5f, 0f), new Vector3(0.34f, POST_HEIGHT, 0.34f))));
+            boxes.Add((RigShapes.UnitBox, RigShapes.Placement(new Vector3(side * postX, 0.1f, 0f), new Vector3(0.56f, 0.2f, 0.56f))));
         }
 
-        door.MeshRenderers.Add(RigShapes.Box(moveable, "Beam", new Vector3(0f, POST_HEIGHT + 0.3f, 0f), new Vector3(WIDTH + 0.2f, 0.75f, 0.38f), sFrame));
+        boxes.Add((RigShapes.UnitBox, RigShapes.Placement(new Vector3(0f, POST_HEIGHT + 0.3f, 0f), new Vector3(WIDTH + 0.2f, 0.75f, 0.38f))));
+        return RigShapes.Merge("GateFrame", boxes);
     }
 
     /// <summary>The opening's panel: one per type for the normal look, and the green, red and gray looks.</summary>
