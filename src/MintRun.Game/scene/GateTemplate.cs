@@ -60,7 +60,7 @@ public static class GateTemplate
     private static readonly Material sGrayPanel = new("GateGrayPanel", new Color(0.62f, 0.64f, 0.7f, 0.45f));
     private static readonly Material sGlyph = new("GateGlyph", Color.White);
 
-    private static readonly Mesh sFrameMesh = FrameMesh();
+    private static readonly Mesh sPostsMesh = PostsMesh();
 
     // A sign's strokes never move apart, so each type's sign is one mesh.
     private static readonly Mesh[] sGlyphs = [.. Enumerable.Range(0, sTypePanels.Length).Select(type => GlyphMesh((GateType)type))];
@@ -85,11 +85,17 @@ public static class GateTemplate
         BuildArea(root, door);
     }
 
-    private static void BuildFrame(GameObject moveable, Door door) =>
-        door.MeshRenderers.Add(RigShapes.Shape(moveable, "Frame", sFrameMesh, Vector3.Zero, Vector3.One, sFrame));
+    /// <summary>
+    /// The posts with their feet, tinted together, as one mesh; the beam stays a box of its own, the
+    /// name strip lying flush on its face.
+    /// </summary>
+    private static void BuildFrame(GameObject moveable, Door door)
+    {
+        door.MeshRenderers.Add(RigShapes.Shape(moveable, "Posts", sPostsMesh, Vector3.Zero, Vector3.One, sFrame));
+        door.MeshRenderers.Add(RigShapes.Box(moveable, "Beam", new Vector3(0f, POST_HEIGHT + 0.3f, 0f), new Vector3(WIDTH + 0.2f, 0.75f, 0.38f), sFrame));
+    }
 
-    /// <summary>The posts with their feet and the beam over them, tinted together, so one mesh.</summary>
-    private static Mesh FrameMesh()
+    private static Mesh PostsMesh()
     {
         var postX = (WIDTH * 0.5f) - 0.18f;
         var boxes = new List<(Mesh, Matrix4x4)>();
@@ -99,8 +105,7 @@ public static class GateTemplate
             boxes.Add((RigShapes.UnitBox, RigShapes.Placement(new Vector3(side * postX, 0.1f, 0f), new Vector3(0.56f, 0.2f, 0.56f))));
         }
 
-        boxes.Add((RigShapes.UnitBox, RigShapes.Placement(new Vector3(0f, POST_HEIGHT + 0.3f, 0f), new Vector3(WIDTH + 0.2f, 0.75f, 0.38f))));
-        return RigShapes.Merge("GateFrame", boxes);
+        return RigShapes.Merge("GatePosts", boxes);
     }
 
     /// <summary>The opening's panel: one per type for the normal look, and the green, red and gray looks.</summary>
