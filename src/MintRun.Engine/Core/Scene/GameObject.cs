@@ -9,9 +9,6 @@ namespace MintRun.Engine;
 public sealed class GameObject : EngineObject
 {
     private readonly List<Component> mComponents = new(4);
-
-    // The behaviours among the components, in the same order, so activation walks only what it wakes.
-    private List<Behaviour>? mBehaviours;
     private int mLayer;
 
     internal GameObject(World world, string name)
@@ -54,17 +51,20 @@ public sealed class GameObject : EngineObject
 
     internal IReadOnlyList<Component> Components => mComponents;
 
-    /// <summary>The behaviours among <see cref="Components"/>, in creation order; null while there are none.</summary>
-    internal List<Behaviour>? Behaviours => mBehaviours;
+    /// <summary><see cref="Components"/> as the list itself, for the walks that activation makes over every object.</summary>
+    internal List<Component> ComponentList => mComponents;
+
+    /// <summary>How many of the components are behaviours: activation passes over objects that have none.</summary>
+    internal int BehaviourCount { get; private set; }
 
     public T AddComponent<T>()
         where T : Component, new()
     {
         var component = new T();
         mComponents.Add(component);
-        if (component is Behaviour behaviour)
+        if (component is Behaviour)
         {
-            (mBehaviours ??= new List<Behaviour>(2)).Add(behaviour);
+            BehaviourCount++;
         }
 
         if (component is Collider)
@@ -198,10 +198,13 @@ public sealed class GameObject : EngineObject
     /// <summary>
     /// Refreshes the children in order along their sibling links, each against this object's state at
     /// that moment. Should a callback change the children, the walk goes on by index in the changed list.
+    /// The indexed view is brought up to date first, so it grows while the hierarchy changes, not in
+    /// whichever later frame first asks for a child by index.
     /// </summary>
     private void RefreshChildren()
     {
         var transform = Transform;
+        transform.RefreshChildView();
         var version = transform.ChildrenVersion;
         var index = 0;
         for (var child = transform.FirstChild; child is not null; child = child.NextSibling, index++)

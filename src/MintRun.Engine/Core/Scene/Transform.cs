@@ -51,6 +51,15 @@ public sealed class Transform : Component
 
     internal Transform? NextSibling => mNextSibling;
 
+    /// <summary>Brings the indexed view of the children up to date, as a first <see cref="GetChild"/> would.</summary>
+    internal void RefreshChildView()
+    {
+        if (mChildViewStale)
+        {
+            RebuildChildView();
+        }
+    }
+
     /// <summary>Changes whenever a child is added or taken out, so a walk along the links can tell its list changed under it.</summary>
     internal int ChildrenVersion => mChildrenVersion;
 

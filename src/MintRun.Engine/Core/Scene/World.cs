@@ -348,17 +348,16 @@ public sealed class World
     private void Activate(GameObject gameObject)
     {
         gameObject.IsAwake = true;
-        var behaviours = gameObject.Behaviours;
-        if (behaviours is null)
+        if (gameObject.BehaviourCount == 0)
         {
             return;
         }
 
-        // By index: an Awake may add behaviours to its own object, and they are woken here too.
-        for (var i = 0; i < behaviours.Count; i++)
+        // By index: an Awake may add components to its own object, and they are woken here too.
+        var components = gameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            var behaviour = behaviours[i];
-            if (!behaviour.IsDestroyed)
+            if (components[i] is Behaviour behaviour && !behaviour.IsDestroyed)
             {
                 Wake(behaviour);
             }
@@ -381,15 +380,18 @@ public sealed class World
 
     private void Deactivate(GameObject gameObject)
     {
-        var behaviours = gameObject.Behaviours;
-        if (behaviours is null)
+        if (gameObject.BehaviourCount == 0)
         {
             return;
         }
 
-        for (var i = 0; i < behaviours.Count; i++)
+        var components = gameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            DisableBehaviour(behaviours[i]);
+            if (components[i] is Behaviour behaviour)
+            {
+                DisableBehaviour(behaviour);
+            }
         }
 
         Routines.StopAllOn(gameObject);
