@@ -119,9 +119,9 @@ public class Level : CustomBehaviour
 
     /// <summary>
     /// Hides the level; the stacks its milestones hold go back to the pool, since the level is not seen
-    /// until it is shown afresh. A hidden level holds no stacks, so hiding it again does nothing (the
-    /// search for stacks walks every milestone's whole field). A level being hidden a part at a time
-    /// (see <see cref="BeginDeactivate"/>) is finished, with the same outcome as hiding it at once.
+    /// until it is shown afresh. A hidden level holds no stacks, so hiding it again does nothing. A level
+    /// being hidden a part at a time (see <see cref="BeginDeactivate"/>) is finished, with the same
+    /// outcome as hiding it at once.
     /// </summary>
     public void Deactivate()
     {
