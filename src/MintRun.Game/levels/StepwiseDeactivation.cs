@@ -40,7 +40,7 @@ public sealed class StepwiseDeactivation
         while (spent < objectBudget && mNext < mParts.Count)
         {
             var part = mParts[mNext++];
-            if (!part.ActiveSelf)
+            if (!part.ActiveSelf || !IsUnderRoot(part))
             {
                 continue;
             }
@@ -62,13 +62,30 @@ public sealed class StepwiseDeactivation
         mRoot.SetActive(false);
         foreach (var part in mTaken)
         {
-            part.SetActive(true);
+            // A part moved out from under the root meanwhile is left as it is found.
+            if (IsUnderRoot(part))
+            {
+                part.SetActive(true);
+            }
         }
 
         mRoot = null;
         mParts.Clear();
         mTaken.Clear();
         mNext = 0;
+    }
+
+    private bool IsUnderRoot(GameObject part)
+    {
+        for (var parent = part.Transform.Parent; parent is not null; parent = parent.Parent)
+        {
+            if (parent.GameObject == mRoot)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static int ObjectCount(Transform transform)

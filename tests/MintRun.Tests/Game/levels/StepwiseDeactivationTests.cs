@@ -55,6 +55,26 @@ public class StepwiseDeactivationTests
         Assert.False(deactivation.IsDone);
     }
 
+    [Fact]
+    public void A_part_moved_out_from_under_the_root_meanwhile_is_neither_taken_nor_shown_again()
+    {
+        var rig = new Rig();
+        var deactivation = new StepwiseDeactivation();
+        deactivation.Begin(rig.Root);
+        deactivation.Continue(1);
+        var a = rig.Root.Transform.GetChild(0).GetChild(0).GameObject;
+        var e = rig.Root.Transform.GetChild(3).GameObject;
+        a.Transform.SetParent(null);
+        e.Transform.SetParent(null);
+
+        deactivation.Continue(100);
+        deactivation.Finish();
+
+        Assert.Equal(("a", false), (a.Name, a.ActiveSelf));
+        Assert.Equal(("e", true, true), (e.Name, e.ActiveSelf, e.ActiveInHierarchy));
+        Assert.DoesNotContain("e.OnDisable", rig.Log);
+    }
+
     /// <summary>
     /// root → track (plain) → a → a1, a2 (inactive); track → plain leaf; track → b; root → c (inactive) → c1;
     /// root → d → plain → d1; root → e. Every object but the plain ones records its calls.
