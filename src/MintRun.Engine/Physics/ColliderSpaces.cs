@@ -25,6 +25,9 @@ internal sealed class ColliderSpaces
 
     public ColliderSpace Main => mAll[0];
 
+    /// <summary>Makes room ahead of need for <paramref name="squares"/> column squares in use at once, over all spaces.</summary>
+    public void ReserveSquares(int squares) => mSquareLists.Reserve(squares);
+
     /// <summary>Every space, the world's own first.</summary>
     public IReadOnlyList<ColliderSpace> All => mAll;
 

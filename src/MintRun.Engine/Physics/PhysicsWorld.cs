@@ -117,6 +117,12 @@ public sealed class PhysicsWorld : IFrameStep
     }
 
     /// <summary>
+    /// Makes the lists of <paramref name="squares"/> column squares ahead of need (at load), so that
+    /// colliders covering that many squares at once, over every space, allocate nothing in play.
+    /// </summary>
+    public void ReserveColumnSquares(int squares) => mSpaces.ReserveSquares(squares);
+
+    /// <summary>
     /// Keeps the colliders under <paramref name="root"/> in a space of their own that follows the
     /// root's position, so moving the root (a whole track part set down elsewhere) costs one offset
     /// instead of re-placing each collider; those that also move under the root are re-placed as

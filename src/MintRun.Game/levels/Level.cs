@@ -60,6 +60,9 @@ public class Level : CustomBehaviour
         mPaths = gameManager.PathManager;
         mPlayers = gameManager.PlayerManager;
         mPool = gameManager.PoolManager;
+
+        // Room for every bill the pool makes, so gathering the lying ones at a level change never grows the list.
+        mLyingBills.EnsureCapacity(mPool.PeakSize(ObjectTypes.Money));
         mLevels = gameManager.LevelManager;
         mRemote = gameManager.RemoteConfigManager;
         InitializeCustomOptions();

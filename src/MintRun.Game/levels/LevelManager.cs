@@ -42,6 +42,10 @@ public class LevelManager : CustomBehaviour
     /// <summary>When set, the saved level number is set to this before the first level is shown (the command line's choice).</summary>
     public int? StartLevelNumber;
 
+    // Made once: a level completion logs without building its text when nobody listens at that level.
+    private static readonly Action<ILogger, int, Exception?> sLogLevelCompleted =
+        LoggerMessage.Define<int>(LogLevel.Information, default, "on level completed {Level}");
+
     private bool mCurrentLevelPassed;
     private bool mRunCompleted;
     private List<int> mUniqueOrder = [];
@@ -358,7 +362,7 @@ public class LevelManager : CustomBehaviour
         World.Services.Analytics.LevelCompleted(completedLevel);
         UpdateCurrentLevelPassedData(true);
         mPlayers.UpdateLevelData();
-        LogInfo("on level completed " + completedLevel.ToString(CultureInfo.InvariantCulture));
+        sLogLevelCompleted(mLogger, completedLevel, null);
     }
 
     private void OnLevelFailed()

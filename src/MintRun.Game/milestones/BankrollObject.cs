@@ -83,6 +83,9 @@ public class BankrollObject : PoolObject
         mSounds = gameManager.SoundManager;
         mCheckMerge = CheckMerge;
         mGiveBack = GiveBack;
+
+        // The label's buffer is made now with room for any value, so the first value shown in play allocates nothing.
+        ValueText.SetText(ValueText.Chars, MilestoneTexts.NUMBER_LENGTH);
     }
 
     public override void OnSpawn()

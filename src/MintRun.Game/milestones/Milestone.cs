@@ -27,6 +27,9 @@ public class Milestone : CustomBehaviour
     private const float DISPLAY_PULSE_TIME = 0.15f;
     private const int MAX_LEVEL = 10;
 
+    /// <summary>Room for what can lie under a milestone: the crossbows' six bullets and as many stacks as the stack pool is made for.</summary>
+    private const int STACKS_UNDER_ROOM = 70;
+
     /// <summary>The gun's inner part goes back here (under the gun) when the gun is put away.</summary>
     public static readonly Vector3 GunPartRest = new(0f, 0f, -0.85f);
 
@@ -73,7 +76,7 @@ public class Milestone : CustomBehaviour
     /// <summary>The stacks placed here, each once.</summary>
     public List<BankrollObject> StackedMoneys = new();
 
-    private readonly List<BankrollObject> mStacksUnder = new();
+    private readonly List<BankrollObject> mStacksUnder = new(STACKS_UNDER_ROOM);
     private int mCurrentLevel;
     private int mStackableAreaCount;
     private int mBarStartValue;

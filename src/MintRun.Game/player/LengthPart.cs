@@ -117,7 +117,7 @@ public class LengthPart : CustomBehaviour
         }
     }
 
-    public void SetMoneyTexts(string txt, int order)
+    public void SetMoneyTexts(ReadOnlySpan<char> txt, int order)
     {
         MachineLooks.SetTexts(MoneyTexts, txt, MoneyTextColors[order]);
         foreach (var widthPart in WidthParts)

@@ -273,7 +273,8 @@ public class Machine : CustomBehaviour
     {
         StartValue = mUpgrades.UpgradeLevel(IncrementalTypes.PressCount);
         var order = MoneyText.DenominationIndex(StartValue);
-        DressBillModels(MoneyText.Dollar(StartValue), order);
+        Span<char> label = stackalloc char[MoneyText.MAX_DISPLAY_LENGTH];
+        DressBillModels(label[..MoneyText.WriteDollar(StartValue, label)], order);
         foreach (var effect in EvolveParticles)
         {
             effect.StartColor = ParticleColors[order];
@@ -311,7 +312,7 @@ public class Machine : CustomBehaviour
     }
 
     /// <summary>Shows the bill model of denomination <paramref name="order"/> with <paramref name="label"/> on the body and on every part.</summary>
-    private void DressBillModels(string label, int order)
+    private void DressBillModels(ReadOnlySpan<char> label, int order)
     {
         foreach (var part in LengthParts)
         {

@@ -16,11 +16,12 @@ internal static class MachineLooks
         }
     }
 
-    public static void SetTexts(TextLabel[] labels, string text, Color color)
+    /// <summary>Copies <paramref name="text"/> into every label's own buffer, made once with room for any money text.</summary>
+    public static void SetTexts(TextLabel[] labels, ReadOnlySpan<char> text, Color color)
     {
         foreach (var label in labels)
         {
-            label.Text = text;
+            label.SetText(text, MoneyText.MAX_DISPLAY_LENGTH);
             label.Color = color;
         }
     }

@@ -44,7 +44,7 @@ public class WidthPart : CustomBehaviour
 
     public void SetMoneyMesh(int order) => MachineLooks.ShowOnly(MoneyObjects, order);
 
-    public void SetMoneyTexts(string txt, int order) => MachineLooks.SetTexts(MoneyTexts, txt, MoneyTextColors[order]);
+    public void SetMoneyTexts(ReadOnlySpan<char> txt, int order) => MachineLooks.SetTexts(MoneyTexts, txt, MoneyTextColors[order]);
 
     /// <summary>Only obstacles hit a width part.</summary>
     protected override int TriggerLayers => 1 << LAYERS.OBSTACLE;

@@ -96,6 +96,10 @@ public class PoolManager : CustomBehaviour
     public int WaitingCount<T>()
         where T : PoolObject => mPoolControllers.TryGetValue(typeof(T), out var controller) ? controller.WaitingCount : 0;
 
+    /// <summary>How many objects of <paramref name="objectType"/> the pool holds at its peak (see <see cref="PoolPrefab.PeakPoolSize"/>); 0 for a kind without an entry.</summary>
+    public int PeakSize(ObjectTypes objectType) =>
+        (int)objectType < PoolPrefabs.Length ? PoolPrefabs[(int)objectType].PeakPoolSize : 0;
+
     private Template? GetPrefab(ObjectTypes objectType)
     {
         if ((int)objectType >= PoolPrefabs.Length)

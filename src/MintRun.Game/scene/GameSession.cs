@@ -21,6 +21,10 @@ public sealed class GameSession
 
     private const int PEAK_FLYING_BILLS = 640;
 
+    // The column squares covered at once over every collider space: the runs of the frame benchmark's
+    // seeds reach about 9,240.
+    private const int PEAK_COLUMN_SQUARES = 10240;
+
     /// <summary>Builds the scene; <paramref name="buildProgress"/>, if given, hears how far the build has got (0 to 1).</summary>
     public GameSession(GameSessionOptions options, IProgress<float>? buildProgress = null)
     {
@@ -101,6 +105,7 @@ public sealed class GameSession
 
         // Each bill waits for the collector in a routine of its own.
         World.Routines.Reserve(PEAK_FLYING_BILLS);
+        World.Physics.ReserveColumnSquares(PEAK_COLUMN_SQUARES);
         return true;
     }
 

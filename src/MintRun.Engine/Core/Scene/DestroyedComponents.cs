@@ -10,6 +10,9 @@ namespace MintRun.Engine;
 /// </summary>
 internal sealed class DestroyedComponents
 {
+    // A comparison delegate made once: sorting with a comparer struct would box it and wrap it in a new delegate every frame.
+    private static readonly Comparison<Component> sByCreationOrder = static (x, y) => x.CreationOrder.CompareTo(y.CreationOrder);
+
     private readonly List<Component> mDestroyed = new(64);
 
     public bool IsEmpty => mDestroyed.Count == 0;
@@ -17,7 +20,7 @@ internal sealed class DestroyedComponents
     public void Add(Component component) => mDestroyed.Add(component);
 
     /// <summary>Puts the batch in creation order; call once after the frame's last destruction.</summary>
-    public void Seal() => CollectionsMarshal.AsSpan(mDestroyed).Sort(default(ByCreationOrder));
+    public void Seal() => CollectionsMarshal.AsSpan(mDestroyed).Sort(sByCreationOrder);
 
     /// <summary>Removes the sealed batch from <paramref name="registry"/>, which is in creation order; components it does not hold are skipped.</summary>
     public void RemoveFrom<T>(List<T> registry)
@@ -85,10 +88,5 @@ internal sealed class DestroyedComponents
         }
 
         return -1;
-    }
-
-    private readonly struct ByCreationOrder : IComparer<Component>
-    {
-        public int Compare(Component? x, Component? y) => x!.CreationOrder.CompareTo(y!.CreationOrder);
     }
 }

@@ -52,6 +52,11 @@ public sealed class Transform : Component
         return mChildView[index];
     }
 
+    /// <summary>The child added last; with <see cref="PreviousSibling"/> the children can be walked back to front without the indexed view.</summary>
+    internal Transform? LastChild => mLastChild;
+
+    internal Transform? PreviousSibling => mPreviousSibling;
+
     public Vector3 LocalPosition
     {
         get => mLocalPosition;

@@ -512,9 +512,14 @@ public sealed class World
             Deactivate(gameObject);
         }
 
-        for (var i = gameObject.Transform.ChildCount - 1; i >= 0; i--)
+        // Last child first, along the sibling links: the indexed view of the children would be built
+        // (and grown, for a newly made object) only to take the object apart.
+        var child = gameObject.Transform.LastChild;
+        while (child is not null)
         {
-            DestroyObject(gameObject.Transform.GetChild(i).GameObject);
+            var previous = child.PreviousSibling;
+            DestroyObject(child.GameObject);
+            child = previous;
         }
 
         var components = gameObject.Components;

@@ -13,12 +13,20 @@ public static class AtomicFile
 
     /// <exception cref="IOException">The folder cannot be written.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder or file is not writable for us.</exception>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => WriteAllBytes(path, bytes, CreateNew);
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => WriteAllBytes(path, TemporaryPathOf(path), bytes, CreateNew);
+
+    /// <summary>As <see cref="WriteAllBytes(string, ReadOnlySpan{byte})"/>, with the temporary file's name (<see cref="TemporaryPathOf"/>) made once by a caller that replaces the file often.</summary>
+    public static void WriteAllBytes(string path, string temporaryPath, ReadOnlySpan<byte> bytes) => WriteAllBytes(path, temporaryPath, bytes, CreateNew);
 
     /// <summary>As <see cref="WriteAllBytes(string, ReadOnlySpan{byte})"/>, with the temporary file opened by <paramref name="create"/> (tests observe the stream).</summary>
-    internal static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, Func<string, FileStream> create)
+    internal static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, Func<string, FileStream> create) =>
+        WriteAllBytes(path, TemporaryPathOf(path), bytes, create);
+
+    /// <summary>The name of the temporary file that replaces <paramref name="path"/>.</summary>
+    public static string TemporaryPathOf(string path) => path + TemporarySuffix;
+
+    private static void WriteAllBytes(string path, string temporaryPath, ReadOnlySpan<byte> bytes, Func<string, FileStream> create)
     {
-        var temporaryPath = path + TemporarySuffix;
         try
         {
             using (var stream = create(temporaryPath))

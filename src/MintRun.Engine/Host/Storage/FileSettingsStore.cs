@@ -31,6 +31,7 @@ public sealed class FileSettingsStore : SettingsStore
     private readonly ArrayBufferWriter<byte> mBuffer = new(4096);
     private readonly Utf8JsonWriter mWriter;
     private readonly SaveReserve? mReserve;
+    private readonly string mTemporaryPath;
 
     /// <param name="knownKeys">The keys the game stores; their values are kept whatever their length.</param>
     /// <param name="reserve">Told the size of the file, to keep room for saving it.</param>
@@ -38,6 +39,7 @@ public sealed class FileSettingsStore : SettingsStore
     {
         DataFolder = dataFolder;
         FilePath = Path.Combine(dataFolder, FileName);
+        mTemporaryPath = AtomicFile.TemporaryPathOf(FilePath);
         mLogger = logger;
         mTime = time ?? TimeProvider.System;
         mKnownKeys = knownKeys ?? new HashSet<string>();
@@ -60,8 +62,12 @@ public sealed class FileSettingsStore : SettingsStore
             mBuffer.ResetWrittenCount();
             mWriter.Reset(mBuffer);
             SettingsFile.Write(Values, mWriter);
-            Directory.CreateDirectory(DataFolder);
-            AtomicFile.WriteAllBytes(FilePath, mBuffer.WrittenSpan);
+            if (!Directory.Exists(DataFolder))
+            {
+                Directory.CreateDirectory(DataFolder);
+            }
+
+            AtomicFile.WriteAllBytes(FilePath, mTemporaryPath, mBuffer.WrittenSpan);
             mReserve?.NoteSettingsFileSize(mBuffer.WrittenCount);
             SaveProblem = null;
         }

@@ -17,6 +17,13 @@ public static class OwnFile
     /// <exception cref="UnauthorizedAccessException">The folder is not writable for us.</exception>
     public static FileStream CreateNew(string path, FileAccess access, FileShare share)
     {
+        // The name is usually free (a save renames its temporary file away), so the file is made at
+        // once and only a name that is taken is cleared first.
+        if (TryCreate(path, access, share) is { } stream)
+        {
+            return stream;
+        }
+
         File.Delete(path);
         return Create(path, access, share);
     }

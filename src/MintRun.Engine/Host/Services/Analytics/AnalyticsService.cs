@@ -1,14 +1,17 @@
+using System.Runtime.InteropServices;
+
 namespace MintRun.Engine.Services.Analytics;
 
 /// <summary>
-/// Turns the game's analytics calls into <see cref="AnalyticsEvent"/> records stamped with the UTC
-/// time and this run's session id; a sink decides where the records go. Sending never fails from
-/// the game's point of view.
+/// Stamps the game's analytics calls with the UTC time and this run's session id and hands them to a
+/// sink, which decides where the records go. Sending never fails from the game's point of view.
 /// </summary>
 public abstract class AnalyticsService : IAnalyticsService
 {
-    private static readonly KeyValuePair<string, int>[] NoParams = [];
     private readonly TimeProvider mTime;
+
+    // The caller may reuse its parameter set, so each event's parameters are copied here first.
+    private readonly List<KeyValuePair<string, int>> mParameters = new(4);
 
     protected AnalyticsService(TimeProvider? time, string? session)
     {
@@ -22,8 +25,17 @@ public abstract class AnalyticsService : IAnalyticsService
     /// <summary>A fresh random session id: 32 lowercase hex digits.</summary>
     public static string NewSessionId() => Guid.NewGuid().ToString("N");
 
-    public void SendEvent(string name, int level, IReadOnlyDictionary<string, int>? parameters = null) =>
-        Record(new AnalyticsEvent(mTime.GetUtcNow(), Session, name, level, CopyOf(parameters)));
+    public void SendEvent(string name, int level, IReadOnlyDictionary<string, int>? parameters = null)
+    {
+        mParameters.Clear();
+        if (parameters is not null)
+        {
+            // A dictionary is copied through its own CopyTo, which needs no enumerator.
+            mParameters.AddRange(parameters);
+        }
+
+        Record(mTime.GetUtcNow(), name, level, CollectionsMarshal.AsSpan(mParameters));
+    }
 
     public void LevelStarted(int level) => SendEvent(AnalyticsEventNames.LevelStarted, level);
 
@@ -31,10 +43,6 @@ public abstract class AnalyticsService : IAnalyticsService
 
     public void LevelFailed(int level) => SendEvent(AnalyticsEventNames.LevelFailed, level);
 
-    /// <summary>Keeps or writes one record; must not throw.</summary>
-    protected abstract void Record(AnalyticsEvent analyticsEvent);
-
-    // The caller may reuse its parameter set, so the record keeps its own copy.
-    private static KeyValuePair<string, int>[] CopyOf(IReadOnlyDictionary<string, int>? parameters) =>
-        parameters is null || parameters.Count == 0 ? NoParams : [.. parameters];
+    /// <summary>Keeps or writes one record (the parameters are only lent for the call); must not throw.</summary>
+    protected abstract void Record(DateTimeOffset time, string name, int level, ReadOnlySpan<KeyValuePair<string, int>> parameters);
 }

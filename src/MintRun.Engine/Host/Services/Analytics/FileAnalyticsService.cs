@@ -1,4 +1,3 @@
-using System.Buffers;
 using Microsoft.Extensions.Logging;
 using MintRun.Engine.Storage;
 
@@ -20,7 +19,7 @@ public sealed class FileAnalyticsService : AnalyticsService, IDisposable
     private readonly ILogger mLogger;
     private readonly Func<string, FileStream> mOpen;
     private readonly SaveReserve? mReserve;
-    private readonly ArrayBufferWriter<byte> mBuffer = new(256);
+    private readonly AnalyticsLine mLine = new();
     private FileStream? mStream;
     private bool mFailureLogged;
 
@@ -50,19 +49,18 @@ public sealed class FileAnalyticsService : AnalyticsService, IDisposable
         mStream = null;
     }
 
-    protected override void Record(AnalyticsEvent analyticsEvent)
+    protected override void Record(DateTimeOffset time, string name, int level, ReadOnlySpan<KeyValuePair<string, int>> parameters)
     {
         try
         {
-            mBuffer.ResetWrittenCount();
-            AnalyticsLine.Write(analyticsEvent, mBuffer);
-            if (mReserve is not null && !mReserve.Allows(mBuffer.WrittenCount))
+            mLine.Write(time, Session, name, level, parameters);
+            if (mReserve is not null && !mReserve.Allows(mLine.Bytes.Length))
             {
                 ReportFailure("the disk is nearly full, and the room left is kept for saving the player's progress");
                 return;
             }
 
-            WriteWholeLine(CurrentStream(), mBuffer.WrittenSpan);
+            WriteWholeLine(CurrentStream(), mLine.Bytes);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -47,4 +47,16 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Equal("new", File.ReadAllText(Target));
         Assert.False(File.Exists(Target + AtomicFile.TemporarySuffix));
     }
+
+    [Fact]
+    public void ATemporaryFileLeftByACrashIsReplacedWithoutItsOldBytes()
+    {
+        File.WriteAllText(Target, "old");
+        File.WriteAllText(Target + AtomicFile.TemporarySuffix, "a longer leftover of a save cut short");
+
+        AtomicFile.WriteAllBytes(Target, "new"u8);
+
+        Assert.Equal("new", File.ReadAllText(Target));
+        Assert.Equal([Target], Directory.GetFiles(mFolder.Path));
+    }
 }
