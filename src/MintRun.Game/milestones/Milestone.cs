@@ -27,7 +27,7 @@ public class Milestone : CustomBehaviour
     private const float DISPLAY_PULSE_TIME = 0.15f;
     private const int MAX_LEVEL = 10;
 
-    /// <summary>Room for what can lie under a milestone: the crossbows' six bullets and as many stacks as the stack pool is made for.</summary>
+    /// <summary>Room for the stacks gathered from under a milestone: at least as many as the stack pool is made for.</summary>
     private const int STACKS_UNDER_ROOM = 70;
 
     /// <summary>The gun's inner part goes back here (under the gun) when the gun is put away.</summary>
