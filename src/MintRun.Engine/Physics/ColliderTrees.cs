@@ -17,6 +17,9 @@ internal sealed class ColliderTrees
     private readonly DynamicTree mSettled = new(NoPairs);
     private readonly DynamicTree mMoving = new(NoPairs);
 
+    /// <summary>The nodes still to visit in a box query; grown when a deeper tree needs more.</summary>
+    private int[] mToVisit = new int[256];
+
     public void Add(ColliderProxy proxy)
     {
         proxy.InMovingTree = false;
@@ -71,9 +74,8 @@ internal sealed class ColliderTrees
     /// <summary>Every collider whose tree box overlaps <paramref name="box"/> (candidates for an exact test).</summary>
     public void QueryBox(in JBoundingBox box, List<ColliderProxy> results)
     {
-        var sink = new ProxySink(results);
-        mSettled.Query(ref sink, in box);
-        mMoving.Query(ref sink, in box);
+        QueryBox(mSettled, box, results);
+        QueryBox(mMoving, box, results);
     }
 
     /// <summary>Every collider whose tree box meets the ray (candidates for an exact test).</summary>
@@ -108,6 +110,57 @@ internal sealed class ColliderTrees
         }
 
         return found;
+    }
+
+    /// <summary>
+    /// Adds the colliders of <paramref name="tree"/> whose kept box overlaps <paramref name="box"/> in the
+    /// order Jitter's own box query gives them: the same walk over the tree's nodes (a node's children
+    /// put on a stack left first, the last put taken next), with the same tests, without its shared stack
+    /// and the call through the proxy interface for each leaf.
+    /// </summary>
+    private void QueryBox(DynamicTree tree, in JBoundingBox box, List<ColliderProxy> results)
+    {
+        if (tree.Root == DynamicTree.NullNode)
+        {
+            return;
+        }
+
+        var nodes = tree.Nodes;
+        var bounds = new TreeBox(box);
+        var toVisit = mToVisit;
+        var count = 0;
+        toVisit[count++] = tree.Root;
+        while (count > 0)
+        {
+            ref readonly var node = ref nodes[toVisit[--count]];
+            if (node.IsLeaf)
+            {
+                var proxy = (ColliderProxy)node.Proxy!;
+                var kept = proxy.TreeBox;
+                if (!JBoundingBox.Disjoint(kept, box))
+                {
+                    results.Add(proxy);
+                }
+
+                continue;
+            }
+
+            if (count + 2 > toVisit.Length)
+            {
+                Array.Resize(ref mToVisit, toVisit.Length * 2);
+                toVisit = mToVisit;
+            }
+
+            if (!TreeBox.Disjoint(nodes[node.Left].ExpandedBox, bounds))
+            {
+                toVisit[count++] = node.Left;
+            }
+
+            if (!TreeBox.Disjoint(nodes[node.Right].ExpandedBox, bounds))
+            {
+                toVisit[count++] = node.Right;
+            }
+        }
     }
 
     private static bool NoPairs(IDynamicTreeProxy a, IDynamicTreeProxy b) => false;

@@ -425,11 +425,13 @@ public sealed class PhysicsWorld : IFrameStep
         mMoving.Add(proxy);
     }
 
+    /// <summary>Queues a collider for the next search for contacts, marked as checked in that pass at its place in the queue.</summary>
     private void QueueCheck(ColliderProxy proxy)
     {
         if (!proxy.CheckQueued)
         {
             proxy.CheckQueued = true;
+            proxy.MarkChecked(mPass + 1, mToCheck.Count);
             mToCheck.Add(proxy);
         }
     }
@@ -441,11 +443,6 @@ public sealed class PhysicsWorld : IFrameStep
     private void FindContacts()
     {
         mPass++;
-        for (var i = 0; i < mToCheck.Count; i++)
-        {
-            mToCheck[i].MarkChecked(mPass, i);
-        }
-
         mContacts.EndFinished(mPass);
         for (var i = 0; i < mToCheck.Count; i++)
         {
