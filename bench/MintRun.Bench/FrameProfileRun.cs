@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using MintRun.Bench.Peak;
 using MintRun.Game.Autoplay;
 using MintRun.Game.Players;
@@ -13,7 +14,8 @@ namespace MintRun.Bench;
 /// the frames of steady running, the p99 and p99.9 frame and the worst frame (the bot's look and the
 /// session's step together, with the phase the worst fell in), the median and worst level-change frame
 /// (the frame in which the next level is shown), the bytes allocated per frame, and the
-/// most live bills seen (counted every <see cref="BILL_COUNT_INTERVAL"/> frames, outside the timing).
+/// most live bills seen (counted every <see cref="BILL_COUNT_INTERVAL"/> frames, outside the timing)
+/// and the methods compiled while measuring (0 once compilation has settled in the warm-up).
 /// A second line says where any bytes were allocated and how many collections ran (see
 /// <see cref="FrameAllocations"/>); any byte or collection fails the run.
 /// </summary>
@@ -44,6 +46,7 @@ public static class FrameProfileRun
         long runBytes = 0;
         var mostLiveBills = 0;
         var collectionsBefore = 0;
+        long compiledBefore = 0;
         session.Step();
         session.WarmUp(int.MaxValue);
         var measuring = false;
@@ -67,6 +70,7 @@ public static class FrameProfileRun
                 // now, as the host collects once behind its loading screen.
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
                 collectionsBefore = CollectionCount();
+                compiledBefore = JitInfo.GetCompiledMethodCount();
                 measuring = true;
                 continue;
             }
@@ -99,9 +103,10 @@ public static class FrameProfileRun
         }
 
         var collections = CollectionCount() - collectionsBefore;
+        var compiled = JitInfo.GetCompiledMethodCount() - compiledBefore;
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"levels={levels} frames={all.Count} p99FrameUs={all.Percentile(0.99):F1} p999FrameUs={all.Percentile(0.999):F1} busiestFrameUs={busiest:F1} busiestPhase={busiestPhase} levelChangeFrames={levelChanges.Count} medianLevelChangeFrameUs={levelChanges.Median:F1} busiestLevelChangeFrameUs={levelChanges.Worst:F1} bytesPerFrame={(double)allocations.Bytes / all.Count:F1} runFrames={running.Count} p99RunFrameUs={running.Percentile(0.99):F1} p999RunFrameUs={running.Percentile(0.999):F1} busiestRunFrameUs={running.Worst:F1} bytesPerRunFrame={(double)runBytes / Math.Max(running.Count, 1):F1} mostLiveBills={mostLiveBills}"));
+            $"levels={levels} frames={all.Count} p99FrameUs={all.Percentile(0.99):F1} p999FrameUs={all.Percentile(0.999):F1} busiestFrameUs={busiest:F1} busiestPhase={busiestPhase} levelChangeFrames={levelChanges.Count} medianLevelChangeFrameUs={levelChanges.Median:F1} busiestLevelChangeFrameUs={levelChanges.Worst:F1} bytesPerFrame={(double)allocations.Bytes / all.Count:F1} runFrames={running.Count} p99RunFrameUs={running.Percentile(0.99):F1} p999RunFrameUs={running.Percentile(0.999):F1} busiestRunFrameUs={running.Worst:F1} bytesPerRunFrame={(double)runBytes / Math.Max(running.Count, 1):F1} mostLiveBills={mostLiveBills} methodsCompiled={compiled}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"collections={collections} {allocations.Describe()}"));
         if (allocations.Bytes == 0 && collections == 0)
         {

@@ -93,6 +93,7 @@ public class LevelEndStep : Interactable
     public List<Transform> Lines = new();
 
     private readonly List<Slot> mDefaultSlots = new();
+    private Color mPaintedSlotColor;
     private int mDefaulthHealth;
     private int mHealthChange;
     private int mTargetHealth;
@@ -158,20 +159,17 @@ public class LevelEndStep : Interactable
     {
         Health = mDefaulthHealth;
         UpdateHealth(0, null);
+        var cellsMoved = mBreake || Slots.Count != mDefaultSlots.Count || Color != mPaintedSlotColor;
         mBreake = false;
         Wall.Transform.TweenMoveY(0f, WALL_MOVE_TIME);
         WallCollider.Enabled = true;
         MultiplierMesh.GameObject.SetActive(true);
         MultiplierCollider.Enabled = true;
-        Slots.Clear();
-        Slots.AddRange(mDefaultSlots);
-        for (var i = 0; i < Slots.Count; i++)
+        if (cellsMoved)
         {
-            Slots[i].LevelEndStep = this;
-            Slots[i].Order = i;
+            TakeBackOwnSlots();
         }
 
-        UpdateSlotColor();
         foreach (var line in MoneyLines)
         {
             line.SetActive(false);
@@ -270,6 +268,8 @@ public class LevelEndStep : Interactable
         {
             slot.LevelEndMeshRenderer.SetColor(MeshRenderer.BASE_COLOR, Color);
         }
+
+        mPaintedSlotColor = Color;
     }
 
     /// <summary>Paints the step's look (board, posts, glass, wall and marker) in <paramref name="color"/>.</summary>
@@ -377,6 +377,24 @@ public class LevelEndStep : Interactable
 
         mDefaultSlots.Clear();
         mDefaultSlots.AddRange(Slots);
+    }
+
+    /// <summary>
+    /// Only its own cells again, in their order and colour. Cells change hands only when a wall breaks
+    /// (the broken step's go to the next, whose list grows), so a reset of a step whose wall stood and
+    /// whose list is its own leaves the cells (the level end holds thousands) as they are.
+    /// </summary>
+    private void TakeBackOwnSlots()
+    {
+        Slots.Clear();
+        Slots.AddRange(mDefaultSlots);
+        for (var i = 0; i < Slots.Count; i++)
+        {
+            Slots[i].LevelEndStep = this;
+            Slots[i].Order = i;
+        }
+
+        UpdateSlotColor();
     }
 
     private void EndRipple() => mAnimActive = false;

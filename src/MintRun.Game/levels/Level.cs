@@ -41,6 +41,7 @@ public class Level : CustomBehaviour
     public Action? BuildContents;
 
     private readonly List<MoneyObject> mLyingBills = new();
+    private readonly StepwiseDeactivation mDeactivation = new();
     private PathManager mPaths = null!;
     private PlayerManager mPlayers = null!;
     private PoolManager mPool = null!;
@@ -121,8 +122,9 @@ public class Level : CustomBehaviour
 
     /// <summary>
     /// Hides the level; the stacks its milestones hold go back to the pool, since the level is not seen
-    /// until it is shown afresh. A hidden level holds no stacks, so hiding it again does nothing (the
-    /// search for stacks walks every milestone's whole field).
+    /// until it is shown afresh. A hidden level holds no stacks, so hiding it again does nothing. A level
+    /// being hidden a part at a time (see <see cref="BeginDeactivate"/>) is finished, with the same
+    /// outcome as hiding it at once.
     /// </summary>
     public void Deactivate()
     {
@@ -131,12 +133,42 @@ public class Level : CustomBehaviour
             return;
         }
 
-        foreach (var milestone in Milestones)
+        if (!mDeactivation.IsRunning)
         {
-            milestone.GiveBackStacks();
+            GiveBackStacks();
+            GameObject.SetActive(false);
+            return;
         }
 
-        GameObject.SetActive(false);
+        mDeactivation.Finish();
+    }
+
+    /// <summary>
+    /// Starts hiding the level over the coming frames, while it is out of sight: the stacks go back to
+    /// the pool now, as <see cref="Deactivate"/> would give them, and <see cref="ContinueDeactivate"/>
+    /// takes its parts in the order hiding it at once would.
+    /// </summary>
+    public void BeginDeactivate()
+    {
+        if (!GameObject.ActiveSelf || mDeactivation.IsRunning)
+        {
+            return;
+        }
+
+        GiveBackStacks();
+        mDeactivation.Begin(GameObject);
+    }
+
+    /// <summary>Hides about <paramref name="objectBudget"/> more objects of a level begun with <see cref="BeginDeactivate"/>; true while any part is left.</summary>
+    public bool ContinueDeactivate(int objectBudget)
+    {
+        if (!mDeactivation.IsRunning)
+        {
+            return false;
+        }
+
+        mDeactivation.Continue(objectBudget);
+        return !mDeactivation.IsDone;
     }
 
     /// <summary>A range gate was taken with <paramref name="amount"/>: floor(amount / 10) more rows on every rate and range gate.</summary>
@@ -213,6 +245,14 @@ public class Level : CustomBehaviour
         var found = new List<T>();
         GameObject.GetComponentsInChildren(found, includeInactive: true);
         return found.ToArray();
+    }
+
+    private void GiveBackStacks()
+    {
+        foreach (var milestone in Milestones)
+        {
+            milestone.GiveBackStacks();
+        }
     }
 
     /// <summary>Bills still lying on the track from the last run go back to the pool, so floors lay theirs afresh.</summary>

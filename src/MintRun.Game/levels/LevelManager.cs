@@ -24,6 +24,9 @@ public class LevelManager : CustomBehaviour
 
     public const string SELECTED_LEVEL_KEY = nameof(PlayerData.SelectedLevelNumber);
 
+    /// <summary>How many objects of a level being left are hidden a frame while the result shows.</summary>
+    public const int LEAVING_OBJECTS_PER_FRAME = 400;
+
     /// <summary>Every level object of the scene; a level's position is its level index.</summary>
     public List<Level> Levels = new();
 
@@ -53,6 +56,7 @@ public class LevelManager : CustomBehaviour
     private IncrementalManager mRewards = null!;
     private PlayerManager mPlayers = null!;
     private PathManager mPaths = null!;
+    private Level? mLeaving;
 
     /// <summary>The player's level number, counted from 1.</summary>
     public int CurrentLevelNumber { get; set; }
@@ -127,6 +131,17 @@ public class LevelManager : CustomBehaviour
         ActivatedLevelNumber >= 0 && ActivatedLevelNumber < Levels.Count ? Levels[ActivatedLevelNumber] : null;
 
     public int GetLevelIndex(Level level) => Levels.IndexOf(level);
+
+    /// <summary>
+    /// The run's result is shown and the level is not played on: it is hidden a few hundred objects a
+    /// frame from now on, out of sight behind the result camera, and the next level's activation
+    /// finishes whatever is left, so the level change has that much less to do.
+    /// </summary>
+    public void BeginLeavingLevel()
+    {
+        mLeaving = GetActivatedLevel();
+        mLeaving?.BeginDeactivate();
+    }
 
     /// <summary>Stores whether the last attempt was completed, in memory and under "CurrentLevelPassed".</summary>
     public void UpdateCurrentLevelPassedData(bool isPassed)
@@ -222,6 +237,7 @@ public class LevelManager : CustomBehaviour
         }
 
         ActivatedLevelNumber = ChooseLevelIndex();
+        mLeaving = null;
         foreach (var level in Levels)
         {
             level.Deactivate();
@@ -353,6 +369,14 @@ public class LevelManager : CustomBehaviour
     {
         World.Services.Analytics.LevelFailed(CurrentLevelNumber);
         UpdateCurrentLevelPassedData(false);
+    }
+
+    protected override void Update()
+    {
+        if (mLeaving is { } level && !level.ContinueDeactivate(LEAVING_OBJECTS_PER_FRAME))
+        {
+            mLeaving = null;
+        }
     }
 
     private void OnResetToMainMenu()

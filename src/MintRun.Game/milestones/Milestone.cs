@@ -27,7 +27,7 @@ public class Milestone : CustomBehaviour
     private const float DISPLAY_PULSE_TIME = 0.15f;
     private const int MAX_LEVEL = 10;
 
-    /// <summary>Room for what can lie under a milestone: the crossbows' six bullets and as many stacks as the stack pool is made for.</summary>
+    /// <summary>Room for the stacks gathered from under a milestone: at least as many as the stack pool is made for.</summary>
     private const int STACKS_UNDER_ROOM = 70;
 
     /// <summary>The gun's inner part goes back here (under the gun) when the gun is put away.</summary>
@@ -207,19 +207,27 @@ public class Milestone : CustomBehaviour
 
     /// <summary>
     /// The level is left: every stack under the milestone goes back to the pool at once, listed or still
-    /// landing, so a level that is not shown holds none. The counters stay until the level is shown again.
+    /// landing, in the order they lie under it, so a level that is not shown holds none. The counters
+    /// stay until the level is shown again.
     /// </summary>
     public void GiveBackStacks()
     {
         StackedMoneys.Clear();
-        GetComponentsInChildren(mStacksUnder, includeInactive: true);
+
+        // The pool places the stacks it hands out for the milestone right under it, so only its own
+        // children are looked at; the crossbows' bullets deeper down are stacks too, but never the pool's.
+        var transform = Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            if (transform.GetChild(i).GameObject.GetComponent<BankrollObject>() is { IsActive: true } stack)
+            {
+                mStacksUnder.Add(stack);
+            }
+        }
+
         foreach (var stack in mStacksUnder)
         {
-            // The crossbows' bullets are stacks too, but never handed out by the pool.
-            if (stack.IsActive)
-            {
-                mPool.DeSpawnItem(stack);
-            }
+            mPool.DeSpawnItem(stack);
         }
 
         mStacksUnder.Clear();

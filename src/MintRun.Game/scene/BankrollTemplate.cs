@@ -24,6 +24,10 @@ public static class BankrollTemplate
     private static readonly Material sBand = new("BankrollBand", new Color(0.98f, 0.96f, 0.88f));
     private static readonly Material sRed = new("BankrollRed", new Color(0.9f, 0.2f, 0.22f));
 
+    // The bundles of a tier never move apart, so each tier's rims and faces are one mesh apiece.
+    private static readonly Mesh[] sRims = StackMeshes("BankrollRims", 0f, new Vector3(1f, BUNDLE_HEIGHT, 1f));
+    private static readonly Mesh[] sFaces = StackMeshes("BankrollFaces", 0.004f, new Vector3(0.84f, BUNDLE_HEIGHT, 0.78f));
+
     public static readonly Template Template = new("Bankroll", Build);
 
     /// <summary>The bundles a tier shows: more as the value grows.</summary>
@@ -70,17 +74,30 @@ public static class BankrollTemplate
     private static GameObject BuildTier(GameObject holder, int tier)
     {
         var model = RigShapes.Node(holder, "Tier" + tier, Vector3.Zero);
-        var step = BUNDLE_HEIGHT + BUNDLE_GAP;
-        for (var i = 0; i < BundlesOf(tier); i++)
-        {
-            var y = (i * step) + (BUNDLE_HEIGHT * 0.5f);
-            RigShapes.Shape(model, "Bundle", sBundle, new Vector3(0f, y, 0f), new Vector3(1f, BUNDLE_HEIGHT, 1f), BillPalette.RimMaterials[tier]);
-            RigShapes.Shape(model, "Face", sBundle, new Vector3(0f, y + 0.004f, 0f), new Vector3(0.84f, BUNDLE_HEIGHT, 0.78f), BillPalette.BillMaterials[tier]);
-        }
-
+        RigShapes.Shape(model, "Bundles", sRims[tier], Vector3.Zero, Vector3.One, BillPalette.RimMaterials[tier]);
+        RigShapes.Shape(model, "Faces", sFaces[tier], Vector3.Zero, Vector3.One, BillPalette.BillMaterials[tier]);
         var height = HeightOf(tier);
         RigShapes.Box(model, "Band", new Vector3(0f, height * 0.5f, 0f), new Vector3(0.14f, height + 0.01f, FOOTPRINT_DEPTH + 0.02f), sBand);
         model.SetActive(false);
         return model;
+    }
+
+    /// <summary>A tier's stack of bundles as one mesh: the pale rims, or the coloured faces set a little above them.</summary>
+    private static Mesh[] StackMeshes(string name, float rise, Vector3 scale)
+    {
+        var meshes = new Mesh[BankrollObject.TIER_COUNT];
+        for (var tier = 0; tier < meshes.Length; tier++)
+        {
+            var parts = new (Mesh, Matrix4x4)[BundlesOf(tier)];
+            for (var i = 0; i < parts.Length; i++)
+            {
+                var y = (i * (BUNDLE_HEIGHT + BUNDLE_GAP)) + (BUNDLE_HEIGHT * 0.5f);
+                parts[i] = (sBundle, RigShapes.Placement(new Vector3(0f, y + rise, 0f), scale));
+            }
+
+            meshes[tier] = RigShapes.Merge(name + tier, parts);
+        }
+
+        return meshes;
     }
 }

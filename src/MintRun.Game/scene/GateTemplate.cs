@@ -59,6 +59,11 @@ public static class GateTemplate
     private static readonly Material sRedPanel = new("GateRedPanel", new Color(1f, 0.2f, 0.2f, 0.5f));
     private static readonly Material sGrayPanel = new("GateGrayPanel", new Color(0.62f, 0.64f, 0.7f, 0.45f));
     private static readonly Material sGlyph = new("GateGlyph", Color.White);
+
+    private static readonly Mesh sPostsMesh = PostsMesh();
+
+    // A sign's strokes never move apart, so each type's sign is one mesh.
+    private static readonly Mesh[] sGlyphs = [.. Enumerable.Range(0, sTypePanels.Length).Select(type => GlyphMesh((GateType)type))];
     private static readonly Mesh sNameStrip = RigShapes.RoundedPanel("GateNameStrip", 2.4f, 0.58f, 0.2f);
     private static readonly Material sNameStripMaterial = new("GateNameStrip", new Color(0.08f, 0.09f, 0.16f, 0.8f));
 
@@ -80,16 +85,27 @@ public static class GateTemplate
         BuildArea(root, door);
     }
 
+    /// <summary>
+    /// The posts with their feet, tinted together, as one mesh; the beam stays a box of its own, the
+    /// name strip lying flush on its face.
+    /// </summary>
     private static void BuildFrame(GameObject moveable, Door door)
     {
+        door.MeshRenderers.Add(RigShapes.Shape(moveable, "Posts", sPostsMesh, Vector3.Zero, Vector3.One, sFrame));
+        door.MeshRenderers.Add(RigShapes.Box(moveable, "Beam", new Vector3(0f, POST_HEIGHT + 0.3f, 0f), new Vector3(WIDTH + 0.2f, 0.75f, 0.38f), sFrame));
+    }
+
+    private static Mesh PostsMesh()
+    {
         var postX = (WIDTH * 0.5f) - 0.18f;
+        var boxes = new List<(Mesh, Matrix4x4)>();
         for (var side = -1; side <= 1; side += 2)
         {
-            door.MeshRenderers.Add(RigShapes.Box(moveable, "Post", new Vector3(side * postX, POST_HEIGHT * 0.5f, 0f), new Vector3(0.34f, POST_HEIGHT, 0.34f), sFrame));
-            door.MeshRenderers.Add(RigShapes.Box(moveable, "Foot", new Vector3(side * postX, 0.1f, 0f), new Vector3(0.56f, 0.2f, 0.56f), sFrame));
+            boxes.Add((RigShapes.UnitBox, RigShapes.Placement(new Vector3(side * postX, POST_HEIGHT * 0.5f, 0f), new Vector3(0.34f, POST_HEIGHT, 0.34f))));
+            boxes.Add((RigShapes.UnitBox, RigShapes.Placement(new Vector3(side * postX, 0.1f, 0f), new Vector3(0.56f, 0.2f, 0.56f))));
         }
 
-        door.MeshRenderers.Add(RigShapes.Box(moveable, "Beam", new Vector3(0f, POST_HEIGHT + 0.3f, 0f), new Vector3(WIDTH + 0.2f, 0.75f, 0.38f), sFrame));
+        return RigShapes.Merge("GatePosts", boxes);
     }
 
     /// <summary>The opening's panel: one per type for the normal look, and the green, red and gray looks.</summary>
@@ -102,7 +118,7 @@ public static class GateTemplate
             door.GateObjects[type] = RigShapes.Shape(moveable, "Look" + (GateType)type, sPanel, panelPosition, Vector3.One, sTypePanels[type]).GameObject;
             for (var side = -1; side <= 1; side += 2)
             {
-                Glyph(RigShapes.Node(door.GateObjects[type], "Glyph", new Vector3(side * GLYPH_X, GLYPH_Y, -0.1f)), (GateType)type);
+                RigShapes.Shape(door.GateObjects[type], "Glyph", sGlyphs[type], new Vector3(side * GLYPH_X, GLYPH_Y, -0.1f), Vector3.One, sGlyph);
             }
 
             door.GateObjects[type].SetActive(false);
@@ -116,53 +132,57 @@ public static class GateTemplate
     }
 
     /// <summary>
-    /// The type's sign in white strokes: rate a pair of chevrons pointing ahead, width a double arrow
-    /// across, length a double arrow up the track, range a square frame (the payment area).
+    /// The type's sign in white strokes, one mesh a type: rate a pair of chevrons pointing ahead, width
+    /// a double arrow across, length a double arrow up the track, range a square frame (the payment area).
     /// </summary>
-    private static void Glyph(GameObject node, GateType type)
+    private static Mesh GlyphMesh(GateType type)
     {
+        var strokes = new List<(Mesh, Matrix4x4)>();
+        var sign = Matrix4x4.Identity;
         switch (type)
         {
             case GateType.Rate:
-                Chevron(node, 0.12f);
-                Chevron(node, -0.12f);
+                Chevron(strokes, 0.12f);
+                Chevron(strokes, -0.12f);
                 break;
             case GateType.Width:
-                Stroke(node, Vector3.Zero, 0.56f, 90f);
-                ArrowHead(node, new Vector3(0.2f, 0f, 0f), 90f);
-                ArrowHead(node, new Vector3(-0.2f, 0f, 0f), -90f);
+                Stroke(strokes, sign, Vector3.Zero, 0.56f, 90f);
+                ArrowHead(strokes, new Vector3(0.2f, 0f, 0f), 90f);
+                ArrowHead(strokes, new Vector3(-0.2f, 0f, 0f), -90f);
                 break;
             case GateType.Length:
-                Stroke(node, Vector3.Zero, 0.56f, 0f);
-                ArrowHead(node, new Vector3(0f, 0.2f, 0f), 0f);
-                ArrowHead(node, new Vector3(0f, -0.2f, 0f), 180f);
+                Stroke(strokes, sign, Vector3.Zero, 0.56f, 0f);
+                ArrowHead(strokes, new Vector3(0f, 0.2f, 0f), 0f);
+                ArrowHead(strokes, new Vector3(0f, -0.2f, 0f), 180f);
                 break;
             case GateType.Range:
-                Stroke(node, new Vector3(0f, 0.22f, 0f), 0.52f, 90f);
-                Stroke(node, new Vector3(0f, -0.22f, 0f), 0.52f, 90f);
-                Stroke(node, new Vector3(0.22f, 0f, 0f), 0.52f, 0f);
-                Stroke(node, new Vector3(-0.22f, 0f, 0f), 0.52f, 0f);
+                Stroke(strokes, sign, new Vector3(0f, 0.22f, 0f), 0.52f, 90f);
+                Stroke(strokes, sign, new Vector3(0f, -0.22f, 0f), 0.52f, 90f);
+                Stroke(strokes, sign, new Vector3(0.22f, 0f, 0f), 0.52f, 0f);
+                Stroke(strokes, sign, new Vector3(-0.22f, 0f, 0f), 0.52f, 0f);
                 break;
         }
+
+        return RigShapes.Merge("GateGlyph" + type, strokes);
     }
 
-    private static void Chevron(GameObject node, float y) => ArrowHead(node, new Vector3(0f, y, 0f), 0f);
+    private static void Chevron(List<(Mesh, Matrix4x4)> strokes, float y) => ArrowHead(strokes, new Vector3(0f, y, 0f), 0f);
 
     /// <summary>Two strokes meeting at a point, the point turned <paramref name="turn"/> degrees from up.</summary>
-    private static void ArrowHead(GameObject node, Vector3 tip, float turn)
+    private static void ArrowHead(List<(Mesh, Matrix4x4)> strokes, Vector3 tip, float turn)
     {
-        var head = RigShapes.Node(node, "Head", tip);
-        head.Transform.LocalRotation = Transform.FromEuler(new Vector3(0f, 0f, turn));
-        Stroke(head, new Vector3(-0.08f, -0.08f, 0f), 0.26f, 45f);
-        Stroke(head, new Vector3(0.08f, -0.08f, 0f), 0.26f, -45f);
+        var head = Turned(Vector3.One, turn, tip);
+        Stroke(strokes, head, new Vector3(-0.08f, -0.08f, 0f), 0.26f, 45f);
+        Stroke(strokes, head, new Vector3(0.08f, -0.08f, 0f), 0.26f, -45f);
     }
 
-    /// <summary>A bar <paramref name="length"/> long, upright when <paramref name="turn"/> is 0.</summary>
-    private static void Stroke(GameObject parent, Vector3 at, float length, float turn)
-    {
-        var stroke = RigShapes.Box(parent, "Stroke", at, new Vector3(GLYPH_STROKE, length, 0.01f), sGlyph);
-        stroke.Transform.LocalRotation = Transform.FromEuler(new Vector3(0f, 0f, turn));
-    }
+    /// <summary>A bar <paramref name="length"/> long, upright when <paramref name="turn"/> is 0, placed within <paramref name="parent"/>.</summary>
+    private static void Stroke(List<(Mesh, Matrix4x4)> strokes, Matrix4x4 parent, Vector3 at, float length, float turn) =>
+        strokes.Add((RigShapes.UnitBox, Turned(new Vector3(GLYPH_STROKE, length, 0.01f), turn, at) * parent));
+
+    /// <summary>The local matrix of a child scaled, turned <paramref name="turn"/> degrees about z and placed, as its transform makes it.</summary>
+    private static Matrix4x4 Turned(Vector3 scale, float turn, Vector3 position) =>
+        Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(Quaternion.Normalize(Transform.FromEuler(new Vector3(0f, 0f, turn)))) * Matrix4x4.CreateTranslation(position);
 
     private static GameObject Look(GameObject moveable, string name, Vector3 position, Material material)
     {

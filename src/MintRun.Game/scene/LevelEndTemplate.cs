@@ -157,24 +157,6 @@ public static class LevelEndTemplate
     private static Mesh PostsMesh()
     {
         var right = LevelEndShapes.Box("Post", new Vector3(POST_X - 0.2f, 0f, -0.2f), new Vector3(POST_X + 0.2f, POST_HEIGHT, 0.2f));
-        var vertices = new Vector3[right.Vertices.Length * 2];
-        var normals = new Vector3[vertices.Length];
-        var indices = new int[right.Indices.Length * 2];
-        var count = right.Vertices.Length;
-        for (var i = 0; i < count; i++)
-        {
-            vertices[i] = right.Vertices[i];
-            normals[i] = right.Normals[i];
-            vertices[count + i] = right.Vertices[i] with { X = right.Vertices[i].X - (2f * POST_X) };
-            normals[count + i] = right.Normals[i];
-        }
-
-        for (var i = 0; i < right.Indices.Length; i++)
-        {
-            indices[i] = right.Indices[i];
-            indices[right.Indices.Length + i] = right.Indices[i] + count;
-        }
-
-        return new Mesh("LevelEndPosts", vertices, normals, indices);
+        return RigShapes.Merge("LevelEndPosts", [(right, Matrix4x4.Identity), (right, Matrix4x4.CreateTranslation(-2f * POST_X, 0f, 0f))]);
     }
 }

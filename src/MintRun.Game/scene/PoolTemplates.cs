@@ -45,7 +45,9 @@ public static class PoolTemplates
 
     private static readonly Mesh sCellMesh = RigShapes.RoundedPanel("Cell", 1.1f, 0.46f, 0.08f);
     private static readonly Mesh sCellLevelEndMesh = RigShapes.RoundedPanel("CellLevelEnd", 1.12f, 0.48f, 0.08f);
-    private static readonly Mesh sCellInsetMesh = RigShapes.RoundedPanel("CellInset", 0.94f, 0.32f, 0.07f);
+
+    // The inset never moves apart from the holder of the visible parts, so it is drawn by the holder itself, its offset in the mesh.
+    private static readonly Mesh sCellInsetMesh = RigShapes.Merge("CellInset", [(RigShapes.RoundedPanel("CellInsetPanel", 0.94f, 0.32f, 0.07f), Matrix4x4.CreateTranslation(0f, 0f, -0.018f))]);
 
     public static readonly Template Money = new("Money", BuildMoney);
     public static readonly Template Slot = new("Slot", BuildSlot);
@@ -132,11 +134,10 @@ public static class PoolTemplates
         slot.GrayMat = sGray;
         slot.PurpleMat = sPurple;
         slot.LevelEndMat = sLevelEnd;
-        var meshes = RigShapes.Node(root, "Meshes", Vector3.Zero);
+        var meshes = RigShapes.Shape(root, "Meshes", sCellInsetMesh, Vector3.Zero, Vector3.One, sSlotInset).GameObject;
         slot.Meshes = meshes.Transform;
         slot.DefaultMeshRenderer = RigShapes.Shape(meshes, "Default", sCellMesh, new Vector3(0f, 0f, -0.01f), Vector3.One, sSlotDefault);
         slot.LevelEndMeshRenderer = RigShapes.Shape(meshes, "LevelEnd", sCellLevelEndMesh, new Vector3(0f, 0f, -0.012f), Vector3.One, sLevelEnd);
-        RigShapes.Shape(meshes, "Inset", sCellInsetMesh, new Vector3(0f, 0f, -0.018f), Vector3.One, sSlotInset);
         slot.LevelEndMeshRenderer.GameObject.SetActive(false);
         var label = RigShapes.Node(root, "Label", new Vector3(0f, 0f, -0.03f));
         slot.Text = RigShapes.Label(label, 0.4f, Color.White);

@@ -23,6 +23,9 @@ internal static class RigShapes
     private static readonly Mesh sBillRim = RoundedSlab("BillRim", BILL_WIDTH, BILL_DEPTH, 0.07f);
     private static readonly Mesh sBillCentre = RoundedSlab("BillCentre", BILL_WIDTH - 0.18f, BILL_DEPTH - 0.14f, 0.08f);
 
+    /// <summary>A closed box of size 1 centred on the origin, for merging into larger meshes (the built-in cube has no triangles of its own).</summary>
+    public static readonly Mesh UnitBox = LevelEndShapes.Box("UnitBox", new Vector3(-0.5f), new Vector3(0.5f));
+
     /// <summary>Turns a flat x–y piece (a quad, a label) to lie face up on the track, its top edge pointing forward.</summary>
     public static readonly Quaternion FaceUp = Transform.FromEuler(new Vector3(90f, 0f, 0f));
 
@@ -133,6 +136,49 @@ internal static class RigShapes
 
         return new Mesh(name, vertices, normals, indices);
     }
+
+    /// <summary>
+    /// One mesh of several placed copies, drawn as one object: each part's vertices are carried by its
+    /// placement (a child's local matrix, or a chain of them), and its normals as the lit shader carries
+    /// a child's, so the copies look as the children did.
+    /// </summary>
+    public static Mesh Merge(string name, IReadOnlyList<(Mesh Mesh, Matrix4x4 Placement)> parts)
+    {
+        var vertexCount = 0;
+        var indexCount = 0;
+        foreach (var part in parts)
+        {
+            vertexCount += part.Mesh.Vertices.Length;
+            indexCount += part.Mesh.Indices.Length;
+        }
+
+        var vertices = new Vector3[vertexCount];
+        var normals = new Vector3[vertexCount];
+        var indices = new int[indexCount];
+        var vertexAt = 0;
+        var indexAt = 0;
+        foreach (var (mesh, placement) in parts)
+        {
+            for (var i = 0; i < mesh.Vertices.Length; i++)
+            {
+                vertices[vertexAt + i] = Vector3.Transform(mesh.Vertices[i], placement);
+                normals[vertexAt + i] = Vector3.TransformNormal(mesh.Normals[i], placement);
+            }
+
+            for (var i = 0; i < mesh.Indices.Length; i++)
+            {
+                indices[indexAt + i] = mesh.Indices[i] + vertexAt;
+            }
+
+            vertexAt += mesh.Vertices.Length;
+            indexAt += mesh.Indices.Length;
+        }
+
+        return new Mesh(name, vertices, normals, indices);
+    }
+
+    /// <summary>The local matrix of a child at <paramref name="position"/> with <paramref name="scale"/>, unturned.</summary>
+    public static Matrix4x4 Placement(Vector3 position, Vector3 scale) => Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(position);
 
     public static BoxCollider BoxCollider(GameObject owner, Vector3 center, Vector3 size, bool isTrigger)
     {

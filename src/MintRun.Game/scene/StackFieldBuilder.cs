@@ -68,6 +68,14 @@ internal static class StackFieldBuilder
     private static readonly Mesh sAreaMesh = RigShapes.RoundedSlab("StackAreaPad", (2f * CELL_WIDTH) - 0.06f, (2f * CELL_DEPTH) - 0.06f, 0.12f);
     private static readonly Mesh sCellMesh = RigShapes.RoundedSlab("StackAreaCell", CELL_WIDTH - 0.14f, CELL_DEPTH - 0.14f, 0.08f);
 
+    private static readonly Vector3 sBlockerSize = new((2f * CELL_WIDTH) - 0.04f, 0.5f, (2f * CELL_DEPTH) - 0.04f);
+
+    // Marks that never move apart are merged, each set into one mesh drawn by one object.
+    private static readonly Mesh sGridMesh = GridMesh();
+    private static readonly Mesh sPlacesMesh = PlacesMesh();
+    private static readonly Mesh sStripesMesh = StripesMesh();
+    private static readonly Mesh sTilesMesh = TilesMesh();
+
     /// <summary>The world point of a cell centre in the milestone's frame, on the field's top.</summary>
     public static Vector3 Cell(float column, float row) => new(column * CELL_WIDTH, TOP, row * CELL_DEPTH);
 
@@ -102,16 +110,27 @@ internal static class StackFieldBuilder
         RigShapes.BoxCollider(floor, Vector3.Zero, size, isTrigger: false);
         RigShapes.Box(floor, "EdgeLeft", new Vector3(-HalfWidth - 0.08f, 0.04f, 0f), new Vector3(0.16f, FLOOR_THICKNESS + 0.08f, length), sFloorEdge);
         RigShapes.Box(floor, "EdgeRight", new Vector3(HalfWidth + 0.08f, 0.04f, 0f), new Vector3(0.16f, FLOOR_THICKNESS + 0.08f, length), sFloorEdge);
+        RigShapes.Shape(field, "Grid", sGridMesh, Vector3.Zero, Vector3.One, sGridLine);
+    }
+
+    /// <summary>The grid lines between the cells, across and along.</summary>
+    private static Mesh GridMesh()
+    {
+        var length = EndZ - StartZ;
+        var centerZ = (StartZ + EndZ) * 0.5f;
         var lineY = TOP + 0.002f;
+        var lines = new List<(Mesh, Matrix4x4)>();
         for (var column = -HALF_COLUMNS; column < HALF_COLUMNS; column++)
         {
-            RigShapes.Box(field, "GridAcross", new Vector3((column + 0.5f) * CELL_WIDTH, lineY, centerZ), new Vector3(0.025f, 0.004f, length), sGridLine);
+            lines.Add((RigShapes.UnitBox, RigShapes.Placement(new Vector3((column + 0.5f) * CELL_WIDTH, lineY, centerZ), new Vector3(0.025f, 0.004f, length))));
         }
 
         for (var row = 1; row < ROWS; row++)
         {
-            RigShapes.Box(field, "GridAlong", new Vector3(0f, lineY, StartZ + (row * CELL_DEPTH)), new Vector3(2f * HalfWidth, 0.004f, 0.025f), sGridLine);
+            lines.Add((RigShapes.UnitBox, RigShapes.Placement(new Vector3(0f, lineY, StartZ + (row * CELL_DEPTH)), new Vector3(2f * HalfWidth, 0.004f, 0.025f))));
         }
+
+        return RigShapes.Merge("FieldGrid", lines);
     }
 
     /// <summary>A pad of 2 × 2 places with its four cells marked and its body, and its blocker (a striped cover), closed or open.</summary>
@@ -122,24 +141,41 @@ internal static class StackFieldBuilder
         area.Layer = LAYERS.STACK_AREA;
         RigShapes.Shape(area, "Pad", sAreaMesh, new Vector3(0f, PAD_HEIGHT * 0.5f, 0f), new Vector3(1f, PAD_HEIGHT, 1f), sArea);
         var pad = RigShapes.BoxCollider(area, new Vector3(0f, PAD_HEIGHT * 0.5f, 0f), new Vector3(2f * CELL_WIDTH, PAD_HEIGHT, 2f * CELL_DEPTH), isTrigger: false);
-        for (var i = 0; i < Milestone.STACKS_PER_AREA; i++)
-        {
-            var at = new Vector3(((i % 2) - 0.5f) * CELL_WIDTH, 0.014f, ((i / 2) - 0.5f) * CELL_DEPTH);
-            RigShapes.Shape(area, "Place", sCellMesh, at, new Vector3(1f, 0.008f, 1f), sAreaCell);
-        }
-
+        RigShapes.Shape(area, "Places", sPlacesMesh, Vector3.Zero, Vector3.One, sAreaCell);
         var blocker = RigShapes.Node(area, "Blocker", Vector3.Zero);
         blocker.Layer = LAYERS.STACK_OBSTACLE;
-        var size = new Vector3((2f * CELL_WIDTH) - 0.04f, 0.5f, (2f * CELL_DEPTH) - 0.04f);
+        var size = sBlockerSize;
         RigShapes.Box(blocker, "Cover", new Vector3(0f, size.Y * 0.5f, 0f), size, sBlocker);
-        for (var s = -1; s <= 1; s++)
-        {
-            RigShapes.Box(blocker, "Stripe", new Vector3(s * 0.45f, size.Y + 0.005f, 0f), new Vector3(0.16f, 0.01f, size.Z - 0.1f), sBlockerStripe);
-        }
-
+        RigShapes.Shape(blocker, "Stripes", sStripesMesh, Vector3.Zero, Vector3.One, sBlockerStripe);
         RigShapes.BoxCollider(blocker, new Vector3(0f, size.Y * 0.5f, 0f), size, isTrigger: false);
         blocker.SetActive(blocked);
         return (pad, blocker);
+    }
+
+    /// <summary>The marks of an area's 2 × 2 places.</summary>
+    private static Mesh PlacesMesh()
+    {
+        var places = new (Mesh, Matrix4x4)[Milestone.STACKS_PER_AREA];
+        for (var i = 0; i < places.Length; i++)
+        {
+            var at = new Vector3(((i % 2) - 0.5f) * CELL_WIDTH, 0.014f, ((i / 2) - 0.5f) * CELL_DEPTH);
+            places[i] = (sCellMesh, RigShapes.Placement(at, new Vector3(1f, 0.008f, 1f)));
+        }
+
+        return RigShapes.Merge("StackAreaPlaces", places);
+    }
+
+    /// <summary>The three stripes along a blocker's top.</summary>
+    private static Mesh StripesMesh()
+    {
+        var size = sBlockerSize;
+        var stripes = new (Mesh, Matrix4x4)[3];
+        for (var s = -1; s <= 1; s++)
+        {
+            stripes[s + 1] = (RigShapes.UnitBox, RigShapes.Placement(new Vector3(s * 0.45f, size.Y + 0.005f, 0f), new Vector3(0.16f, 0.01f, size.Z - 0.1f)));
+        }
+
+        return RigShapes.Merge("AreaBlockerStripes", stripes);
     }
 
     /// <summary>A red block on one cell; a stack landing on it is rejected.</summary>
@@ -162,8 +198,15 @@ internal static class StackFieldBuilder
         var size = new Vector3(2f * HalfWidth, 0.35f, FINISH_DEPTH);
         RigShapes.BoxCollider(finish, Vector3.Zero, size, isTrigger: false);
         RigShapes.Box(finish, "Base", Vector3.Zero, size - new Vector3(0f, 0.01f, 0f), sFinishDark);
+        RigShapes.Shape(finish, "Tiles", sTilesMesh, Vector3.Zero, Vector3.One, sFinishLight);
+    }
+
+    /// <summary>The light squares of the finish strip's checkers, two rows deep.</summary>
+    private static Mesh TilesMesh()
+    {
         var tile = FINISH_DEPTH * 0.5f;
         var columns = (int)MathF.Round(2f * HalfWidth / tile);
+        var tiles = new List<(Mesh, Matrix4x4)>();
         for (var c = 0; c < columns; c++)
         {
             for (var r = 0; r < 2; r++)
@@ -171,9 +214,11 @@ internal static class StackFieldBuilder
                 if ((c + r) % 2 == 0)
                 {
                     var at = new Vector3(-HalfWidth + ((c + 0.5f) * tile), 0.176f, ((r - 0.5f) * tile));
-                    RigShapes.Box(finish, "Tile", at, new Vector3(tile, 0.004f, tile), sFinishLight);
+                    tiles.Add((RigShapes.UnitBox, RigShapes.Placement(at, new Vector3(tile, 0.004f, tile))));
                 }
             }
         }
+
+        return RigShapes.Merge("FinishTiles", tiles);
     }
 }

@@ -33,6 +33,9 @@ public static class TrackTemplate
     private static readonly Material sSkirt = new("Skirt", new Color(0.34f, 0.31f, 0.5f));
     private static readonly Material sRail = new("Rail", new Color(0.97f, 0.97f, 1f));
 
+    // Every step carries the same dashes, so they are one mesh drawn by one object.
+    private static readonly Mesh sLaneMarks = LaneMarksMesh();
+
     public static readonly Template Step = new("PathStep", Build);
 
     private static void Build(GameObject root)
@@ -47,19 +50,24 @@ public static class TrackTemplate
     }
 
     /// <summary>Dashes on the lines between the stamp columns (multiples of 1.15 across), so the lanes read at a glance.</summary>
-    private static void BuildLaneMarks(GameObject root)
+    private static void BuildLaneMarks(GameObject root) => RigShapes.Shape(root, "LaneMarks", sLaneMarks, Vector3.Zero, Vector3.One, sLaneMark);
+
+    private static Mesh LaneMarksMesh()
     {
         var dashSize = new Vector3(DASH_WIDTH, 0.004f, DASH_LENGTH);
         var dashes = (int)(LENGTH / (DASH_LENGTH + DASH_GAP));
+        var parts = new List<(Mesh, Matrix4x4)>();
         for (var line = 1; line < LevelRules.LANE_COUNT; line++)
         {
             var x = (line - (LevelRules.LANE_COUNT / 2)) * StampGrid.COLUMN_WIDTH;
-            for (var dash = 0; dash < dashes; dash++)
+            for (var i = 0; i < dashes; i++)
             {
-                var z = (-LENGTH * 0.5f) + (DASH_GAP * 0.5f) + (DASH_LENGTH * 0.5f) + (dash * (DASH_LENGTH + DASH_GAP));
-                RigShapes.Box(root, "Lane", new Vector3(x, 0.002f, z), dashSize, sLaneMark);
+                var z = (-LENGTH * 0.5f) + (DASH_GAP * 0.5f) + (DASH_LENGTH * 0.5f) + (i * (DASH_LENGTH + DASH_GAP));
+                parts.Add((RigShapes.UnitBox, RigShapes.Placement(new Vector3(x, 0.002f, z), dashSize)));
             }
         }
+
+        return RigShapes.Merge("LaneMarks", parts);
     }
 
     private static void BuildEdges(GameObject root)

@@ -7,6 +7,7 @@ using MintRun.Engine.UI;
 using MintRun.Game.Config;
 using MintRun.Game.Core;
 using MintRun.Game.Feedback;
+using MintRun.Game.Levels;
 using MintRun.Game.Runs;
 
 namespace MintRun.Game.UI;
@@ -17,6 +18,7 @@ namespace MintRun.Game.UI;
 /// win fanfare and fills in the breakdown; a second later the panel shows, and after another 1.5 s five coins fly to the
 /// total while it counts up to the new balance. A run pays at most one completion. Replay and
 /// continue both return to the main menu, as does a submit from the keys or a gamepad with nothing focused.
+/// While it shows, the level just played is taken away behind it (see <see cref="LevelManager.BeginLeavingLevel"/>).
 /// </summary>
 public class LevelFinishedPanel : UIPanel
 {
@@ -92,6 +94,7 @@ public class LevelFinishedPanel : UIPanel
         UIManager!.GetPanel(Panels.Incremental).HidePanel();
         base.ShowPanel();
         UpdateLabels();
+        GameManager!.LevelManager.BeginLeavingLevel();
         StopRoutine(mRewardsRoutine);
         mRewardsRoutine = StartRoutine(AnimateRewards(REWARD_ANIMATION_DELAY, REWARD_ANIMATION_DURATION));
     }

@@ -51,11 +51,22 @@ public sealed class GameObject : EngineObject
 
     internal IReadOnlyList<Component> Components => mComponents;
 
+    /// <summary><see cref="Components"/> as the list itself, for the walks that activation makes over every object.</summary>
+    internal List<Component> ComponentList => mComponents;
+
+    /// <summary>How many of the components are behaviours: activation passes over objects that have none.</summary>
+    internal int BehaviourCount { get; private set; }
+
     public T AddComponent<T>()
         where T : Component, new()
     {
         var component = new T();
         mComponents.Add(component);
+        if (component is Behaviour)
+        {
+            BehaviourCount++;
+        }
+
         if (component is Collider)
         {
             Transform.ReserveCollider();
@@ -168,7 +179,12 @@ public sealed class GameObject : EngineObject
     internal void RefreshActiveInHierarchy()
     {
         var parent = Transform.Parent;
-        var shouldBeActive = !IsDestroyed && ActiveSelf && !IsPrototype && (parent is null || parent.GameObject.ActiveInHierarchy);
+        RefreshActiveInHierarchy(parent is null || parent.GameObject.ActiveInHierarchy);
+    }
+
+    private void RefreshActiveInHierarchy(bool parentActive)
+    {
+        var shouldBeActive = parentActive && ActiveSelf && !IsDestroyed && !IsPrototype;
         if (shouldBeActive == ActiveInHierarchy)
         {
             return;
@@ -176,9 +192,33 @@ public sealed class GameObject : EngineObject
 
         ActiveInHierarchy = shouldBeActive;
         World.OnActiveInHierarchyChanged(this);
-        for (var i = 0; i < Transform.ChildCount; i++)
+        RefreshChildren();
+    }
+
+    /// <summary>
+    /// Refreshes the children in order along their sibling links, each against this object's state at
+    /// that moment. Should a callback change the children, the walk goes on by index in the changed list.
+    /// The indexed view is brought up to date first, so it grows while the hierarchy changes, not in
+    /// whichever later frame first asks for a child by index.
+    /// </summary>
+    private void RefreshChildren()
+    {
+        var transform = Transform;
+        transform.RefreshChildView();
+        var version = transform.ChildrenVersion;
+        var index = 0;
+        for (var child = transform.FirstChild; child is not null; child = child.NextSibling, index++)
         {
-            Transform.GetChild(i).GameObject.RefreshActiveInHierarchy();
+            child.GameObject.RefreshActiveInHierarchy(ActiveInHierarchy);
+            if (transform.ChildrenVersion != version)
+            {
+                for (var i = index + 1; i < transform.ChildCount; i++)
+                {
+                    transform.GetChild(i).GameObject.RefreshActiveInHierarchy(ActiveInHierarchy);
+                }
+
+                return;
+            }
         }
     }
 

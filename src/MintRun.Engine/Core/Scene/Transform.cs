@@ -22,6 +22,7 @@ public sealed class Transform : Component
     private Transform? mNextSibling;
     private Transform? mPreviousSibling;
     private int mChildCount;
+    private int mChildrenVersion;
     private bool mChildViewStale;
     private Vector3 mLocalPosition;
     private Quaternion mLocalRotation = Quaternion.Identity;
@@ -29,6 +30,9 @@ public sealed class Transform : Component
     private Matrix4x4 mLocalToWorld = Matrix4x4.Identity;
     private Quaternion mWorldRotation = Quaternion.Identity;
     private bool mWorldDirty = true;
+
+    // How many children have a fresh world matrix: marking stops once none is left to mark.
+    private int mCleanChildren;
     private Matrix4x4 mWorldToLocal;
     private bool mWorldToLocalValid;
 
@@ -41,6 +45,23 @@ public sealed class Transform : Component
     internal ColliderSpace? OwnSpace { get; set; }
 
     public int ChildCount => mChildCount;
+
+    /// <summary>The first child, then each child's <see cref="NextSibling"/>, in the order they were added.</summary>
+    internal Transform? FirstChild => mFirstChild;
+
+    internal Transform? NextSibling => mNextSibling;
+
+    /// <summary>Brings the indexed view of the children up to date, as a first <see cref="GetChild"/> would.</summary>
+    internal void RefreshChildView()
+    {
+        if (mChildViewStale)
+        {
+            RebuildChildView();
+        }
+    }
+
+    /// <summary>Changes whenever a child is added or taken out, so a walk along the links can tell its list changed under it.</summary>
+    internal int ChildrenVersion => mChildrenVersion;
 
     public Transform GetChild(int index)
     {
@@ -302,6 +323,11 @@ public sealed class Transform : Component
 
     private void AppendChild(Transform child)
     {
+        if (!child.mWorldDirty)
+        {
+            mCleanChildren++;
+        }
+
         child.mPreviousSibling = mLastChild;
         child.mNextSibling = null;
         if (mLastChild is null)
@@ -315,12 +341,18 @@ public sealed class Transform : Component
 
         mLastChild = child;
         mChildCount++;
+        mChildrenVersion++;
         mChildViewStale = true;
     }
 
     /// <summary>Takes a child out, keeping the order of the others.</summary>
     private void RemoveChild(Transform child)
     {
+        if (!child.mWorldDirty)
+        {
+            mCleanChildren--;
+        }
+
         if (child.mPreviousSibling is null)
         {
             mFirstChild = child.mNextSibling;
@@ -342,6 +374,7 @@ public sealed class Transform : Component
         child.mPreviousSibling = null;
         child.mNextSibling = null;
         mChildCount--;
+        mChildrenVersion++;
         mChildViewStale = true;
     }
 
@@ -384,7 +417,8 @@ public sealed class Transform : Component
     /// <summary>
     /// Marks this subtree's world placement stale and queues its registered colliders for a sync. A
     /// dirty transform has only dirty descendants, whose colliders were queued when they became dirty
-    /// (a sync refreshes the transform), so the walk stops at the first transform already dirty.
+    /// (a sync refreshes the transform), so the walk passes over dirty children and ends once no
+    /// child with a fresh placement is left.
     /// </summary>
     private void MarkWorldDirty()
     {
@@ -395,6 +429,11 @@ public sealed class Transform : Component
 
         mWorldDirty = true;
         mWorldToLocalValid = false;
+        if (Parent is not null)
+        {
+            Parent.mCleanChildren--;
+        }
+
         if (mColliders is { Count: > 0 } colliders)
         {
             var physics = World.Physics;
@@ -404,7 +443,7 @@ public sealed class Transform : Component
             }
         }
 
-        for (var child = mFirstChild; child is not null; child = child.mNextSibling)
+        for (var child = mFirstChild; child is not null && mCleanChildren > 0; child = child.mNextSibling)
         {
             child.MarkWorldDirty();
         }
@@ -427,6 +466,7 @@ public sealed class Transform : Component
         {
             mLocalToWorld = local * Parent.LocalToWorldMatrix;
             mWorldRotation = Quaternion.Normalize(Parent.Rotation * mLocalRotation);
+            Parent.mCleanChildren++;
         }
 
         mWorldDirty = false;

@@ -348,7 +348,13 @@ public sealed class World
     private void Activate(GameObject gameObject)
     {
         gameObject.IsAwake = true;
-        var components = gameObject.Components;
+        if (gameObject.BehaviourCount == 0)
+        {
+            return;
+        }
+
+        // By index: an Awake may add components to its own object, and they are woken here too.
+        var components = gameObject.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Behaviour behaviour && !behaviour.IsDestroyed)
@@ -374,7 +380,12 @@ public sealed class World
 
     private void Deactivate(GameObject gameObject)
     {
-        var components = gameObject.Components;
+        if (gameObject.BehaviourCount == 0)
+        {
+            return;
+        }
+
+        var components = gameObject.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Behaviour behaviour)

@@ -170,6 +170,41 @@ public class SceneObjectTests
     }
 
     [Fact]
+    public void Moving_a_parent_moves_every_descendant_whichever_were_read_or_reparented_before()
+    {
+        var world = new World();
+        var root = world.CreateObject("root").Transform;
+        var children = new Transform[4];
+        for (var i = 0; i < children.Length; i++)
+        {
+            children[i] = world.CreateObject("child" + i, root).Transform;
+            children[i].LocalPosition = new Vector3(i, 0, 0);
+            world.CreateObject("grandchild" + i, children[i]).Transform.LocalPosition = Vector3.UnitY;
+        }
+
+        // Read some placements and not others, so the subtree is part fresh, part stale.
+        _ = children[0].Position;
+        _ = children[3].GetChild(0).Position;
+        var other = world.CreateObject("other").Transform;
+        other.Position = new Vector3(0, 0, 100);
+        _ = other.Position;
+        children[3].SetParent(other, keepWorld: false);
+        _ = children[3].GetChild(0).Position;
+        children[3].SetParent(root, keepWorld: false);
+        _ = children[3].GetChild(0).Position;
+
+        root.Position = new Vector3(0, 0, 10);
+        for (var i = 0; i < children.Length; i++)
+        {
+            AssertNear(new Vector3(i, 0, 10), children[i].Position);
+            AssertNear(new Vector3(i, 1, 10), children[i].GetChild(0).Position);
+        }
+
+        root.Position = new Vector3(0, 0, 20);
+        AssertNear(new Vector3(3, 1, 20), children[3].GetChild(0).Position);
+    }
+
+    [Fact]
     public void A_quarter_turn_about_y_turns_forward_into_right()
     {
         var world = new World();
