@@ -8,7 +8,7 @@ namespace MintRun.Engine.Physics;
 /// updated, so a static collider is inserted once. A collider that moves goes to the moving tree,
 /// whose boxes are widened along the motion and refitted when they are synced; after a while without motion
 /// it goes back. Queries look in both. A settled tree that lost nearly all its leaves is built again from
-/// the ones left before it takes new ones (see <see cref="AddSettled"/>).
+/// the ones left (see <see cref="RebuildIfThinned"/>).
 /// </summary>
 internal sealed class ColliderTrees
 {
@@ -192,19 +192,23 @@ internal sealed class ColliderTrees
     }
 
     /// <summary>
-    /// Puts a leaf into the settled tree. Taking leaves out keeps the structure the others were placed
-    /// into, and the tree places new leaves against it; once nearly all are gone (a level put away) that
-    /// structure still follows the gone ones, and a tree grown on it makes queries walk many more
-    /// nodes. So the first leaf put into a thinned tree finds the leaves left put in again, in the
-    /// order they came in.
+    /// Taking leaves out keeps the structure the others were placed into, and the tree places new
+    /// leaves against it; once nearly all are gone (a level put away) that structure still follows the
+    /// gone ones, and a tree grown on it makes queries walk many more nodes. So the leaves left in a
+    /// thinned settled tree are put in again, in the order they came in: at the next step, or before
+    /// a new leaf goes in if that comes first.
     /// </summary>
-    private void AddSettled(ColliderProxy proxy)
+    public void RebuildIfThinned()
     {
         if (mSettledThinned)
         {
             RebuildSettled();
         }
+    }
 
+    private void AddSettled(ColliderProxy proxy)
+    {
+        RebuildIfThinned();
         InsertSettled(proxy);
     }
 

@@ -33,17 +33,24 @@ public class ColliderTreeQueryTests
         AssertSameAnswers(random, 6f, trees, ours, reference, theirs);
     }
 
-    [Fact]
-    public void Colliders_put_into_trees_that_lost_most_of_theirs_are_placed_as_if_the_rest_were_put_in_afresh()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Colliders_put_into_trees_that_lost_most_of_theirs_are_placed_as_if_the_rest_were_put_in_afresh(bool stepBetween)
     {
         var random = new Random(5);
         var trees = new ColliderTrees();
         var first = Proxies(random, 400);
         first.ForEach(trees.Add);
 
-        // Nine in ten go (a level put away), then others come (the next level).
+        // Nine in ten go (a level put away), then others come (the next level), with or without a step between.
         var kept = first.Where((_, i) => i % 10 == 0).ToList();
         first.Except(kept).ToList().ForEach(trees.Remove);
+        if (stepBetween)
+        {
+            trees.RebuildIfThinned();
+        }
+
         var ours = kept.Concat(Proxies(random, 200)).ToList();
         ours.Skip(kept.Count).ToList().ForEach(trees.Add);
 
