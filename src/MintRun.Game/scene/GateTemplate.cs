@@ -86,8 +86,8 @@ public static class GateTemplate
     }
 
     /// <summary>
-    /// The posts with their feet, tinted together, as one mesh; the beam stays a box of its own, the
-    /// name strip lying flush on its face.
+    /// The posts with their feet, tinted together, as one mesh; the beam stays a box of its own, with
+    /// the name strip just in front of its face.
     /// </summary>
     private static void BuildFrame(GameObject moveable, Door door)
     {
@@ -193,8 +193,9 @@ public static class GateTemplate
 
     private static void BuildLabels(GameObject moveable, Door door)
     {
-        // A dark strip under the name keeps it readable on every type's colour, the light yellow too.
-        RigShapes.Shape(moveable, "NameStrip", sNameStrip, new Vector3(0f, POST_HEIGHT + 0.3f, -0.19f), Vector3.One, sNameStripMaterial);
+        // A dark strip under the name keeps it readable on every type's colour, the light yellow too. It
+        // stands a little off the beam's front face (z -0.19), so the two never fight over the same depth.
+        RigShapes.Shape(moveable, "NameStrip", sNameStrip, new Vector3(0f, POST_HEIGHT + 0.3f, -0.195f), Vector3.One, sNameStripMaterial);
         door.NameText = RigShapes.Label(RigShapes.Node(moveable, "Name", new Vector3(0f, POST_HEIGHT + 0.3f, -0.2f)), 0.5f, Color.White);
         door.UpNameText = RigShapes.Label(RigShapes.Node(moveable, "UpName", new Vector3(0f, POST_HEIGHT + 1.05f, 0f)), 0.5f, Color.White);
         var labels = RigShapes.Node(moveable, "Labels", new Vector3(0f, 2.25f, -0.06f));
