@@ -43,6 +43,9 @@ internal sealed class ColliderProxy(Collider owner) : IDynamicTreeProxy, IRayCas
 
     public bool InMovingTree { get; set; }
 
+    /// <summary>When the collider last went into its space's settled tree: later ones have larger stamps.</summary>
+    public long SettledStamp { get; set; }
+
     /// <summary>True while the collider waits in the physics world's queue of colliders to sync.</summary>
     public bool SyncQueued { get; set; }
 

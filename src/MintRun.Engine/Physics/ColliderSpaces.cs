@@ -109,6 +109,15 @@ internal sealed class ColliderSpaces
         }
     }
 
+    /// <summary>Builds again the settled trees that lost nearly all their colliders (see <see cref="ColliderTrees.RebuildIfThinned"/>).</summary>
+    public void RebuildThinnedTrees()
+    {
+        foreach (var space in mAll)
+        {
+            space.Trees.RebuildIfThinned();
+        }
+    }
+
     /// <summary>Every collider whose tree box overlaps the world box <paramref name="box"/> (candidates for an exact test).</summary>
     public void QueryBox(in JBoundingBox box, List<ColliderProxy> results)
     {

@@ -7,12 +7,23 @@ namespace MintRun.Engine.Physics;
 /// The broadphase: two of Jitter's dynamic trees. Colliders start in the settled tree, which is never
 /// updated, so a static collider is inserted once. A collider that moves goes to the moving tree,
 /// whose boxes are widened along the motion and refitted when they are synced; after a while without motion
-/// it goes back. Queries look in both.
+/// it goes back. Queries look in both. A settled tree that lost nearly all its leaves is built again from
+/// the ones left (see <see cref="RebuildIfThinned"/>).
 /// </summary>
 internal sealed class ColliderTrees
 {
     /// <summary>Steps without motion after which a moving collider counts as settled again.</summary>
     private const int SettleSteps = 30;
+
+    /// <summary>A settled tree that held this many leaves or more since it was last built counts as thinned below a share of them (see <see cref="ThinnedShare"/>).</summary>
+    private const int RebuildPeak = 64;
+
+    /// <summary>A thinned tree holds less than one in this many of its most leaves since it was last built: few are left to put in again.</summary>
+    private const int ThinnedShare = 8;
+
+    private static readonly JBoundingBox sEverywhere = new(new JVector(float.NegativeInfinity), new JVector(float.PositiveInfinity));
+
+    private static readonly Comparison<ColliderProxy> sEarlierSettled = static (a, b) => a.SettledStamp.CompareTo(b.SettledStamp);
 
     private readonly DynamicTree mSettled = new(NoPairs);
     private readonly DynamicTree mMoving = new(NoPairs);
@@ -20,13 +31,30 @@ internal sealed class ColliderTrees
     /// <summary>The nodes still to visit in a box query; grown when a deeper tree needs more.</summary>
     private int[] mToVisit = new int[256];
 
+    /// <summary>The leaves of the settled tree while it is built again.</summary>
+    private readonly List<ColliderProxy> mRebuilt = new(64);
+
+    private long mLastSettledStamp;
+    private int mSettledCount;
+    private int mSettledPeak;
+    private bool mSettledThinned;
+
     public void Add(ColliderProxy proxy)
     {
         proxy.InMovingTree = false;
-        mSettled.AddProxy(proxy, active: false);
+        AddSettled(proxy);
     }
 
-    public void Remove(ColliderProxy proxy) => TreeOf(proxy).RemoveProxy(proxy);
+    public void Remove(ColliderProxy proxy)
+    {
+        if (proxy.InMovingTree)
+        {
+            mMoving.RemoveProxy(proxy);
+            return;
+        }
+
+        RemoveSettled(proxy);
+    }
 
     /// <summary>
     /// A collider synced this step. One placed once after standing still (<paramref name="movedLastStep"/> false)
@@ -39,10 +67,10 @@ internal sealed class ColliderTrees
         proxy.StillSteps = 0;
         if (!proxy.InMovingTree)
         {
-            mSettled.RemoveProxy(proxy);
+            RemoveSettled(proxy);
             if (!movedLastStep)
             {
-                mSettled.AddProxy(proxy, active: false);
+                AddSettled(proxy);
                 return;
             }
 
@@ -163,6 +191,76 @@ internal sealed class ColliderTrees
         }
     }
 
+    /// <summary>
+    /// Taking leaves out keeps the structure the others were placed into, and the tree places new
+    /// leaves against it; once nearly all are gone (a level put away) that structure still follows the
+    /// gone ones, and a tree grown on it makes queries walk many more nodes. So the leaves left in a
+    /// thinned settled tree are put in again, in the order they came in: at the next step, or before
+    /// a new leaf goes in if that comes first.
+    /// </summary>
+    public void RebuildIfThinned()
+    {
+        if (mSettledThinned)
+        {
+            RebuildSettled();
+        }
+    }
+
+    private void AddSettled(ColliderProxy proxy)
+    {
+        RebuildIfThinned();
+        InsertSettled(proxy);
+    }
+
+    private void RemoveSettled(ColliderProxy proxy)
+    {
+        mSettled.RemoveProxy(proxy);
+        mSettledCount--;
+        mSettledThinned |= mSettledPeak >= RebuildPeak && mSettledCount < mSettledPeak / ThinnedShare;
+    }
+
+    private void InsertSettled(ColliderProxy proxy)
+    {
+        proxy.SettledStamp = ++mLastSettledStamp;
+        mSettled.AddProxy(proxy, active: false);
+        mSettledCount++;
+        if (mSettledCount > mSettledPeak)
+        {
+            mSettledPeak = mSettledCount;
+            MakeRoomToRebuild();
+        }
+    }
+
+    /// <summary>Grows the list of leaves to put in again, when the tree grows, so a rebuild allocates nothing.</summary>
+    private void MakeRoomToRebuild()
+    {
+        var most = mSettledPeak / ThinnedShare;
+        if (most > mRebuilt.Capacity)
+        {
+            mRebuilt.Capacity = Math.Max(most, mRebuilt.Capacity * 2);
+        }
+    }
+
+    private void RebuildSettled()
+    {
+        QueryBox(mSettled, sEverywhere, mRebuilt);
+        mRebuilt.Sort(sEarlierSettled);
+        foreach (var proxy in mRebuilt)
+        {
+            mSettled.RemoveProxy(proxy);
+        }
+
+        mSettledThinned = false;
+        mSettledCount = 0;
+        mSettledPeak = 0;
+        foreach (var proxy in mRebuilt)
+        {
+            InsertSettled(proxy);
+        }
+
+        mRebuilt.Clear();
+    }
+
     private static bool NoPairs(IDynamicTreeProxy a, IDynamicTreeProxy b) => false;
 
     private static bool RayCast(DynamicTree tree, JVector origin, JVector direction, float maxDistance, DynamicTree.RayCastFilterPre filter, out TreeHit hit)
@@ -178,6 +276,4 @@ internal sealed class ColliderTrees
         hit = new TreeHit(proxy as ColliderProxy, point, normal, distance);
         return found;
     }
-
-    private DynamicTree TreeOf(ColliderProxy proxy) => proxy.InMovingTree ? mMoving : mSettled;
 }

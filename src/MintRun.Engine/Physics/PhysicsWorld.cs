@@ -379,6 +379,7 @@ public sealed class PhysicsWorld : IFrameStep
     {
         mStep++;
         mSpaces.FollowRoots();
+        mSpaces.RebuildThinnedTrees();
         for (var i = 0; i < mToSync.Count; i++)
         {
             var proxy = mToSync[i];

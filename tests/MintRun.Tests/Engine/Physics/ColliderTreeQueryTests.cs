@@ -30,11 +30,52 @@ public class ColliderTreeQueryTests
             reference.RemoveProxy(theirs[i]);
         }
 
+        AssertSameAnswers(random, 6f, trees, ours, reference, theirs);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Colliders_put_into_trees_that_lost_most_of_theirs_are_placed_as_if_the_rest_were_put_in_afresh(bool stepBetween)
+    {
+        var random = new Random(5);
+        var trees = new ColliderTrees();
+        var first = Proxies(random, 400);
+        first.ForEach(trees.Add);
+
+        // Nine in ten go (a level put away), then others come (the next level), with or without a step between.
+        var kept = first.Where((_, i) => i % 10 == 0).ToList();
+        first.Except(kept).ToList().ForEach(trees.Remove);
+        if (stepBetween)
+        {
+            trees.RebuildIfThinned();
+        }
+
+        var ours = kept.Concat(Proxies(random, 200)).ToList();
+        ours.Skip(kept.Count).ToList().ForEach(trees.Add);
+
+        var fresh = new DynamicTree(static (_, _) => false);
+        var theirs = ours.Select(proxy => new ColliderProxy(null!) { TreeBox = proxy.TreeBox }).ToList();
+        theirs.ForEach(copy => fresh.AddProxy(copy, active: false));
+
+        // The rebuilt tree still knows where each leaf is: one taken out is gone from every answer.
+        trees.Remove(ours[0]);
+        fresh.RemoveProxy(theirs[0]);
+
+        AssertSameAnswers(random, 8f, trees, ours, fresh, theirs);
+    }
+
+    private static List<ColliderProxy> Proxies(Random random, int count) =>
+        Enumerable.Range(0, count).Select(_ => new ColliderProxy(null!) { TreeBox = RandomBox(random, 40f, 3f) }).ToList();
+
+    /// <summary>Random box queries find the same colliders in the same order in both, each by its place in its list.</summary>
+    private static void AssertSameAnswers(Random random, float size, ColliderTrees trees, List<ColliderProxy> ours, DynamicTree reference, List<ColliderProxy> theirs)
+    {
         var found = new List<ColliderProxy>();
         var expected = new List<IDynamicTreeProxy>();
         for (var query = 0; query < 300; query++)
         {
-            var box = RandomBox(random, 40f, 6f);
+            var box = RandomBox(random, 40f, size);
             trees.QueryBox(box, found);
             reference.Query(expected, box);
             Assert.Equal(expected.Select(proxy => theirs.IndexOf((ColliderProxy)proxy)), found.Select(proxy => ours.IndexOf(proxy)));
