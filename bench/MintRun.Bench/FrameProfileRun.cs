@@ -15,7 +15,7 @@ namespace MintRun.Bench;
 /// session's step together, with the phase the worst fell in), the median and worst level-change frame
 /// (the frame in which the next level is shown), the bytes allocated per frame, and the
 /// most live bills seen (counted every <see cref="BILL_COUNT_INTERVAL"/> frames, outside the timing)
-/// and the methods compiled while measuring (0 once compilation has settled in the warm-up).
+/// and how many methods were compiled while measuring (compilation still going on in the background).
 /// A second line says where any bytes were allocated and how many collections ran (see
 /// <see cref="FrameAllocations"/>); any byte or collection fails the run.
 /// </summary>
