@@ -10,12 +10,12 @@ namespace MintRun.Bench;
 
 /// <summary>
 /// A real run with the bot, timed frame by frame: the pools are topped up as the desktop host does
-/// behind the menu, and after a warm-up pass through the levels it prints, over all frames and over
+/// behind the menu, and after two warm-up passes through the levels it prints, over all frames and over
 /// the frames of steady running, the p99 and p99.9 frame and the worst frame (the bot's look and the
 /// session's step together, with the phase the worst fell in), the median and worst level-change frame
 /// (the frame in which the next level is shown), the bytes allocated per frame, and the
 /// most live bills seen (counted every <see cref="BILL_COUNT_INTERVAL"/> frames, outside the timing)
-/// and the methods compiled while measuring (0 once compilation has settled in the warm-up).
+/// and how many methods were compiled while measuring (compilation still going on in the background).
 /// A second line says where any bytes were allocated and how many collections ran (see
 /// <see cref="FrameAllocations"/>); any byte or collection fails the run.
 /// </summary>
@@ -23,8 +23,11 @@ public static class FrameProfileRun
 {
     public const string Command = "frames";
 
-    /// <summary>One pass through the levels first, so that first-time work (label caches, pools growing, the JIT) is behind it.</summary>
-    private const int WARM_UP_LEVELS = 21;
+    /// <summary>
+    /// Two passes through the levels first, so that first-time work (label caches, pools growing, the JIT)
+    /// is behind it: a method called once a level change is optimised only from its 30th call on.
+    /// </summary>
+    private const int WARM_UP_LEVELS = 42;
 
     private const int BILL_COUNT_INTERVAL = 30;
     private const int EXPECTED_FRAMES = 1 << 17;
@@ -66,7 +69,7 @@ public static class FrameProfileRun
 
             if (!measuring)
             {
-                // The frame that ended the warm-up pass is not measured; what the pass left is collected
+                // The frame that ended the warm-up is not measured; what the warm-up left is collected
                 // now, as the host collects once behind its loading screen.
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
                 collectionsBefore = CollectionCount();
