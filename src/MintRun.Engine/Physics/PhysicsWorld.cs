@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using MintRun.Engine.Collections;
 
@@ -160,7 +161,7 @@ public sealed class PhysicsWorld : IFrameStep
             AddDownHits(space.Columns.Wide, origin, layerMask, results);
         }
 
-        results.Sort(sNearestFirst);
+        SortNearestFirst(results);
         return results.Count;
     }
 
@@ -479,6 +480,23 @@ public sealed class PhysicsWorld : IFrameStep
             {
                 mContacts.Begin(proxy, other);
             }
+        }
+    }
+
+    /// <summary>Sorts the few hits of one ray straight down in place, nearest first, as <see cref="CompareNearestFirst"/> orders them.</summary>
+    private static void SortNearestFirst(List<RaycastHit> results)
+    {
+        var hits = CollectionsMarshal.AsSpan(results);
+        for (var i = 1; i < hits.Length; i++)
+        {
+            var hit = hits[i];
+            var j = i - 1;
+            for (; j >= 0 && CompareNearestFirst(hits[j], hit) > 0; j--)
+            {
+                hits[j + 1] = hits[j];
+            }
+
+            hits[j + 1] = hit;
         }
     }
 

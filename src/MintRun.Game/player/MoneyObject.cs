@@ -65,7 +65,6 @@ public class MoneyObject : PoolObject
 
     public override void OnSpawn()
     {
-        Transform.Rotation = Quaternion.Identity;
         Collected = false;
         Collider!.Enabled = true;
     }
@@ -74,6 +73,9 @@ public class MoneyObject : PoolObject
     {
         Transform.SetParent(null);
         GameObject.SetActive(false);
+
+        // Straightened while it waits, so setting it down later does not move its collider again.
+        Transform.Rotation = Quaternion.Identity;
         Transform.LocalScale = Vector3.One;
         Collider!.Enabled = true;
         Value = 0;

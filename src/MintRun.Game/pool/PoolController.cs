@@ -21,9 +21,10 @@ public sealed class PoolController
     {
         if (mDeactivePoolObjects.TryPop(out var waiting))
         {
+            // Placed before it comes alive, so its colliders enter the physics world where they belong.
+            Place(waiting, position, parent);
             waiting.GameObject.SetActive(true);
             waiting.IsActive = true;
-            Place(waiting, position, parent);
             return waiting;
         }
 
